@@ -1,0 +1,2 @@
+// Game tests share singletons and static state, so they run one after another.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
