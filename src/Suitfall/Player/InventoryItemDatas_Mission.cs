@@ -1,0 +1,60 @@
+namespace Suitfall.Player;
+
+/// <summary>The mission ids: keys of the mission progress counts. Every member holds its own name.</summary>
+public sealed class InventoryItemDatas_Mission : InventoryItemDatasBase
+{
+    public readonly string ChapterClear_Chapter_0 = nameof(ChapterClear_Chapter_0);
+    public readonly string ChapterClear_Chapter_1__0 = nameof(ChapterClear_Chapter_1__0);
+    public readonly string ChapterClear_Chapter_1__1 = nameof(ChapterClear_Chapter_1__1);
+    public readonly string ChapterClear_Chapter_2__0 = nameof(ChapterClear_Chapter_2__0);
+    public readonly string ChapterClear_Chapter_2__1 = nameof(ChapterClear_Chapter_2__1);
+    public readonly string ChapterClear_Chapter_3__0 = nameof(ChapterClear_Chapter_3__0);
+    public readonly string ChapterClear_Chapter_3__1 = nameof(ChapterClear_Chapter_3__1);
+    public readonly string ChapterClear_Chapter_4__0 = nameof(ChapterClear_Chapter_4__0);
+    public readonly string ChapterClear_Chapter_4__1 = nameof(ChapterClear_Chapter_4__1);
+    public readonly string ChapterClear_Chapter_5__0 = nameof(ChapterClear_Chapter_5__0);
+    public readonly string ChapterClear_Chapter_5__1 = nameof(ChapterClear_Chapter_5__1);
+    public readonly string ChapterClear_Chapter_6__0 = nameof(ChapterClear_Chapter_6__0);
+    public readonly string ChapterClear_Chapter_6__1 = nameof(ChapterClear_Chapter_6__1);
+    public readonly string ChapterClear_Chapter_7__0 = nameof(ChapterClear_Chapter_7__0);
+    public readonly string ChapterClear_Chapter_7__1 = nameof(ChapterClear_Chapter_7__1);
+    public readonly string ChapterClear_Chapter_8__0 = nameof(ChapterClear_Chapter_8__0);
+    public readonly string ChapterClear_Chapter_8__1 = nameof(ChapterClear_Chapter_8__1);
+    public readonly string ChapterClear_Chapter_9__0 = nameof(ChapterClear_Chapter_9__0);
+    public readonly string ChapterClear_Chapter_9__1 = nameof(ChapterClear_Chapter_9__1);
+    public readonly string ChapterClear_Chapter_10__0 = nameof(ChapterClear_Chapter_10__0);
+    public readonly string ChapterClear_Chapter_10__1 = nameof(ChapterClear_Chapter_10__1);
+    public readonly string ChapterClear_Chapter_11__0 = nameof(ChapterClear_Chapter_11__0);
+    public readonly string ChapterClear_Chapter_11__1 = nameof(ChapterClear_Chapter_11__1);
+    public readonly string ChapterClear_Chapter_12__0 = nameof(ChapterClear_Chapter_12__0);
+    public readonly string ChapterClear_Chapter_12__1 = nameof(ChapterClear_Chapter_12__1);
+    public readonly string SolitaireClearCount__0 = nameof(SolitaireClearCount__0);
+    public readonly string SolitaireClearCount__1 = nameof(SolitaireClearCount__1);
+    public readonly string SolitaireClearCount__2 = nameof(SolitaireClearCount__2);
+    public readonly string SolitaireClearCount__3 = nameof(SolitaireClearCount__3);
+    public readonly string SolitaireClearCount__4 = nameof(SolitaireClearCount__4);
+    public readonly string SolitaireClearCount__5 = nameof(SolitaireClearCount__5);
+    public readonly string SolitaireClearCount__6 = nameof(SolitaireClearCount__6);
+    public readonly string SolitaireClearCount__7 = nameof(SolitaireClearCount__7);
+    public readonly string SolitaireClearCount__8 = nameof(SolitaireClearCount__8);
+    public readonly string TowerCollector__0 = nameof(TowerCollector__0);
+    public readonly string TowerCollector__1 = nameof(TowerCollector__1);
+    public readonly string TowerCollector__2 = nameof(TowerCollector__2);
+    public readonly string TowerCollector__3 = nameof(TowerCollector__3);
+    public readonly string TowerCollector__4 = nameof(TowerCollector__4);
+    public readonly string TowerUpgrade__0 = nameof(TowerUpgrade__0);
+    public readonly string TowerUpgrade__1 = nameof(TowerUpgrade__1);
+    public readonly string TowerUpgrade__2 = nameof(TowerUpgrade__2);
+    public readonly string TowerUpgrade__3 = nameof(TowerUpgrade__3);
+    public readonly string TowerUpgrade__4 = nameof(TowerUpgrade__4);
+    public readonly string WinnigStreak__0 = nameof(WinnigStreak__0);
+    public readonly string WinnigStreak__1 = nameof(WinnigStreak__1);
+    public readonly string WinnigStreak__2 = nameof(WinnigStreak__2);
+    public readonly string WinnigStreak__3 = nameof(WinnigStreak__3);
+    public readonly string WinnigStreak__4 = nameof(WinnigStreak__4);
+    public readonly string WinnigStreak__5 = nameof(WinnigStreak__5);
+    public readonly string WinnigStreak__6 = nameof(WinnigStreak__6);
+    public readonly string StageClear1_Daily = nameof(StageClear1_Daily);
+    public readonly string StageClear2_Daily = nameof(StageClear2_Daily);
+    public readonly string StageClear3_Daily = nameof(StageClear3_Daily);
+}

@@ -1,0 +1,92 @@
+using Suitfall.Engine;
+
+namespace Suitfall.Player;
+
+/// <summary>
+/// Owner of the fifteen inventories: builds them with their first-start values, writes them as one
+/// save text and applies a save text over them. Nothing here saves; the save manager decides when.
+/// </summary>
+public sealed class InventoryMng
+{
+    public const string VersionDifferenceLog = "Enum error - Version Difference";
+
+    private readonly Dictionary<InventoryType, Inventory> _Inventorys = new();
+
+    private BindData _BindData = BindData.Default;
+
+    /// <summary>The one live manager (set by <see cref="Init"/>).</summary>
+    public static InventoryMng? Instance { get; private set; }
+
+    /// <summary>Where the first-start values come from: the clock, the device language and the text table.</summary>
+    public sealed record BindData(Func<DateTime> _GetNow, Func<string> _GetDeviceCountry, Func<string, string> _GetLocalizedText)
+    {
+        /// <summary>Local time, English, and no texts: what a start without localization gets.</summary>
+        public static readonly BindData Default = new(() => DateTime.Now, () => "en", _ => string.Empty);
+    }
+
+    public void Bind(BindData data) => _BindData = data;
+
+    /// <summary>Builds the defaults, then one inventory per type in ascending order.</summary>
+    public void Init()
+    {
+        Instance ??= this;
+        _ = new InventoryDefaultValues(_BindData._GetNow(), _BindData._GetDeviceCountry(), _BindData._GetLocalizedText);
+        _Inventorys.Clear();
+        foreach (InventoryType type in Enum.GetValues<InventoryType>())
+        {
+            _Inventorys.Add(type, new Inventory(type));
+        }
+    }
+
+    public Inventory GetInventory(InventoryType type) => _Inventorys[type];
+
+    /// <summary>The whole save: {"list":[the fifteen inventory records, in type order]}.</summary>
+    public string ToJson()
+    {
+        var records = new List<string>(_Inventorys.Count);
+        foreach (InventoryType type in Enum.GetValues<InventoryType>())
+        {
+            if (_Inventorys.TryGetValue(type, out Inventory? inventory))
+            {
+                records.Add(inventory.ToJson());
+            }
+        }
+
+        return InventoryJson.WriteList(records);
+    }
+
+    /// <summary>
+    /// Applies a save text over the current values. False, with nothing changed, when the text holds no
+    /// save at all. An inventory record that cannot be read is skipped; one of a type this version does not
+    /// have, or whose item data cannot be read, is logged as a version difference and skipped.
+    /// </summary>
+    public bool SetInventoryDataFromJsonData(string? jsonData)
+    {
+        if (!InventoryJson.TryReadList(jsonData, out List<string?> records))
+        {
+            return false;
+        }
+
+        foreach (string? text in records)
+        {
+            if (!InventoryJson.TryRead(text, out Inventory.InventoryJsonDataClass? record))
+            {
+                continue;
+            }
+
+            if (!_Inventorys.TryGetValue(record!._Type, out Inventory? inventory) || !inventory.SetInventoryFromJsonData(record._Data))
+            {
+                Debug.LogWarning(VersionDifferenceLog);
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Forgets the live manager and the first-start table (called between tests).</summary>
+    public static void ResetStatic()
+    {
+        Instance = null;
+        InventoryDefaultValues.ResetStatic();
+    }
+}
