@@ -1,0 +1,172 @@
+using System.Numerics;
+
+namespace Suitfall.Engine;
+
+/// <summary>
+/// An orthographic camera looking down the z axis. It shows 2 × <see cref="OrthographicSize"/> world
+/// units vertically, centred on its transform's position, and draws the renderers whose layer is in
+/// its <see cref="CullingMask"/>. Cameras draw in ascending <see cref="Depth"/>.
+/// </summary>
+public sealed class Camera : Component, IDrawPass
+{
+    private readonly List<Renderer> _Visible = new(256);
+
+    public float OrthographicSize { get; set; } = 5f;
+
+    private float _Depth;
+
+    public float Depth
+    {
+        get => _Depth;
+        set
+        {
+            _Depth = value;
+            if (GameObject != null)
+            {
+                GameObject.Runtime.InvalidatePassOrder();
+            }
+        }
+    }
+
+    /// <summary>Bit mask of the layers it draws; all by default.</summary>
+    public int CullingMask { get; set; } = -1;
+
+    /// <summary>Fills the view with <see cref="BackgroundColor"/> before drawing (the lowest camera clears the frame).</summary>
+    public bool ClearsBackground { get; set; }
+
+    public Color BackgroundColor { get; set; } = Color.Black;
+
+    /// <summary>Part of the screen it draws into, normalized (0..1, origin bottom-left).</summary>
+    public Rect Viewport { get; set; } = new(0f, 0f, 1f, 1f);
+
+    float IDrawPass.PassOrder => Depth;
+
+    bool IDrawPass.PassEnabled => IsActiveAndEnabled;
+
+    public static Camera? Main { get; internal set; }
+
+    /// <summary>Screen pixels per world unit.</summary>
+    public float PixelsPerUnit => PixelRect.Height / (2f * OrthographicSize);
+
+    public Rect PixelRect
+    {
+        get
+        {
+            var s = GameObject.Runtime.Platform.ScreenSize;
+            return new Rect(Viewport.X * s.X, Viewport.Y * s.Y, Viewport.Width * s.X, Viewport.Height * s.Y);
+        }
+    }
+
+    /// <summary>The affine map from world (x, y) to screen pixels (origin bottom-left, y up).</summary>
+    public Matrix3x2 WorldToScreenMatrix
+    {
+        get
+        {
+            var p = Transform.Position;
+            var r = PixelRect;
+            float ppu = r.Height / (2f * OrthographicSize);
+            return Matrix3x2.CreateTranslation(-p.X, -p.Y)
+                   * Matrix3x2.CreateScale(ppu)
+                   * Matrix3x2.CreateTranslation(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
+        }
+    }
+
+    public Vector2 WorldToScreen2D(Vector2 world) => Vector2.Transform(world, WorldToScreenMatrix);
+
+    /// <summary>World point to screen pixels (origin bottom-left); z is kept.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var s = WorldToScreen2D(new Vector2(world.X, world.Y));
+        return new Vector3(s.X, s.Y, world.Z);
+    }
+
+    /// <summary>Screen pixels (origin bottom-left) to the world point on the plane z = <paramref name="screen"/>.Z.</summary>
+    public Vector3 ScreenToWorldPoint(Vector3 screen)
+    {
+        Matrix3x2.Invert(WorldToScreenMatrix, out var inv);
+        var w = Vector2.Transform(new Vector2(screen.X, screen.Y), inv);
+        return new Vector3(w.X, w.Y, screen.Z);
+    }
+
+    public bool ContainsScreenPoint(Vector2 screen) => PixelRect.Contains(screen.X, screen.Y);
+
+    protected internal override void Awake()
+    {
+        GameObject.Runtime.AddDrawPass(this);
+        Main ??= this;
+        GameObject.Runtime.Cameras.Add(this);
+    }
+
+    protected internal override void OnDestroy()
+    {
+        GameObject.Runtime.RemoveDrawPass(this);
+        GameObject.Runtime.Cameras.Remove(this);
+        if (Main == this)
+        {
+            Main = GameObject.Runtime.Cameras.Count > 0 ? GameObject.Runtime.Cameras[0] : null;
+        }
+    }
+
+    void IDrawPass.Emit(RenderContext context)
+    {
+        var pixels = PixelRect;
+        bool fullScreen = Viewport == new Rect(0f, 0f, 1f, 1f);
+        if (ClearsBackground)
+        {
+            if (fullScreen)
+            {
+                context.List.ClearColor = BackgroundColor;
+            }
+            else
+            {
+                var white = GameObject.Runtime.WhiteTexture;
+                context.AddQuad(white, new Rect(0, 0, 1, 1), new Vector2(pixels.X, pixels.Y), new Vector2(pixels.Width, 0), new Vector2(0, pixels.Height), BackgroundColor);
+            }
+        }
+
+        _Visible.Clear();
+        var all = GameObject.Runtime.Renderers;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var r = all[i];
+            if (r.IsActiveAndEnabled && ((CullingMask >> r.GameObject.Layer) & 1) != 0)
+            {
+                _Visible.Add(r);
+            }
+        }
+
+        _Visible.Sort(RendererOrder.Instance);
+        if (!fullScreen)
+        {
+            context.PushClip(pixels);
+        }
+
+        for (int i = 0; i < _Visible.Count; i++)
+        {
+            _Visible[i].Emit(context, this);
+        }
+
+        if (!fullScreen)
+        {
+            context.PopClip();
+        }
+    }
+
+    private sealed class RendererOrder : IComparer<Renderer>
+    {
+        public static readonly RendererOrder Instance = new();
+
+        public int Compare(Renderer? a, Renderer? b)
+        {
+            int c = a!.SortingOrder.CompareTo(b!.SortingOrder);
+            if (c != 0)
+            {
+                return c;
+            }
+
+            // Farther (larger z) first, so nearer objects are drawn over them.
+            c = b.Transform.Position.Z.CompareTo(a.Transform.Position.Z);
+            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+        }
+    }
+}

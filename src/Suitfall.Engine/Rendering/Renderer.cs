@@ -1,0 +1,23 @@
+namespace Suitfall.Engine;
+
+/// <summary>
+/// Base of world-space drawables. The camera that draws the renderer's layer sorts them by sorting
+/// order, then by z (farther first), then by creation.
+/// </summary>
+public abstract class Renderer : Component
+{
+    private static long _NextSequence;
+
+    public int SortingOrder { get; set; }
+
+    public Color Color { get; set; } = Color.White;
+
+    internal long Sequence { get; } = Interlocked.Increment(ref _NextSequence);
+
+    protected internal override void Awake() => GameObject.Runtime.Renderers.Add(this);
+
+    protected internal override void OnDestroy() => GameObject.Runtime.Renderers.Remove(this);
+
+    /// <summary>Adds this renderer's draw items for a camera.</summary>
+    internal abstract void Emit(RenderContext context, Camera camera);
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+
+namespace Suitfall.Engine;
+
+/// <summary>Draws a sprite in the world at the object's transform.</summary>
+public sealed class SpriteRenderer : Renderer
+{
+    private Vector2? _Size;
+
+    public Sprite? Sprite { get; set; }
+
+    public bool FlipX { get; set; }
+
+    public bool FlipY { get; set; }
+
+    public SpriteDrawMode DrawMode { get; set; }
+
+    /// <summary>Size in world units; defaults to the sprite's natural size.</summary>
+    public Vector2 Size
+    {
+        get => _Size ?? Sprite?.WorldSize ?? Vector2.Zero;
+        set => _Size = value;
+    }
+
+    internal override void Emit(RenderContext context, Camera camera)
+    {
+        var sprite = Sprite;
+        if (sprite == null || Color.A <= 0f)
+        {
+            return;
+        }
+
+        var m = Transform.WorldMatrix * camera.WorldToScreenMatrix;
+        var size = Size;
+        float x0 = -sprite.Pivot.X * size.X;
+        float y0 = -sprite.Pivot.Y * size.Y;
+        if (DrawMode == SpriteDrawMode.Sliced && sprite.HasBorder)
+        {
+            // Borders are in texture pixels; in world units they are pixels / pixels-per-unit.
+            NineSlice.Emit(context, sprite, new Rect(x0, y0, size.X, size.Y), 1f / sprite.PixelsPerUnit, Color, m);
+            return;
+        }
+
+        var ll = Vector2.Transform(new Vector2(x0, y0), m);
+        var lr = Vector2.Transform(new Vector2(x0 + size.X, y0), m);
+        var ul = Vector2.Transform(new Vector2(x0, y0 + size.Y), m);
+        var src = sprite.Source;
+        if (FlipX)
+        {
+            src = new Rect(src.X + src.Width, src.Y, -src.Width, src.Height);
+        }
+
+        if (FlipY)
+        {
+            src = new Rect(src.X, src.Y + src.Height, src.Width, -src.Height);
+        }
+
+        context.AddQuad(sprite.Texture, src, ll, lr - ll, ul - ll, Color);
+    }
+}
