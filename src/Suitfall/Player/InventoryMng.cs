@@ -1,4 +1,5 @@
 using Suitfall.Engine;
+using Suitfall.Shell;
 
 namespace Suitfall.Player;
 
@@ -6,7 +7,7 @@ namespace Suitfall.Player;
 /// Owner of the fifteen inventories: builds them with their first-start values, writes them as one
 /// save text and applies a save text over them. Nothing here saves; the save manager decides when.
 /// </summary>
-public sealed class InventoryMng
+public sealed class InventoryMng : Managers<InventoryMng>
 {
     public const string VersionDifferenceLog = "Enum error - Version Difference";
 
@@ -14,8 +15,10 @@ public sealed class InventoryMng
 
     private BindData _BindData = BindData.Default;
 
-    /// <summary>The one live manager (set by <see cref="Init"/>).</summary>
-    public static InventoryMng? Instance { get; private set; }
+    static InventoryMng()
+    {
+        EngineRuntime.RegisterStaticReset(ResetStatic);
+    }
 
     /// <summary>Where the first-start values come from: the clock, the device language and the text table.</summary>
     public sealed record BindData(Func<DateTime> _GetNow, Func<string> _GetDeviceCountry, Func<string, string> _GetLocalizedText)
@@ -29,7 +32,6 @@ public sealed class InventoryMng
     /// <summary>Builds the defaults, then one inventory per type in ascending order.</summary>
     public void Init()
     {
-        Instance ??= this;
         _ = new InventoryDefaultValues(_BindData._GetNow(), _BindData._GetDeviceCountry(), _BindData._GetLocalizedText);
         _Inventorys.Clear();
         foreach (InventoryType type in Enum.GetValues<InventoryType>())
@@ -83,10 +85,6 @@ public sealed class InventoryMng
         return true;
     }
 
-    /// <summary>Forgets the live manager and the first-start table (called between tests).</summary>
-    public static void ResetStatic()
-    {
-        Instance = null;
-        InventoryDefaultValues.ResetStatic();
-    }
+    /// <summary>Forgets the first-start table (the engine's reset between tests also clears the instance).</summary>
+    public static void ResetStatic() => InventoryDefaultValues.ResetStatic();
 }

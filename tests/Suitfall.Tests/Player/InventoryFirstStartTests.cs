@@ -83,6 +83,16 @@ public sealed class InventoryFirstStartTests : IDisposable
     }
 
     [Fact]
+    public void The_engine_reset_between_tests_forgets_the_first_start_table()
+    {
+        _Host.NewManager();
+
+        Suitfall.Engine.EngineRuntime.ResetStatics();
+
+        Assert.Equal(0, InventoryDefaultValues.GetDefaultValue("Magic")._Int);
+    }
+
+    [Fact]
     public void Building_the_inventories_again_starts_from_the_defaults_again()
     {
         InventoryMng mng = _Host.NewManager();

@@ -27,6 +27,11 @@ public static class TowerDictionary
 
     private static Func<string, string> _GetLocalizedText = _ => string.Empty;
 
+    static TowerDictionary()
+    {
+        EngineRuntime.RegisterStaticReset(ResetStatic);
+    }
+
     /// <summary>Towers by id, in table row order.</summary>
     public static readonly OrderedDictionary<string, TowerInfo> _TowerDictionary = new(StringComparer.Ordinal);
 

@@ -190,12 +190,12 @@ public sealed class TowerDictionaryTests : IDisposable
     }
 
     [Fact]
-    public void Reset_forgets_the_catalogue_the_prices_and_the_new_marks()
+    public void The_engine_reset_between_tests_forgets_the_catalogue_the_prices_and_the_new_marks()
     {
         Load(new TowerTableFixture().Add("Tower_A"));
         TowerDictionary._NewTowerLists.Add("Tower_A");
 
-        TowerDictionary.ResetStatic();
+        EngineRuntime.ResetStatics();
 
         Assert.Empty(TowerDictionary._TowerDictionary);
         Assert.Empty(TowerDictionary._TowerUpgradePrice);
