@@ -6,7 +6,7 @@ namespace Suitfall.Engine;
 /// Text drawn in the world. <see cref="FontSize"/> is the line height in reference units
 /// (100 per world unit) before the transform's scale.
 /// </summary>
-public sealed class TextRenderer : Renderer
+public sealed class TextRenderer : Renderer, ITextDisplay
 {
     private string _Text = string.Empty;
     private Vector2 _Measured;
