@@ -9,8 +9,8 @@ namespace Suitfall.Tools.Art;
 public static class ContactSheet
 {
     private const int Columns = 8;
-    private const int Cell = 300;
-    private const int Box = 270;
+    private const int Cell = 310;
+    private const int Box = 280;
     private const int LabelHeight = 40;
     private const int Margin = 30;
     private const int HeadingHeight = 56;
@@ -32,7 +32,7 @@ public static class ContactSheet
         foreach (ArtPicture picture in pictures)
         {
             string group = ArtGroups.Of(picture.Name);
-            int span = Math.Clamp((int)Math.Ceiling(picture.PixelWidth / 2.0 / Cell), 1, 4);
+            int span = Math.Clamp((int)Math.Ceiling((double)picture.PixelWidth / Cell), 1, 4);
             if (group != section)
             {
                 if (section != null)
@@ -97,7 +97,7 @@ public static class ContactSheet
                 int nameScale = SheetFont.Measure(picture.Name, 2) <= boxWidth + 8 ? 2 : 1;
                 SheetFont.Draw(canvas, picture.Name, x + 8, cy + Box + 18, nameScale, _Text);
                 string size = $"{picture.PixelWidth}x{picture.PixelHeight}" + (scale < 1f ? $"  shown {Math.Round(scale * 100)}/100" : "");
-                SheetFont.Draw(canvas, size, x + 8, cy + Box + 18 + 7 * nameScale + 5, 1, _SubText);
+                SheetFont.Draw(canvas, size, x + 8, cy + Box + 18 + 9 * nameScale + 3, 1, _SubText);
             }
         }
 
