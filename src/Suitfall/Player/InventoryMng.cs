@@ -23,8 +23,8 @@ public sealed class InventoryMng : Managers<InventoryMng>
     /// <summary>Where the first-start values come from: the clock, the device language and the text table.</summary>
     public sealed record BindData(Func<DateTime> _GetNow, Func<string> _GetDeviceCountry, Func<string, string> _GetLocalizedText)
     {
-        /// <summary>Local time, English, and no texts: what a start without localization gets.</summary>
-        public static readonly BindData Default = new(() => DateTime.Now, () => "en", _ => string.Empty);
+        /// <summary>Local time, the device's language and the localization table.</summary>
+        public static readonly BindData Default = new(() => DateTime.Now, LocalizingMng.GetDeviceCountry, LocalizingMng.GetDataFromId);
     }
 
     public void Bind(BindData data) => _BindData = data;

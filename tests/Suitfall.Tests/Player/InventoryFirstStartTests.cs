@@ -70,6 +70,25 @@ public sealed class InventoryFirstStartTests : IDisposable
     }
 
     [Fact]
+    public void Without_other_sources_the_device_language_and_the_localization_table_are_used()
+    {
+        using var content = new Suitfall.Tests.Data.TempContent();
+        content.Write("Localizing/Localizing.csv", "Ids,en,jp\nPopupMessage_004,Welcome,ようこそ\nPopupMessage_005,A gift,贈り物\n");
+        content.Write("Inventorys/Messages.txt", "SavedMessage\n");
+        content.Write("Inventorys/System.txt", "Language\n");
+        Suitfall.Shell.LocalizingMng.DeviceCulture = () => "ja-JP";
+        new Suitfall.Shell.LocalizingMng().Init();
+        var mng = new InventoryMng();
+
+        mng.Init();
+
+        Assert.Equal("jp", mng.GetInventory(InventoryType.System).GetInventoryItem("Language")!._Value_Str);
+        Assert.Equal(
+            InventoryDefaultValues.WelcomeMessageBox("ようこそ", "贈り物"),
+            mng.GetInventory(InventoryType.Messages).GetInventoryItem("SavedMessage")!._Value_Str);
+    }
+
+    [Fact]
     public void A_key_without_an_entry_gets_a_fresh_zero_and_empty_value_each_time()
     {
         _Host.NewManager();

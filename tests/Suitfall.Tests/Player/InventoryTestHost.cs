@@ -91,7 +91,7 @@ public sealed class InventoryTestHost : IDisposable
     {
         Debug.RemoveSink(_Sink);
         ContentRoot.Path = _OriginalContentRoot;
-        InventoryMng.ResetStatic();
+        EngineRuntime.ResetStatics();
         if (_TempRoot != null && Directory.Exists(_TempRoot))
         {
             Directory.Delete(_TempRoot, true);

@@ -25,8 +25,6 @@ public static class TowerDictionary
         Color.FromBytes(255, 175, 64),
     };
 
-    private static Func<string, string> _GetLocalizedText = _ => string.Empty;
-
     static TowerDictionary()
     {
         EngineRuntime.RegisterStaticReset(ResetStatic);
@@ -50,9 +48,6 @@ public static class TowerDictionary
         TowerDataInit();
         TowerPiecePriceDataInit();
     }
-
-    /// <summary>Where display names and descriptions are looked up (the localization table's lookup).</summary>
-    public static void BindLocalization(Func<string, string> getLocalizedText) => _GetLocalizedText = getLocalizedText;
 
     public static void TowerDataInit()
     {
@@ -104,14 +99,11 @@ public static class TowerDictionary
     public static Color GetRatingColor(int rating) =>
         rating >= 1 && rating <= _MaxRating ? _RatingColors[rating - 1] : Color.Clear;
 
-    public static string GetLocalizedText(string id) => _GetLocalizedText(id);
-
-    /// <summary>Forgets the catalogue, the prices, the new-tower marks and the text lookup (between tests).</summary>
+    /// <summary>Forgets the catalogue, the prices and the new-tower marks (between tests).</summary>
     public static void ResetStatic()
     {
         _TowerDictionary.Clear();
         _TowerUpgradePrice = Array.Empty<int>();
         _NewTowerLists.Clear();
-        _GetLocalizedText = _ => string.Empty;
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Suitfall.Engine;
 using Suitfall.Game.Solitaire;
+using Suitfall.Shell;
 
 namespace Suitfall.Data.Towers;
 
@@ -62,7 +63,7 @@ public sealed class TowerInfo
     public string GetNameId() => _Name;
 
     /// <summary>The display name in the current language.</summary>
-    public string GetName() => TowerDictionary.GetLocalizedText(_Name);
+    public string GetName() => LocalizingMng.GetDataFromId(_Name);
 
     public Shape GetShape() => _Shape;
 
@@ -79,7 +80,7 @@ public sealed class TowerInfo
     public string GetExplanationId() => _ExplanationId;
 
     /// <summary>The description format text in the current language, with its {0} and {1} placeholders.</summary>
-    public string GetExplanation() => TowerDictionary.GetLocalizedText(_ExplanationId);
+    public string GetExplanation() => LocalizingMng.GetDataFromId(_ExplanationId);
 
     /// <summary>The description at a level index: {0} and {1} replaced by <see cref="GetExplanationValue"/> of slot 0 and 1.</summary>
     public string GetExplanation(int level) =>

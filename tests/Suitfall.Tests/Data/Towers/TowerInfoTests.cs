@@ -1,12 +1,14 @@
 using Suitfall.Data.Towers;
 using Suitfall.Engine;
 using Suitfall.Game.Solitaire;
+using Suitfall.Shell;
+using Suitfall.Tests.Data;
 
 namespace Suitfall.Tests.Data.Towers;
 
 public sealed class TowerInfoTests : IDisposable
 {
-    public void Dispose() => TowerDictionary.ResetStatic();
+    public void Dispose() => EngineRuntime.ResetStatics();
 
     private static TowerInfo Tower(TowerAttackType slot0, TowerAttackType slot1, float sp0 = 0f, float sp1 = 0f, TowerAttackType[]? types = null)
     {
@@ -96,16 +98,19 @@ public sealed class TowerInfoTests : IDisposable
     [Fact]
     public void Name_and_description_are_looked_up_in_the_current_language()
     {
-        TowerDictionary.BindLocalization(id => id switch
-        {
-            "Name_T" => "Snow friend",
-            "Text_T" => "Slows by {0}% ({1}) {0}",
-            _ => string.Empty,
-        });
+        using var content = new TempContent();
+        content.Write("Localizing/Localizing.csv", "Ids,en,kr\nName_T,Snow friend,눈사람\nText_T,Slows by {0}% ({1}) {0},{0}% 느리게\n");
+        LocalizingMng.DeviceCulture = () => "ko-KR";
+        new LocalizingMng().Init();
         TowerInfo tower = Tower(TowerAttackType.Slow, TowerAttackType.None, 0.25f);
 
+        Assert.Equal("눈사람", tower.GetName());
+        Assert.Equal("{0}% 느리게", tower.GetExplanation());
+        Assert.Equal("25% 느리게", tower.GetExplanation(3));
+
+        new LocalizingMng().SetCountry("en");
+
         Assert.Equal("Snow friend", tower.GetName());
-        Assert.Equal("Slows by {0}% ({1}) {0}", tower.GetExplanation());
         Assert.Equal("Slows by 25% () 25", tower.GetExplanation(3));
     }
 }
