@@ -40,9 +40,12 @@ public sealed class StageDataController
 
     private static InventoryItem StarsItem(StageData stageData)
     {
-        InventoryMng inventories = InventoryMng.Instance
-            ?? throw new InvalidOperationException("the inventories are not initialised");
-        return inventories.GetInventory(InventoryType.StageStarsCount).GetInventoryItem(stageData.GetStageId())
+        if (!InventoryMng.HasInstance)
+        {
+            throw new InvalidOperationException("the inventories are not initialised");
+        }
+
+        return InventoryMng.Instance.GetInventory(InventoryType.StageStarsCount).GetInventoryItem(stageData.GetStageId())
             ?? throw new KeyNotFoundException("no stage-stars key for stage " + stageData.GetStageId());
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Suitfall.Engine;
 
 namespace Suitfall.Data;
 
@@ -21,6 +22,11 @@ public static class StageDataLeader
     private static readonly Dictionary<string, ChapterData> _TowerStageData = new(StringComparer.Ordinal);
     private static bool _Inited_ChapterData;
     private static bool _Inited_TowerStageData;
+
+    static StageDataLeader()
+    {
+        EngineRuntime.RegisterStaticReset(Reset);
+    }
 
     public static bool IsChapterDataInited => _Inited_ChapterData;
 

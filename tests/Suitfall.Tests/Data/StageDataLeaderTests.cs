@@ -21,14 +21,25 @@ public sealed class StageDataLeaderTests : IDisposable
         "Stage_3,0,\n";
 
     private readonly TempContent _Content = new();
+    private HeadlessHost? _Host;
 
     public StageDataLeaderTests() => StageDataLeader.Reset();
 
     public void Dispose()
     {
         StageDataLeader.Reset();
-        InventoryMng.ResetStatic();
+        _Host?.Dispose();
         _Content.Dispose();
+    }
+
+    // The stars live in the stage-stars inventory of a live inventory manager.
+    private void StartInventories(string starsKeys)
+    {
+        _Content.Write("Inventorys/StageStarsCount.txt", starsKeys);
+        _Host = new HeadlessHost();
+        var inventories = new GameObject("InventoryMng").AddComponent<InventoryMng>();
+        inventories.Bind(new InventoryMng.BindData(() => new DateTime(2024, 1, 1), () => "en", _ => string.Empty));
+        inventories.Init();
     }
 
     [Fact]
@@ -140,11 +151,10 @@ public sealed class StageDataLeaderTests : IDisposable
     public void SetStar_only_raises_the_stored_best(int stored, int offered, int expected)
     {
         _Content.Write("Meta/Chapters.csv", TwoChapters);
-        _Content.Write("Inventorys/StageStarsCount.txt", "Chapter_A_0_Stars\nChapter_A_1_Stars\nChapter_A_2_Stars\n");
-        new InventoryMng().Init();
+        StartInventories("Chapter_A_0_Stars\nChapter_A_1_Stars\nChapter_A_2_Stars\n");
         StageDataLeader.StageDataInit();
         var stage = StageDataLeader.GetChapterData("Chapter_A").GetStageData(1);
-        var item = InventoryMng.Instance!.GetInventory(InventoryType.StageStarsCount).GetInventoryItem("Chapter_A_1_Stars")!;
+        var item = InventoryMng.Instance.GetInventory(InventoryType.StageStarsCount).GetInventoryItem("Chapter_A_1_Stars")!;
         item._Value = stored;
 
         StageDataController.SetStar(stage, offered);
@@ -158,8 +168,7 @@ public sealed class StageDataLeaderTests : IDisposable
     public void A_stage_without_a_stars_key_is_an_error()
     {
         _Content.Write("Meta/Chapters.csv", TwoChapters);
-        _Content.Write("Inventorys/StageStarsCount.txt", "Chapter_A_0_Stars\n");
-        new InventoryMng().Init();
+        StartInventories("Chapter_A_0_Stars\n");
         StageDataLeader.StageDataInit();
         var error = Assert.Throws<KeyNotFoundException>(() => StageDataController.GetStar(StageDataLeader.GetChapterData("Chapter_A").GetStageData(2)));
         Assert.Contains("Chapter_A_2", error.Message, StringComparison.Ordinal);

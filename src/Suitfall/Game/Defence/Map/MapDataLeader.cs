@@ -19,6 +19,11 @@ public static class MapDataLeader
     private static readonly List<MapInfo> _MapInfos = new();
     private static bool _Inited;
 
+    static MapDataLeader()
+    {
+        EngineRuntime.RegisterStaticReset(Reset);
+    }
+
     public static bool IsInited => _Inited;
 
     /// <summary>
