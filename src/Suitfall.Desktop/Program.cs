@@ -1,10 +1,104 @@
+using Suitfall.Engine;
+using Suitfall.Engine.MonoGame;
+
 namespace Suitfall.Desktop;
 
 public static class Program
 {
+    /// <summary>Exit code when no window can be opened.</summary>
+    public const int NoDisplayExitCode = 3;
+
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("Suitfall: the desktop host is being built.");
-        return 1;
+        DesktopOptions options;
+        try
+        {
+            options = CommandLine.Parse(args);
+        }
+        catch (CommandLineException e)
+        {
+            Console.Error.WriteLine($"Suitfall: {e.Message}");
+            Console.Error.Write(CommandLine.Usage());
+            return 2;
+        }
+
+        if (options.Help)
+        {
+            Console.Write(CommandLine.Usage());
+            return 0;
+        }
+
+        string dataFolder = DataFolder.Resolve(options.DataDir);
+        using var fileLog = new FileLogSink(dataFolder);
+        Debug.AddSink(fileLog.Write);
+        Debug.AddSink(WriteConsole);
+        if (options.Seed is int seed)
+        {
+            GameRandom.SetSeed(seed);
+        }
+
+        string? noDisplay = MissingDisplay(Environment.GetEnvironmentVariable);
+        if (noDisplay != null)
+        {
+            return NoDisplay(noDisplay);
+        }
+
+        var host = new HostOptions
+        {
+            WindowWidth = options.WindowWidth,
+            WindowHeight = options.WindowHeight,
+            Frames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+            DataFolder = dataFolder,
+            Settings = new StoredSettings(Path.Combine(dataFolder, "settings.json")),
+            Setup = runtime => DesktopStart.Setup(runtime, options),
+        };
+
+        SuitfallGame? game = null;
+        try
+        {
+            game = new SuitfallGame(host);
+            game.Run();
+        }
+        catch (Exception e) when (game == null || !game.DisplayReady)
+        {
+            return NoDisplay($"the window could not be opened ({e.GetType().Name}: {e.Message})");
+        }
+        finally
+        {
+            game?.Dispose();
+        }
+
+        return 0;
+    }
+
+    /// <summary>Why no window can be opened, when the environment already says so; null when a display is named.</summary>
+    public static string? MissingDisplay(Func<string, string?> environment)
+    {
+        bool any = !string.IsNullOrEmpty(environment("DISPLAY"))
+                   || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))
+                   || !string.IsNullOrEmpty(environment("SDL_VIDEODRIVER"));
+        return any ? null : "no DISPLAY or WAYLAND_DISPLAY is set (run it in a desktop session, or under xvfb-run)";
+    }
+
+    private static int NoDisplay(string reason)
+    {
+        string message = $"Suitfall needs a graphical display: {reason}";
+        Debug.RemoveSink(WriteConsole);
+        Debug.LogError(message);
+        Console.Error.WriteLine(message);
+        return NoDisplayExitCode;
+    }
+
+    private static void WriteConsole(LogLevel level, string message)
+    {
+        if (level == LogLevel.Info)
+        {
+            Console.Out.WriteLine(message);
+        }
+        else
+        {
+            Console.Error.WriteLine($"[{level}] {message}");
+        }
     }
 }

@@ -1,0 +1,128 @@
+using System.Globalization;
+using System.Text;
+
+namespace Suitfall.Desktop;
+
+/// <summary>
+/// The options of the desktop program. Each is one line of <see cref="Options"/>; values come as
+/// "--name value" or "--name=value".
+/// </summary>
+public static class CommandLine
+{
+    public const int MinimumWindowSide = 64;
+    public const int MaximumWindowSide = 16384;
+
+    public static readonly CommandLineOption[] Options =
+    {
+        new("--frames", "N", "quit after N frames", (o, v) => o.Frames = PositiveInt("--frames", v)),
+        new("--screenshot", "PATH", "write the last frame as PNG (with --frames)", (o, v) => o.ScreenshotPath = v),
+        new("--window", "WxH", "window size in pixels (default 540x960)", SetWindow),
+        new("--data-dir", "DIR", "data folder for saves, settings and logs", (o, v) => o.DataDir = v),
+        new("--seed", "N", "seed of every random draw", (o, v) => o.Seed = Int("--seed", v)),
+        new("--gallery", null, "show every widget and text style, for visual checks", (o, _) => o.Gallery = true),
+        new("--help", null, "print this help", (o, _) => o.Help = true),
+    };
+
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string name = arg;
+            string? value = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                name = arg[..eq];
+                value = arg[(eq + 1)..];
+            }
+
+            var option = Find(name) ?? throw new CommandLineException($"unknown option '{arg}'");
+            if (option.ValueName == null)
+            {
+                if (value != null)
+                {
+                    throw new CommandLineException($"{name} takes no value");
+                }
+
+                option.Apply(options, string.Empty);
+                continue;
+            }
+
+            if (value == null)
+            {
+                if (i + 1 >= args.Count)
+                {
+                    throw new CommandLineException($"{name} needs a value ({option.ValueName})");
+                }
+
+                value = args[++i];
+            }
+
+            option.Apply(options, value);
+        }
+
+        if (options.ScreenshotPath != null && options.Frames == 0)
+        {
+            throw new CommandLineException("--screenshot needs --frames N (the screenshot is the last of those frames)");
+        }
+
+        return options;
+    }
+
+    public static string Usage()
+    {
+        var text = new StringBuilder("usage: Suitfall.Desktop [options]\n");
+        foreach (var o in Options)
+        {
+            string left = o.ValueName == null ? o.Name : o.Name + " " + o.ValueName;
+            text.Append("  ").Append(left.PadRight(22)).Append(o.Help).Append('\n');
+        }
+
+        return text.ToString();
+    }
+
+    private static CommandLineOption? Find(string name)
+    {
+        foreach (var o in Options)
+        {
+            if (o.Name == name)
+            {
+                return o;
+            }
+        }
+
+        return null;
+    }
+
+    private static int Int(string name, string value) =>
+        int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)
+            ? n
+            : throw new CommandLineException($"{name} needs a whole number, not '{value}'");
+
+    private static int PositiveInt(string name, string value)
+    {
+        int n = Int(name, value);
+        return n > 0 ? n : throw new CommandLineException($"{name} needs a number above 0, not '{value}'");
+    }
+
+    private static void SetWindow(DesktopOptions options, string value)
+    {
+        string[] parts = value.ToLowerInvariant().Split('x');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h))
+        {
+            throw new CommandLineException($"--window needs WIDTHxHEIGHT, for example 540x960, not '{value}'");
+        }
+
+        if (w < MinimumWindowSide || h < MinimumWindowSide || w > MaximumWindowSide || h > MaximumWindowSide)
+        {
+            throw new CommandLineException($"--window sides must be from {MinimumWindowSide} to {MaximumWindowSide} pixels, not '{value}'");
+        }
+
+        options.WindowWidth = w;
+        options.WindowHeight = h;
+    }
+}

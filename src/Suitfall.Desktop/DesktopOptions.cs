@@ -1,0 +1,21 @@
+namespace Suitfall.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed class DesktopOptions
+{
+    public int Frames { get; set; }
+
+    public string? ScreenshotPath { get; set; }
+
+    public int WindowWidth { get; set; } = 540;
+
+    public int WindowHeight { get; set; } = 960;
+
+    public string? DataDir { get; set; }
+
+    public int? Seed { get; set; }
+
+    public bool Gallery { get; set; }
+
+    public bool Help { get; set; }
+}

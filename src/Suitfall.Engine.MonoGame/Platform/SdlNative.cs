@@ -1,0 +1,107 @@
+using System.Runtime.InteropServices;
+
+namespace Suitfall.Engine.MonoGame;
+
+/// <summary>
+/// The few SDL2 calls MonoGame does not expose (clipboard, display dpi), bound to the SDL library
+/// MonoGame has already loaded. When the library or a function can not be found the calls do
+/// nothing and say so once.
+/// </summary>
+internal static unsafe class SdlNative
+{
+    private static readonly string[] _Names = { "libSDL2-2.0.so.0", "libSDL2-2.0.so", "libSDL2.so", "SDL2" };
+    private static bool _Resolved;
+    private static delegate* unmanaged<byte*> _GetClipboardText;
+    private static delegate* unmanaged<byte*, int> _SetClipboardText;
+    private static delegate* unmanaged<void*, void> _Free;
+    private static delegate* unmanaged<int, float*, float*, float*, int> _GetDisplayDpi;
+
+    public static string GetClipboard()
+    {
+        Resolve();
+        if (_GetClipboardText == null || _Free == null)
+        {
+            return string.Empty;
+        }
+
+        byte* text = _GetClipboardText();
+        if (text == null)
+        {
+            return string.Empty;
+        }
+
+        try
+        {
+            return Marshal.PtrToStringUTF8((IntPtr)text) ?? string.Empty;
+        }
+        finally
+        {
+            _Free(text);
+        }
+    }
+
+    public static void SetClipboard(string value)
+    {
+        Resolve();
+        if (_SetClipboardText == null)
+        {
+            return;
+        }
+
+        IntPtr utf8 = Marshal.StringToCoTaskMemUTF8(value ?? string.Empty);
+        try
+        {
+            _SetClipboardText((byte*)utf8);
+        }
+        finally
+        {
+            Marshal.FreeCoTaskMem(utf8);
+        }
+    }
+
+    /// <summary>Diagonal dpi of the first display, or <paramref name="fallback"/>.</summary>
+    public static float DisplayDpi(float fallback)
+    {
+        Resolve();
+        if (_GetDisplayDpi == null)
+        {
+            return fallback;
+        }
+
+        float d, h, v;
+        return _GetDisplayDpi(0, &d, &h, &v) == 0 && d > 0f ? d : fallback;
+    }
+
+    private static void Resolve()
+    {
+        if (_Resolved)
+        {
+            return;
+        }
+
+        _Resolved = true;
+        IntPtr lib = IntPtr.Zero;
+        foreach (string name in _Names)
+        {
+            if (NativeLibrary.TryLoad(name, typeof(SdlNative).Assembly, null, out lib)
+                || NativeLibrary.TryLoad(Path.Combine(AppContext.BaseDirectory, name), out lib)
+                || NativeLibrary.TryLoad(Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", name), out lib))
+            {
+                break;
+            }
+        }
+
+        if (lib == IntPtr.Zero)
+        {
+            Debug.LogWarning("Platform : the SDL library was not found; clipboard and dpi are not available");
+            return;
+        }
+
+        _GetClipboardText = (delegate* unmanaged<byte*>)Export(lib, "SDL_GetClipboardText");
+        _SetClipboardText = (delegate* unmanaged<byte*, int>)Export(lib, "SDL_SetClipboardText");
+        _Free = (delegate* unmanaged<void*, void>)Export(lib, "SDL_free");
+        _GetDisplayDpi = (delegate* unmanaged<int, float*, float*, float*, int>)Export(lib, "SDL_GetDisplayDPI");
+    }
+
+    private static IntPtr Export(IntPtr lib, string name) => NativeLibrary.TryGetExport(lib, name, out var address) ? address : IntPtr.Zero;
+}

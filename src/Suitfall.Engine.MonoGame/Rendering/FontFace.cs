@@ -1,0 +1,80 @@
+using FontStashSharp;
+
+namespace Suitfall.Engine.MonoGame;
+
+/// <summary>
+/// One font face for FontStashSharp: its files added in order, so a later file draws the glyphs the
+/// earlier ones lack. Sizes are rounded to whole pixels (glyphs are rasterised once per size) and
+/// the rest is made up by scaling, so a text that grows smoothly does not fill the glyph cache.
+/// </summary>
+public sealed class FontFace : IDisposable
+{
+    /// <summary>Largest size rasterised; bigger text is scaled up from it.</summary>
+    public const int MaximumRasterSize = 200;
+
+    private readonly FontSystem _System;
+
+    public FontFace(IReadOnlyList<string> files)
+    {
+        if (files.Count == 0)
+        {
+            throw new ArgumentException("A font face needs at least one font file.", nameof(files));
+        }
+
+        Files = files.ToArray();
+        _System = new FontSystem(new FontSystemSettings
+        {
+            TextureWidth = 2048,
+            TextureHeight = 2048,
+            PremultiplyAlpha = true,
+            FontResolutionFactor = 1f,
+        });
+
+        foreach (string file in Files)
+        {
+            if (!File.Exists(file))
+            {
+                throw new FileNotFoundException($"Font file not found: {file}", file);
+            }
+
+            _System.AddFont(File.ReadAllBytes(file));
+        }
+    }
+
+    public IReadOnlyList<string> Files { get; }
+
+    /// <summary>The rasterised size used for <paramref name="pixelSize"/>.</summary>
+    public static int RasterSize(float pixelSize) => Math.Clamp((int)MathF.Round(pixelSize), 1, MaximumRasterSize);
+
+    /// <summary>The font to draw <paramref name="pixelSize"/> with, and the scale that makes up the rounding.</summary>
+    public SpriteFontBase Get(float pixelSize, out float scale)
+    {
+        int raster = RasterSize(pixelSize);
+        scale = pixelSize / raster;
+        return _System.GetFont(raster);
+    }
+
+    /// <summary>Width of the widest line and height of all lines (line height × lines), in pixels.</summary>
+    public System.Numerics.Vector2 Measure(float pixelSize, string text)
+    {
+        if (pixelSize <= 0f || text.Length == 0)
+        {
+            return new System.Numerics.Vector2(0f, MathF.Max(pixelSize, 0f));
+        }
+
+        var font = Get(pixelSize, out float scale);
+        var size = font.MeasureString(text);
+        int lines = 1;
+        foreach (char c in text)
+        {
+            if (c == '\n')
+            {
+                lines++;
+            }
+        }
+
+        return new System.Numerics.Vector2(size.X * scale, lines * font.LineHeight * scale);
+    }
+
+    public void Dispose() => _System.Dispose();
+}

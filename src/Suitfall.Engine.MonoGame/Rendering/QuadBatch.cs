@@ -1,0 +1,141 @@
+using FontStashSharp.Interfaces;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace Suitfall.Engine.MonoGame;
+
+/// <summary>
+/// Collects textured quads given by their four corners and draws them in order, one draw call per
+/// run of quads on the same texture. Text glyphs from FontStashSharp arrive through the same door,
+/// so sprites and text keep their order and share batches. Positions are game-view pixels, origin
+/// top-left; colours are premultiplied.
+/// </summary>
+public sealed class QuadBatch : IFontStashRenderer2, IDisposable
+{
+    private const int MaximumQuads = 4096;
+
+    private readonly GraphicsDevice _Device;
+    private readonly BasicEffect _Effect;
+    private readonly VertexPositionColorTexture[] _Vertices = new VertexPositionColorTexture[MaximumQuads * 4];
+    private readonly short[] _Indices = new short[MaximumQuads * 6];
+    private readonly RasterizerState _Rasterizer = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private Texture2D? _Texture;
+    private int _Quads;
+    private int _ViewWidth = -1;
+    private int _ViewHeight = -1;
+
+    public QuadBatch(GraphicsDevice device)
+    {
+        _Device = device;
+        _Effect = new BasicEffect(device)
+        {
+            TextureEnabled = true,
+            VertexColorEnabled = true,
+            LightingEnabled = false,
+            World = Matrix.Identity,
+            View = Matrix.Identity,
+        };
+
+        for (int q = 0, v = 0; q < MaximumQuads; q++, v += 4)
+        {
+            int i = q * 6;
+            _Indices[i] = (short)v;
+            _Indices[i + 1] = (short)(v + 1);
+            _Indices[i + 2] = (short)(v + 2);
+            _Indices[i + 3] = (short)(v + 1);
+            _Indices[i + 4] = (short)(v + 3);
+            _Indices[i + 5] = (short)(v + 2);
+        }
+    }
+
+    /// <summary>Draw calls issued since <see cref="Begin"/>.</summary>
+    public int DrawCalls { get; private set; }
+
+    public GraphicsDevice GraphicsDevice => _Device;
+
+    /// <summary>Starts a frame drawn into a view of this size (the device's viewport must already be set).</summary>
+    public void Begin(int viewWidth, int viewHeight)
+    {
+        if (viewWidth != _ViewWidth || viewHeight != _ViewHeight)
+        {
+            _ViewWidth = viewWidth;
+            _ViewHeight = viewHeight;
+            _Effect.Projection = Matrix.CreateOrthographicOffCenter(0f, viewWidth, viewHeight, 0f, 0f, 1f);
+        }
+
+        DrawCalls = 0;
+        _Quads = 0;
+        _Texture = null;
+        _Device.BlendState = BlendState.AlphaBlend;
+        _Device.DepthStencilState = DepthStencilState.None;
+        _Device.RasterizerState = _Rasterizer;
+    }
+
+    /// <summary>Changes the scissor rectangle (render-target pixels); what was queued is drawn first.</summary>
+    public void SetScissor(Rectangle scissor)
+    {
+        if (_Device.ScissorRectangle == scissor)
+        {
+            return;
+        }
+
+        Flush();
+        _Device.ScissorRectangle = scissor;
+    }
+
+    public void Add(Texture2D texture, in Vector2 topLeft, in Vector2 topRight, in Vector2 bottomLeft, in Vector2 bottomRight,
+        float u0, float v0, float u1, float v1, XnaColor color)
+    {
+        int v = Reserve(texture);
+        _Vertices[v] = new VertexPositionColorTexture(new Vector3(topLeft, 0f), color, new Vector2(u0, v0));
+        _Vertices[v + 1] = new VertexPositionColorTexture(new Vector3(topRight, 0f), color, new Vector2(u1, v0));
+        _Vertices[v + 2] = new VertexPositionColorTexture(new Vector3(bottomLeft, 0f), color, new Vector2(u0, v1));
+        _Vertices[v + 3] = new VertexPositionColorTexture(new Vector3(bottomRight, 0f), color, new Vector2(u1, v1));
+    }
+
+    public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
+        ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
+    {
+        int v = Reserve(texture);
+        _Vertices[v] = topLeft;
+        _Vertices[v + 1] = topRight;
+        _Vertices[v + 2] = bottomLeft;
+        _Vertices[v + 3] = bottomRight;
+    }
+
+    /// <summary>Draws what is queued.</summary>
+    public void Flush()
+    {
+        if (_Quads == 0 || _Texture == null)
+        {
+            _Quads = 0;
+            return;
+        }
+
+        _Effect.Texture = _Texture;
+        _Effect.CurrentTechnique.Passes[0].Apply();
+        _Device.Textures[0] = _Texture;
+        _Device.SamplerStates[0] = SamplerState.LinearClamp;
+        _Device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _Vertices, 0, _Quads * 4, _Indices, 0, _Quads * 2);
+        DrawCalls++;
+        _Quads = 0;
+    }
+
+    public void Dispose()
+    {
+        _Effect.Dispose();
+        _Rasterizer.Dispose();
+    }
+
+    private int Reserve(Texture2D texture)
+    {
+        if (!ReferenceEquals(texture, _Texture) || _Quads == MaximumQuads)
+        {
+            Flush();
+            _Texture = texture;
+        }
+
+        return _Quads++ * 4;
+    }
+}

@@ -1,0 +1,106 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Suitfall.Engine.MonoGame;
+
+/// <summary>
+/// Pictures packed onto a few large pages as they load, so that a frame of many different sprites
+/// draws with few texture changes. Each picture is surrounded by a copy of its own edge pixels
+/// (<see cref="Padding"/> wide), so linear filtering at a border — the seams of a nine-slice, a
+/// sprite drawn at a fractional position — only ever samples the picture itself. Pictures too
+/// large for a page get a texture of their own.
+/// </summary>
+public sealed class TextureAtlas : IDisposable
+{
+    public const int PageSize = 2048;
+    public const int Padding = 2;
+
+    /// <summary>Pictures larger than this on either side are not packed.</summary>
+    public const int MaximumPackedSide = 1024;
+
+    private readonly GraphicsDevice _Device;
+    private readonly List<Texture2D> _Pages = new();
+    private readonly List<ShelfPacker> _Packers = new();
+    private readonly List<Texture2D> _Standalone = new();
+
+    public TextureAtlas(GraphicsDevice device)
+    {
+        _Device = device;
+    }
+
+    public int PageCount => _Pages.Count;
+
+    public IReadOnlyList<Texture2D> Pages => _Pages;
+
+    /// <summary>Adds premultiplied RGBA pixels (4 bytes each, rows top to bottom).</summary>
+    public AtlasEntry Add(string name, byte[] rgba, int width, int height)
+    {
+        if (width > MaximumPackedSide || height > MaximumPackedSide)
+        {
+            var own = new Texture2D(_Device, width, height, false, SurfaceFormat.Color);
+            own.SetData(rgba, 0, width * height * 4);
+            _Standalone.Add(own);
+            return new AtlasEntry(name, own, 0, 0, width, height);
+        }
+
+        int cellW = width + 2 * Padding, cellH = height + 2 * Padding;
+        int page = -1, x = 0, y = 0;
+        for (int i = 0; i < _Packers.Count && page < 0; i++)
+        {
+            if (_Packers[i].TryPlace(cellW, cellH, out x, out y))
+            {
+                page = i;
+            }
+        }
+
+        if (page < 0)
+        {
+            _Pages.Add(new Texture2D(_Device, PageSize, PageSize, false, SurfaceFormat.Color));
+            _Packers.Add(new ShelfPacker(PageSize, PageSize));
+            page = _Pages.Count - 1;
+            _Packers[page].TryPlace(cellW, cellH, out x, out y);
+        }
+
+        byte[] cell = Extrude(rgba, width, height, Padding);
+        _Pages[page].SetData(0, new Rectangle(x, y, cellW, cellH), cell, 0, cell.Length);
+        return new AtlasEntry(name, _Pages[page], x + Padding, y + Padding, width, height);
+    }
+
+    /// <summary>The picture with a border of <paramref name="pad"/> pixels repeating its outermost rows and columns.</summary>
+    public static byte[] Extrude(byte[] rgba, int width, int height, int pad)
+    {
+        int outW = width + 2 * pad, outH = height + 2 * pad;
+        var result = new byte[outW * outH * 4];
+        for (int oy = 0; oy < outH; oy++)
+        {
+            int src = Math.Clamp(oy - pad, 0, height - 1) * width * 4;
+            int dst = oy * outW * 4;
+            for (int i = 0; i < pad; i++)
+            {
+                Buffer.BlockCopy(rgba, src, result, dst + i * 4, 4);
+                Buffer.BlockCopy(rgba, src + (width - 1) * 4, result, dst + (pad + width + i) * 4, 4);
+            }
+
+            Buffer.BlockCopy(rgba, src, result, dst + pad * 4, width * 4);
+        }
+
+        return result;
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in _Pages)
+        {
+            t.Dispose();
+        }
+
+        foreach (var t in _Standalone)
+        {
+            t.Dispose();
+        }
+
+        _Pages.Clear();
+        _Packers.Clear();
+        _Standalone.Clear();
+    }
+}
