@@ -14,7 +14,7 @@ public static class RewardSounds
             box.Play(b, i * 0.045, Pitch.Frequency(Pitch.Parse(notes[i])), 0.05, 0.45 + 0.1 * i);
         }
 
-        Glints(b, seed: 41, from: 0.08, to: 0.45, count: 9, low: 3000, high: 6500, level: 0.12);
+        Glints(b, seed: 41, from: 0.08, to: 0.45, count: 9, low: 2800, high: 5000, level: 0.12);
         new Reverb(1.0, 0.45, 0.015).Apply(b, 0.25);
         return b;
     }
@@ -51,7 +51,7 @@ public static class RewardSounds
 
         new DrumVoice(2.0, 0.02, 0.12).Play(b, 1.05, 70, 0.4, 0.5);
         new DrumVoice(2.0, 0.02, 0.08).Play(b, 0.39, 80, 0.3, 0.3);
-        Glints(b, seed: 51, from: 1.1, to: 1.8, count: 10, low: 3500, high: 7000, level: 0.08);
+        Glints(b, seed: 51, from: 1.1, to: 1.8, count: 10, low: 3000, high: 5000, level: 0.08);
         new Reverb(1.3, 0.45, 0.02).Apply(b, 0.22);
         return b;
     }
@@ -101,9 +101,9 @@ public static class RewardSounds
             bell.Play(b, i * 0.055, Pitch.Frequency(Pitch.Parse(notes[i])), 0.1, 0.3);
         }
 
-        StruckVoice.Bell(1.1).Play(b, 0.33, Pitch.Frequency(Pitch.Parse("C5")), 0.2, 0.55);
-        StruckVoice.Bell(1.1).Play(b, 0.33, Pitch.Frequency(Pitch.Parse("G5")), 0.2, 0.25);
-        Glints(b, seed: 61, from: 0.3, to: 1.2, count: 14, low: 3000, high: 8000, level: 0.07);
+        StruckVoice.Bell(0.8).Play(b, 0.33, Pitch.Frequency(Pitch.Parse("C5")), 0.2, 0.55);
+        StruckVoice.Bell(0.8).Play(b, 0.33, Pitch.Frequency(Pitch.Parse("G5")), 0.2, 0.25);
+        Glints(b, seed: 61, from: 0.3, to: 1.2, count: 14, low: 2800, high: 5200, level: 0.07);
         new Reverb(1.6, 0.4, 0.02).Apply(b, 0.3);
         return b;
     }

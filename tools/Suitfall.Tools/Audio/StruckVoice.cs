@@ -32,7 +32,7 @@ public sealed class StruckVoice : IVoice
 
     /// <summary>A music box tine: a strong fundamental, soft octave, and a brief metallic ping at the strike.</summary>
     public static StruckVoice MusicBox() => new(
-        [new(1, 1, 1.3), new(2, 0.2, 0.55), new(3, 0.06, 0.35), new(5.93, 0.09, 0.05), new(9.3, 0.035, 0.02)],
+        [new(1, 1, 1.3), new(2, 0.2, 0.55), new(3, 0.06, 0.35), new(5.93, 0.12, 0.07), new(9.3, 0.04, 0.025)],
         attack: 0.002, ring: 0.9, release: 0.15, decayPitchScaling: 0.45) { Shimmer = 0.6 };
 
     /// <summary>A bright bell or celesta bar: the inharmonic modes of a free bar.</summary>
@@ -56,7 +56,8 @@ public sealed class StruckVoice : IVoice
         double hold = length + Ring;
         int count = SampleBuffer.ToIndex(hold + Release);
         double scale = DecayPitchScaling == 0 ? 1 : Math.Pow(440 / frequency, DecayPitchScaling);
-        const double nyquistGuard = SampleBuffer.SampleRate * 0.42;
+        // Partials above 14 kHz add only hiss-like edge to small speakers; they are left out to keep the sound soft.
+        const double nyquistGuard = 14000;
         double dt = 1.0 / SampleBuffer.SampleRate;
         for (int p = 0; p < _Partials.Length; p++)
         {
