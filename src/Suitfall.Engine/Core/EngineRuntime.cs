@@ -78,6 +78,12 @@ public sealed class EngineRuntime
 
     public List<Renderer> Renderers { get; } = new();
 
+    /// <summary>Input added by code (a built-in player, a demo) after the device's, through the same path.</summary>
+    public ScriptedInput Injected { get; } = new();
+
+    /// <summary>When set, only <see cref="Injected"/> moves the pointer; the device's pointer is ignored.</summary>
+    public bool PointerInjectionOnly { get; set; }
+
     /// <summary>The interface's event system, when there is one.</summary>
     public IInterfaceEvents? InterfaceEvents { get; set; }
 
@@ -130,7 +136,20 @@ public sealed class EngineRuntime
         _Current = this;
         Time.Advance(realDelta);
         Input.BeginFrame();
-        InputBackend.Poll(Input);
+        if (PointerInjectionOnly)
+        {
+            // A built-in player drives the pointer: the device may still press keys, but its pointer is ignored.
+            var position = Input.PointerPosition;
+            bool held = Input.PointerHeld;
+            InputBackend.Poll(Input);
+            Input.RestorePointer(position, held);
+        }
+        else
+        {
+            InputBackend.Poll(Input);
+        }
+
+        Injected.Poll(Input);
 
         RunStarts();
         bool taken = InterfaceEvents?.ProcessPointer(this) ?? false;

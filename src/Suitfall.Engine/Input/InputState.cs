@@ -72,6 +72,15 @@ public sealed class InputState
         PointerHeld = held;
     }
 
+    /// <summary>Puts the pointer back as it was, dropping this frame's pointer edges.</summary>
+    public void RestorePointer(Vector2 position, bool held)
+    {
+        PointerPosition = position;
+        PointerHeld = held;
+        PointerDown = false;
+        PointerUp = false;
+    }
+
     public void SetFocus(bool focused)
     {
         if (focused == HasFocus)
