@@ -1,9 +1,10 @@
+using Suitfall.Data;
 using Suitfall.Engine;
 
 namespace Suitfall.Player;
 
 /// <summary>Checks that every inventory's key-list resource holds exactly its catalogue keys, in catalogue order.</summary>
-public sealed class InventoryKeyListCheck
+public sealed class InventoryKeyListCheck : IContentCheck
 {
     public IEnumerable<string> Check()
     {

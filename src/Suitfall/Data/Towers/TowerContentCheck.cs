@@ -7,7 +7,7 @@ namespace Suitfall.Data.Towers;
 /// Checks the tower table and the piece prices against the catalogue and against what the game
 /// needs of them; every problem is one line naming its place.
 /// </summary>
-public sealed class TowerContentCheck
+public sealed class TowerContentCheck : IContentCheck
 {
     private static readonly string[] _TextColumns = { "Id", "Name", "Shape", "PersonalColor", "AttackType_0", "AttackType_1", "Explanation" };
 

@@ -1,3 +1,4 @@
+using Suitfall.Data;
 using Suitfall.Data.Towers;
 using Suitfall.Player;
 using Suitfall.Tests.Data;
@@ -100,6 +101,15 @@ public sealed class TowerContentCheckTests
 
         Assert.Contains(problems, p => p.StartsWith("Meta/Tower :", StringComparison.Ordinal));
         Assert.Contains(problems, p => p.StartsWith("Meta/TowerPiecePrice :", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_shared_content_check_runs_the_tower_and_key_list_checks()
+    {
+        List<Type> checks = ContentCheck.FindChecks().ConvertAll(c => c.GetType());
+
+        Assert.Contains(typeof(TowerContentCheck), checks);
+        Assert.Contains(typeof(InventoryKeyListCheck), checks);
     }
 
     [Fact]
