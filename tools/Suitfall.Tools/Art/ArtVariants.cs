@@ -23,8 +23,15 @@ public static partial class ArtVariants
         List<string> errors)
     {
         var result = new List<(string, string, string)>();
-        void Family(Action make)
+        // A family whose drawn source is absent is skipped (the repository tests require every picture the
+        // game names); a source that is there but cannot be derived from is a fault.
+        void Family(string source, Action make)
         {
+            if (!sources.ContainsKey(source))
+            {
+                return;
+            }
+
             try
             {
                 make();
@@ -39,7 +46,7 @@ public static partial class ArtVariants
         foreach (string piece in new[] { "pawn", "knight", "bishop" })
         {
             string source = $"tower_chess_{piece}_1";
-            Family(() =>
+            Family(source, () =>
             {
                 for (int i = 1; i < Suits.Length; i++)
                 {
@@ -51,7 +58,7 @@ public static partial class ArtVariants
         foreach (string family in new[] { "tower_badge_", "fx_death_" })
         {
             string source = family + "spade";
-            Family(() =>
+            Family(source, () =>
             {
                 for (int i = 1; i < Suits.Length; i++)
                 {
@@ -64,7 +71,7 @@ public static partial class ArtVariants
         foreach (string suit in Suits)
         {
             string source = $"suit_{suit}_large";
-            Family(() =>
+            Family(source, () =>
             {
                 string small = Resize(Get(sources, source), 32.0 / 84.0, source);
                 small = Retitle(small, t => t.Replace("Large", "Small", StringComparison.Ordinal)
@@ -75,11 +82,12 @@ public static partial class ArtVariants
 
         // Power-rate bars: one colour per hundred percent.
         string[] gaugeFamilies = { "clover", "spade", "purple", "diamond", "heart" };
-        Family(() =>
+        const string barSource = "sol_power_fill_1";
+        Family(barSource, () =>
         {
             for (int i = 1; i < gaugeFamilies.Length; i++)
             {
-                const string source = "sol_power_fill_1";
+                const string source = barSource;
                 string svg = SwapFamily(Get(sources, source), gaugeFamilies[0], gaugeFamilies[i], palette);
                 int from = i * 100;
                 svg = Retitle(svg, t => t.Replace("0 to 100", $"{from} to {from + 100}", StringComparison.Ordinal));
