@@ -1,0 +1,75 @@
+using System.Globalization;
+using System.Text;
+
+namespace Suitfall.Tools.Solver;
+
+/// <summary>The text of docs/solver.md: how the solver works, and the measured table.</summary>
+public static class SolverReportText
+{
+    public static string Build(IReadOnlyList<DifficultyFigures> rows, int deals, int budgetMs, int seed)
+    {
+        var text = new StringBuilder();
+        text.AppendLine("# Deal solver");
+        text.AppendLine();
+        text.AppendLine("The solver (`src/Suitfall/Game/Solitaire/Solving/DealSolver.cs`) decides whether a deal can be played");
+        text.AppendLine("until every face-down card of the field is turned. From there the game offers the automatic completion");
+        text.AppendLine("(every column's bottom card face up and fewer than 24 cards in the pool, which one tap on the deck");
+        text.AppendLine("always brings about), and the completion always finishes the foundations: it moves the cards rank by");
+        text.AppendLine("rank from the ace up, and every card it meets then has nothing on it and its foundation waiting.");
+        text.AppendLine("`AutoCompletion` models that run and the tests check it finishes.");
+        text.AppendLine();
+        text.AppendLine("## Rules searched");
+        text.AppendLine();
+        text.AppendLine("- Seven columns dealt from the front of the dealer's list (column c gets c + 1 cards, the last face up);");
+        text.AppendLine("  24 cards stay in the deck.");
+        text.AppendLine("- A tap on the deck returns the shown cards to the end of the list and shows the next three in three");
+        text.AppendLine("  places, each of them playable; the deck cycles without limit.");
+        text.AppendLine("- Columns build down by one in alternating colours (any colour with one suit); only a king fills an empty");
+        text.AppendLine("  column; an open card moves with the cards lying on it; foundations build up in suit from the ace;");
+        text.AppendLine("  a foundation's top card (not an ace) may come back onto a column. The legality of every move of a found");
+        text.AppendLine("  line is checked again by replaying it through `CardRules.StickAbleCheck` on `PlayTable`.");
+        text.AppendLine();
+        text.AppendLine("## Method");
+        text.AppendLine();
+        text.AppendLine("- **The deck is a free pool.** A tap moves the shown cards behind the rest, so the deck keeps its cyclic");
+        text.AppendLine("  order and every card in it comes round to a place within one pass; playing a card only removes it");
+        text.AppendLine("  from the cycle. Any deck card can therefore be played at any time, and the deck order only decides");
+        text.AppendLine("  how many taps a line costs (the replay counts them). The search treats the deck as a multiset.");
+        text.AppendLine("- **Position key.** A column is its face-down count (its face-down cards are fixed by the deal) and its");
+        text.AppendLine("  open cards; the key is a 64-bit sum of the mixed column hashes plus one term per foundation (suit,");
+        text.AppendLine("  height), so the order of the columns and of equal foundations does not matter. The deck is implied.");
+        text.AppendLine("- **Depth-first search with undo** over an explicit stack, with a table of every position entered:");
+        text.AppendLine("  a position met again (a cycle, or a transposition) is not searched twice.");
+        text.AppendLine("- **Safe foundation moves at once.** Aces and twos, and a card of rank r when every card of rank r − 1");
+        text.AppendLine("  that could lie on it in a column and every card of rank r − 2 that could lie on those are already on");
+        text.AppendLine("  foundations: such a card can never be needed in a column again.");
+        text.AppendLine("- **Moves** (after the safe ones): column tops and deck cards to foundations; an open card with its");
+        text.AppendLine("  cards from column to column; deck cards and foundation tops onto columns. Empty columns are alike, so");
+        text.AppendLine("  only the first one is tried; a king already at the bottom of its column is not moved to another empty");
+        text.AppendLine("  one; moves between foundations are left out (they only swap two equal-suit piles).");
+        text.AppendLine("- **Order.** Moves that turn a face-down card come first (the column with the most face-down cards");
+        text.AppendLine("  first), then placements that let a column's lowest open card move on, foundation moves, deck");
+        text.AppendLine("  placements, other column moves, and foundation cards taken back last.");
+        text.AppendLine("- **Budget.** A time (or node) budget ends the search as undecided.");
+        text.AppendLine();
+        text.AppendLine("## Measured");
+        text.AppendLine();
+        text.AppendLine(string.Create(CultureInfo.InvariantCulture,
+            $"{deals:N0} random deals per difficulty (shuffled as the dealer shuffles, seed {seed}), solved one after another on one"));
+        text.AppendLine(string.Create(CultureInfo.InvariantCulture,
+            $"thread with a budget of {budgetMs} ms each, `dotnet run -c Release --project tools/Suitfall.Tools -- solver-report`."));
+        text.AppendLine("Every won deal's line was replayed through the move rule and the automatic completion run after it.");
+        text.AppendLine();
+        text.AppendLine("| suits | proven winnable | proven unwinnable | undecided | decided within 1 s | median time | 99th percentile | replay failures |");
+        text.AppendLine("|---|---|---|---|---|---|---|---|");
+        foreach (DifficultyFigures row in rows)
+        {
+            text.AppendLine(string.Create(CultureInfo.InvariantCulture,
+                $"| {row.Difficulty} | {row.Share(row.Won):F2} % | {row.Share(row.Lost):F2} % | {row.Share(row.Undecided):F2} % | {row.Share(row.DecidedWithinOneSecond):F2} % | {row.Percentile(50):F2} ms | {row.Percentile(99):F1} ms | {row.ReplayFailures} |"));
+        }
+
+        text.AppendLine();
+        text.AppendLine("Times include loading the position; undecided deals count at the time they were given up.");
+        return text.ToString();
+    }
+}
