@@ -6,26 +6,8 @@ namespace Suitfall.Tests.Maps;
 
 public sealed class MapParsingTests : IDisposable
 {
-    // A small valid board: start top left, three route points, destination bottom right, two towers.
-    private static readonly string[] Rows =
-    {
-        "yxxxxxaAwwwww",
-        "wwwwwwxwwwwww",
-        "wwwwwwbxxxxcw",
-        "wwwwwwwwwwBxw",
-        "wwwwwwwwwwwxw",
-        "wwwwwwwwwwwzw",
-    };
-
-    private static readonly string[] Images =
-    {
-        "0120300000000",
-        "1111110222222",
-        "4444440000000",
-        "5555555555006",
-        "7777777777707",
-        "0000000000000",
-    };
+    private static readonly string[] Rows = TestBoard.Rows;
+    private static readonly string[] Images = TestBoard.Images;
 
     private readonly TempContent _Content = new();
 

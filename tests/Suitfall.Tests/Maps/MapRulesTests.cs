@@ -4,26 +4,8 @@ namespace Suitfall.Tests.Maps;
 
 public sealed class MapRulesTests
 {
-    // A sound board: a 16-tile route y→a→b→c→z and two towers beside it.
-    private static readonly string[] Rows =
-    {
-        "yxxxxxaAwwwww",
-        "wwwwwwxwwwwww",
-        "wwwwwwbxxxxcw",
-        "wwwwwwwwwwBxw",
-        "wwwwwwwwwwwxw",
-        "wwwwwwwwwwwzw",
-    };
-
-    private static readonly string[] Images =
-    {
-        "0120300000000",
-        "1111110222222",
-        "4444440000000",
-        "5555555555006",
-        "7777777777707",
-        "0000000000000",
-    };
+    private static readonly string[] Rows = TestBoard.Rows;
+    private static readonly string[] Images = TestBoard.Images;
 
     private static MapInfo Map(int towers, int points, string[] rows, string[]? images = null) =>
         new(towers, points, rows, images ?? Images);
