@@ -135,7 +135,7 @@ public sealed class Camera : Component, IDrawPass
             }
         }
 
-        _Visible.Sort(RendererOrder.Instance);
+        _Visible.Sort(RendererOrder.Comparison);
         if (!fullScreen)
         {
             context.PushClip(pixels);
@@ -155,6 +155,9 @@ public sealed class Camera : Component, IDrawPass
     private sealed class RendererOrder : IComparer<Renderer>
     {
         public static readonly RendererOrder Instance = new();
+
+        // List.Sort with an IComparer makes a delegate each call; this one is made once.
+        public static readonly Comparison<Renderer> Comparison = Instance.Compare;
 
         public int Compare(Renderer? a, Renderer? b)
         {
