@@ -1,0 +1,77 @@
+using Suitfall.Engine.MonoGame;
+
+namespace Suitfall.Tests.Desktop;
+
+public sealed class AtlasPackingTests
+{
+    public static TheoryData<int[][]> Batches => new()
+    {
+        new[] { new[] { 280, 392 }, new[] { 280, 392 }, new[] { 64, 64 }, new[] { 600, 56 }, new[] { 192, 192 } },
+        new[] { new[] { 100, 100 }, new[] { 100, 100 }, new[] { 100, 100 }, new[] { 100, 100 }, new[] { 100, 100 } },
+        new[] { new[] { 1000, 10 }, new[] { 10, 1000 }, new[] { 500, 500 }, new[] { 30, 30 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Batches))]
+    public void Placed_rectangles_stay_on_the_page_and_never_overlap(int[][] sizes)
+    {
+        var packer = new ShelfPacker(1024, 1024);
+        var placed = new List<(int X, int Y, int W, int H)>();
+        foreach (var s in sizes)
+        {
+            Assert.True(packer.TryPlace(s[0], s[1], out int x, out int y), $"{s[0]}x{s[1]} found no room");
+            placed.Add((x, y, s[0], s[1]));
+        }
+
+        foreach (var a in placed)
+        {
+            Assert.True(a.X >= 0 && a.Y >= 0 && a.X + a.W <= 1024 && a.Y + a.H <= 1024, $"{a} leaves the page");
+            foreach (var b in placed)
+            {
+                bool overlap = !a.Equals(b) && a.X < b.X + b.W && b.X < a.X + a.W && a.Y < b.Y + b.H && b.Y < a.Y + a.H;
+                Assert.False(overlap, $"{a} overlaps {b}");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 10)]
+    [InlineData(10, -1)]
+    [InlineData(257, 10)]
+    [InlineData(10, 257)]
+    public void Rectangles_that_cannot_fit_are_refused(int w, int h)
+    {
+        Assert.False(new ShelfPacker(256, 256).TryPlace(w, h, out _, out _));
+    }
+
+    [Fact]
+    public void A_full_page_refuses_the_next_rectangle()
+    {
+        var packer = new ShelfPacker(256, 256);
+        for (int i = 0; i < 16; i++)
+        {
+            Assert.True(packer.TryPlace(64, 64, out _, out _));
+        }
+
+        Assert.False(packer.TryPlace(64, 64, out _, out _));
+        Assert.False(packer.TryPlace(1, 1, out _, out _));
+    }
+
+    [Fact]
+    public void The_border_repeats_the_outermost_pixels_so_filtering_never_samples_a_neighbour()
+    {
+        // 2 × 2 picture: red, green / blue, white.
+        byte[] rgba = { 255, 0, 0, 255, 0, 255, 0, 255, 0, 0, 255, 255, 255, 255, 255, 255 };
+
+        byte[] cell = TextureAtlas.Extrude(rgba, 2, 2, 2);
+
+        Assert.Equal(6 * 6 * 4, cell.Length);
+        string Pixel(int x, int y) => string.Join(",", cell.Skip((y * 6 + x) * 4).Take(4));
+        Assert.Equal("255,0,0,255", Pixel(0, 0)); // corner: the top-left pixel
+        Assert.Equal("255,0,0,255", Pixel(2, 2)); // the picture itself
+        Assert.Equal("0,255,0,255", Pixel(5, 1)); // right of the top row
+        Assert.Equal("0,0,255,255", Pixel(2, 5)); // below the bottom-left pixel
+        Assert.Equal("255,255,255,255", Pixel(5, 5));
+        Assert.Equal("0,255,0,255", Pixel(3, 0)); // above the top-right pixel
+    }
+}

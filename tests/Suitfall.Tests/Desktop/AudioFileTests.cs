@@ -1,0 +1,123 @@
+using System.Text;
+using Suitfall.Engine;
+using Suitfall.Engine.MonoGame;
+
+namespace Suitfall.Tests.Desktop;
+
+public sealed class AudioFileTests : IDisposable
+{
+    private readonly string _Folder = Path.Combine(Path.GetTempPath(), "suitfall-audio-" + Guid.NewGuid().ToString("N"));
+    private readonly string _OldContent = ContentRoot.Path;
+
+    public AudioFileTests()
+    {
+        Directory.CreateDirectory(Path.Combine(_Folder, "audio"));
+    }
+
+    public void Dispose()
+    {
+        ContentRoot.Path = _OldContent;
+        Directory.Delete(_Folder, true);
+    }
+
+    /// <summary>A RIFF/WAVE file: an optional chunk before the format, then the data.</summary>
+    private static byte[] Wave(int channels, int rate, int bits, int dataBytes, bool extraChunkFirst = false, bool oddExtra = false)
+    {
+        var s = new MemoryStream();
+        var w = new BinaryWriter(s);
+        w.Write(Encoding.ASCII.GetBytes("RIFF"));
+        w.Write(0);
+        w.Write(Encoding.ASCII.GetBytes("WAVE"));
+        if (extraChunkFirst)
+        {
+            int size = oddExtra ? 5 : 4;
+            w.Write(Encoding.ASCII.GetBytes("LIST"));
+            w.Write(size);
+            w.Write(new byte[size + (size & 1)]);
+        }
+
+        w.Write(Encoding.ASCII.GetBytes("fmt "));
+        w.Write(16);
+        w.Write((short)1);
+        w.Write((short)channels);
+        w.Write(rate);
+        w.Write(rate * channels * bits / 8);
+        w.Write((short)(channels * bits / 8));
+        w.Write((short)bits);
+        w.Write(Encoding.ASCII.GetBytes("data"));
+        w.Write(dataBytes);
+        w.Write(new byte[dataBytes]);
+        return s.ToArray();
+    }
+
+    [Theory]
+    [InlineData(1, 22050, 16, 44100, false, false, 1.0f)]
+    [InlineData(2, 44100, 16, 88200, false, false, 0.5f)]
+    [InlineData(2, 48000, 8, 48000, true, false, 0.5f)]
+    [InlineData(1, 8000, 16, 16000, true, true, 1.0f)] // an odd-sized chunk is followed by a pad byte
+    public void The_length_comes_from_the_format_and_data_chunks(int channels, int rate, int bits, int dataBytes, bool extra, bool odd, float seconds)
+    {
+        var info = WaveInfo.Read(new MemoryStream(Wave(channels, rate, bits, dataBytes, extra, odd)));
+
+        Assert.Equal(channels, info.Channels);
+        Assert.Equal(rate, info.SampleRate);
+        Assert.Equal(seconds, info.Seconds, 3);
+    }
+
+    [Fact]
+    public void A_data_chunk_longer_than_the_file_counts_only_what_is_there()
+    {
+        byte[] wave = Wave(1, 1000, 16, 2000);
+        BitConverter.GetBytes(1_000_000).CopyTo(wave, wave.Length - 2000 - 4);
+
+        Assert.Equal(1.0f, WaveInfo.Read(new MemoryStream(wave)).Seconds, 3);
+    }
+
+    public static TheoryData<byte[]> Broken => new()
+    {
+        Encoding.ASCII.GetBytes("OggS not a wave file at all"),
+        Wave(1, 8000, 16, 16)[..12], // header only
+        Wave(1, 8000, 16, 16)[..30], // format chunk cut short
+    };
+
+    [Theory]
+    [MemberData(nameof(Broken))]
+    public void A_file_that_is_not_a_whole_wave_is_refused(byte[] bytes)
+    {
+        Assert.Throws<InvalidDataException>(() => WaveInfo.Read(new MemoryStream(bytes)));
+    }
+
+    [Fact]
+    public void Without_a_device_clips_load_report_their_length_and_play_silently()
+    {
+        File.WriteAllBytes(Path.Combine(_Folder, "audio", "Click.wav"), Wave(1, 10000, 16, 5000));
+        ContentRoot.Path = _Folder;
+        var audio = new MonoGameAudioBackend(tryDevice: false);
+
+        int clip = audio.LoadClip("Click");
+        audio.PlayOneShot(clip, 1f);
+        var music = audio.CreateMusicChannel();
+        music.Clip = clip;
+        music.Play();
+        music.Pause();
+
+        Assert.False(audio.HasDevice);
+        Assert.Equal(clip, audio.LoadClip("Click"));
+        Assert.Equal(0.25f, audio.GetClipLength(clip), 3);
+        Assert.True(music.IsPlaying && music.IsPaused);
+        music.Resume();
+        Assert.False(music.IsPaused);
+        music.Stop();
+        Assert.False(music.IsPlaying);
+    }
+
+    [Fact]
+    public void A_missing_sound_is_an_error_naming_the_file()
+    {
+        ContentRoot.Path = _Folder;
+        var audio = new MonoGameAudioBackend(tryDevice: false);
+
+        var e = Assert.Throws<FileNotFoundException>(() => audio.LoadClip("NoSuchSound"));
+        Assert.Contains("content/audio/NoSuchSound.wav", e.Message);
+    }
+}

@@ -1,0 +1,84 @@
+namespace Suitfall.Tests.Smoke;
+
+/// <summary>The desktop program in a real window: it draws the start screen, keeps the game view portrait, and fails clearly.</summary>
+public sealed class DesktopSmokeTests : IDisposable
+{
+    private readonly string _Folder = Path.Combine(Path.GetTempPath(), "suitfall-smoke-" + Guid.NewGuid().ToString("N"));
+
+    public DesktopSmokeTests()
+    {
+        Directory.CreateDirectory(_Folder);
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_Folder, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [WindowFact]
+    public void The_start_screen_is_drawn_with_pictures_and_text()
+    {
+        string shot = Path.Combine(_Folder, "start.png");
+        var run = DesktopProcess.Run(new[] { "--frames", "30", "--screenshot", shot, "--data-dir", Path.Combine(_Folder, "data"), "--seed", "7" }, window: true);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.True(File.Exists(shot), run.ToString());
+        var image = ScreenshotCheck.FromPng(shot);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+
+        // A blank, single-colour or garbled frame has few colours; art with outlines and text has many.
+        Assert.True(image.DistinctColours() >= 200, $"only {image.DistinctColours()} colours");
+
+        // The title at the top is dark text on a light background.
+        Assert.True(image.DarkOnLightEdges(0, image.Height / 8) >= 40, $"no title text edges ({image.DarkOnLightEdges(0, image.Height / 8)})");
+
+        Assert.True(File.Exists(Path.Combine(_Folder, "data", "suitfall.log")), "the log file is missing from the data folder");
+    }
+
+    [WindowFact]
+    public void A_window_wider_than_three_by_four_keeps_a_portrait_game_view()
+    {
+        string shot = Path.Combine(_Folder, "wide.png");
+        var run = DesktopProcess.Run(new[] { "--frames", "3", "--screenshot", shot, "--window", "1000x600", "--data-dir", Path.Combine(_Folder, "data") }, window: true);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var image = ScreenshotCheck.FromPng(shot);
+        Assert.Equal((450, 600), (image.Width, image.Height));
+        Assert.True(image.DistinctColours() >= 50, $"only {image.DistinctColours()} colours");
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "many")]
+    [InlineData("--frames")]
+    [InlineData("--window", "540by960")]
+    [InlineData("--window", "10x10")]
+    [InlineData("--screenshot", "x.png")]
+    [InlineData("--gallery=yes")]
+    public void A_command_line_it_does_not_understand_prints_usage_and_exits_2(params string[] args)
+    {
+        var run = DesktopProcess.Run(args, window: false);
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains("usage:", run.Errors);
+        Assert.DoesNotContain("   at ", run.Errors);
+    }
+
+    [Fact]
+    public void Without_a_display_it_says_so_and_exits_without_a_stack_trace()
+    {
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null, ["SDL_VIDEODRIVER"] = null };
+        var run = DesktopProcess.Run(new[] { "--frames", "1", "--data-dir", Path.Combine(_Folder, "data") }, window: false, env);
+
+        Assert.True(run.ExitCode != 0, run.ToString());
+        Assert.Contains("Suitfall needs a graphical display: ", run.Errors);
+        Assert.DoesNotContain("   at ", run.Errors + run.Output);
+    }
+}

@@ -1,0 +1,197 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+using Suitfall.Engine;
+using Suitfall.Engine.MonoGame;
+using Suitfall.Shell;
+
+namespace Suitfall.Tools.Bench;
+
+/// <summary>
+/// Measures the desktop runtime on its heaviest frame against a bare MonoGame program drawing the
+/// same pictures and texts, in the same run and the same window size. Each side runs in a child
+/// process of its own (a fresh window, under xvfb-run when there is no display), in alternating rounds.
+/// </summary>
+[ToolCommand("bench-runtime", "frame time and allocations of the runtime on the stress scene against bare SpriteBatch (--frames N, --rounds N)")]
+public sealed class BenchRuntimeCommand : IToolCommand
+{
+    private const string ResultPrefix = "BENCH-RESULT ";
+    private const double TargetRatio = 1.10;
+    private const double TargetFirstFrameSeconds = 1.0;
+
+    public int Run(string[] args)
+    {
+        int frames = 600, warmUp = 120, rounds = 2;
+        string? child = null, snapshot = null, shots = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--frames" when i + 1 < args.Length:
+                    frames = int.Parse(args[++i], CultureInfo.InvariantCulture);
+                    break;
+                case "--warmup" when i + 1 < args.Length:
+                    warmUp = int.Parse(args[++i], CultureInfo.InvariantCulture);
+                    break;
+                case "--rounds" when i + 1 < args.Length:
+                    rounds = int.Parse(args[++i], CultureInfo.InvariantCulture);
+                    break;
+                case "--child" when i + 1 < args.Length:
+                    child = args[++i];
+                    break;
+                case "--snapshot" when i + 1 < args.Length:
+                    snapshot = args[++i];
+                    break;
+                case "--shots" when i + 1 < args.Length:
+                    shots = Path.GetFullPath(args[++i]);
+                    break;
+                default:
+                    Console.Error.WriteLine($"bench-runtime: unknown option '{args[i]}' (options: --frames N, --warmup N, --rounds N, --shots DIR)");
+                    return 2;
+            }
+        }
+
+        return child switch
+        {
+            "ours" => RunOurs(frames, warmUp, snapshot!, shots),
+            "bare" => RunBare(frames, warmUp, snapshot!, shots),
+            _ => RunParent(frames, warmUp, rounds, shots),
+        };
+    }
+
+    private static int RunParent(int frames, int warmUp, int rounds, string? shots)
+    {
+        string snapshot = Path.Combine(Path.GetTempPath(), $"suitfall-bench-{Environment.ProcessId}.json");
+        var ours = new List<BenchResult>();
+        var bare = new List<BenchResult>();
+        try
+        {
+            for (int r = 0; r < rounds; r++)
+            {
+                ours.Add(RunChild("ours", frames, warmUp, snapshot, shots));
+                bare.Add(RunChild("bare", frames, warmUp, snapshot, shots));
+            }
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine("bench-runtime: " + e.Message);
+            return 1;
+        }
+        finally
+        {
+            File.Delete(snapshot);
+        }
+
+        double oursMedian = FrameSamples.Percentile(ours.Select(o => o.MedianMs).ToList(), 0.5);
+        double bareMedian = FrameSamples.Percentile(bare.Select(o => o.MedianMs).ToList(), 0.5);
+        double ratio = oursMedian / bareMedian;
+        long maxBytes = ours.Max(o => o.MaxBytesPerFrame);
+        double firstFrame = ours.Max(o => o.FirstFrameSeconds);
+        var o0 = ours[0];
+
+        Console.WriteLine($"bench-runtime: scene {o0.Scene}, {o0.Sprites} quads + {o0.Texts} texts per frame, window {o0.Width}x{o0.Height}, {Environment.ProcessorCount} cores, {rounds} rounds of {frames} frames after {warmUp} warm-up");
+        for (int r = 0; r < rounds; r++)
+        {
+            Console.WriteLine($"  round {r + 1}: runtime median {ours[r].MedianMs:0.00} ms (p95 {ours[r].P95Ms:0.00}, {ours[r].DrawCalls} draw calls, {ours[r].AtlasPages} atlas pages), bare SpriteBatch median {bare[r].MedianMs:0.00} ms (p95 {bare[r].P95Ms:0.00})");
+        }
+
+        Console.WriteLine($"  frame time: runtime {oursMedian:0.00} ms, bare {bareMedian:0.00} ms, ratio {ratio:0.000} (target <= {TargetRatio:0.00}) {(ratio <= TargetRatio ? "met" : "MISSED")}");
+        Console.WriteLine($"  allocated per frame (update + draw, {o0.Frames} frames): most {maxBytes} bytes, total {ours.Sum(o => o.TotalBytes)} bytes, frames allocating {ours.Sum(o => o.AllocatingFrames)} (target 0) {(maxBytes == 0 ? "met" : "MISSED")}");
+        Console.WriteLine($"  start to first drawn frame: {firstFrame * 1000:0} ms (target <= {TargetFirstFrameSeconds * 1000:0}) {(firstFrame <= TargetFirstFrameSeconds ? "met" : "MISSED")}");
+        return 0;
+    }
+
+    private static BenchResult RunChild(string which, int frames, int warmUp, string snapshot, string? shots)
+    {
+        var info = new ProcessStartInfo { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        var command = new List<string>();
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            command.AddRange(new[] { "xvfb-run", "-a", "-s", "-screen 0 1280x1024x24" });
+        }
+
+        string self = Environment.ProcessPath ?? "dotnet";
+        command.Add(self);
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet")
+        {
+            command.Add(typeof(BenchRuntimeCommand).Assembly.Location);
+        }
+
+        command.AddRange(new[] { "bench-runtime", "--child", which, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--warmup", warmUp.ToString(CultureInfo.InvariantCulture), "--snapshot", snapshot });
+        if (shots != null)
+        {
+            command.AddRange(new[] { "--shots", shots });
+        }
+
+        info.FileName = command[0];
+        foreach (string a in command.Skip(1))
+        {
+            info.ArgumentList.Add(a);
+        }
+
+        using var process = Process.Start(info) ?? throw new InvalidOperationException($"could not start {command[0]}");
+        var errors = process.StandardError.ReadToEndAsync();
+        string output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        string? line = output.Split('\n').FirstOrDefault(l => l.StartsWith(ResultPrefix, StringComparison.Ordinal));
+        if (process.ExitCode != 0 || line == null)
+        {
+            throw new InvalidOperationException($"the {which} run failed (exit {process.ExitCode}):\n{output}\n{errors.Result}");
+        }
+
+        return JsonSerializer.Deserialize<BenchResult>(line[ResultPrefix.Length..])!;
+    }
+
+    private static int RunOurs(int frames, int warmUp, string snapshot, string? shots)
+    {
+        int total = warmUp + frames + 1;
+        string scene = BenchStressScene.Name;
+        int quads = 0, texts = 0;
+        var recorder = new FrameRecorder(warmUp)
+        {
+            TotalFrames = total,
+            LastFrame = game =>
+            {
+                var snap = FrameSnapshot.Take(game);
+                snap.Save(snapshot);
+                quads = snap.Quads.Count;
+                texts = snap.Texts.Count;
+            },
+        };
+
+        string data = Path.Combine(Path.GetTempPath(), $"suitfall-bench-data-{Environment.ProcessId}");
+        using var game = new SuitfallGame(new HostOptions
+        {
+            DataFolder = data,
+            Frames = total,
+            ScreenshotPath = shots == null ? null : Path.Combine(shots, "runtime.png"),
+            Unthrottled = true,
+            Audio = false,
+            Observer = recorder,
+            Setup = runtime =>
+            {
+                LocalizingMng.RegisterFonts(runtime.Fonts);
+                BenchStressScene.Register(runtime);
+                runtime.Scenes.LoadImmediately(scene);
+            },
+        });
+        game.Run();
+
+        var s = recorder.Samples;
+        Report(new BenchResult(scene, game.Layout.Width, game.Layout.Height, s.Count, s.MedianMilliseconds, s.P95Milliseconds, s.MaximumBytes, s.TotalBytes, s.AllocatingFrames,
+            game.FirstFrameSeconds, game.RenderBackend.LastDrawCalls, game.RenderBackend.AtlasPages, quads, texts));
+        return 0;
+    }
+
+    private static int RunBare(int frames, int warmUp, string snapshot, string? shots)
+    {
+        var snap = FrameSnapshot.Load(snapshot);
+        using var game = new BareSpriteBatchGame(snap, warmUp + frames + 1, warmUp) { ScreenshotPath = shots == null ? null : Path.Combine(shots, "bare.png") };
+        game.Run();
+        var s = game.Samples;
+        Report(new BenchResult("bare", snap.Width, snap.Height, s.Count, s.MedianMilliseconds, s.P95Milliseconds, s.MaximumBytes, s.TotalBytes, s.AllocatingFrames, 0, 0, 0, snap.Quads.Count, snap.Texts.Count));
+        return 0;
+    }
+
+    private static void Report(BenchResult result) => Console.WriteLine(ResultPrefix + JsonSerializer.Serialize(result));
+}
