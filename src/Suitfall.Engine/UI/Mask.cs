@@ -1,0 +1,11 @@
+namespace Suitfall.Engine;
+
+/// <summary>
+/// Clips everything under its object to its rectangle (a scissor rectangle on screen, the bounding
+/// box when rotated). The pointer cannot hit clipped-away parts either. Its own graphic is drawn
+/// unless <see cref="ShowMaskGraphic"/> is false.
+/// </summary>
+public sealed class Mask : Component
+{
+    public bool ShowMaskGraphic { get; set; } = true;
+}

@@ -1,0 +1,9 @@
+namespace Suitfall.Engine;
+
+/// <summary>Insets on the four sides of a rectangle, in reference units.</summary>
+public readonly record struct RectOffset(float Left, float Right, float Top, float Bottom)
+{
+    public float Horizontal => Left + Right;
+
+    public float Vertical => Top + Bottom;
+}
