@@ -56,6 +56,8 @@ public sealed class DealSolver
     private readonly bool[] _Open = new bool[ColumnCount];
     private bool _AnyColour;
     private bool _Narrow;
+    private int _Jitter;
+    private ulong _RandomState;
     private int _FaceDown;
 
     private Step[] _Buffer = new Step[1024];
@@ -95,31 +97,54 @@ public sealed class DealSolver
     }
 
     /// <summary>
-    /// Solves a position; the table itself is not changed. A quick pass with a narrower move set
+    /// Solves a position; the table itself is not changed. Quick passes with a narrower move set
     /// (no card taken back off a foundation, cards in the middle of a column moved only to free a
-    /// foundation card) looks for a win first with a quarter of the budget; any line it finds is a
-    /// real win. The full search then decides, with what is left of the budget.
+    /// foundation card) look for a win first with half of the budget; any line they find is a real
+    /// win. The full search then decides, with what is left of the budget.
     /// </summary>
     public SolveResult Solve(PlayTable start, long maxNodes, TimeSpan maxTime)
     {
         var clock = Stopwatch.StartNew();
-        long quickTicks = maxTime.Ticks / 4;
-        Load(start);
-        SolveOutcome outcome = Search(true, Math.Max(1, maxNodes / 4), quickTicks, clock);
-        long quickNodes = _Nodes;
-        long quickDeadEnds = _DeadEnds;
+        long quickTicks = maxTime.Ticks / 2;
+        long quickBudget = Math.Max(1, maxNodes / 2);
+        long quickNodes = 0;
+        long quickDeadEnds = 0;
+        SolveOutcome outcome = SolveOutcome.Undecided;
+
+        // Restarts with growing budgets and shuffled ties: a depth-first search that took a bad
+        // turn early rarely recovers, while a fresh start often walks straight to a win.
+        long restartNodes = 2000;
+        for (int restart = 0; quickNodes < quickBudget && clock.Elapsed.Ticks < quickTicks; restart++)
+        {
+            Load(start);
+            _Jitter = restart == 0 ? 0 : 63;
+            _RandomState = 0x9E3779B97F4A7C15UL * (ulong)(restart + 1);
+            long budget = Math.Min(restartNodes, quickBudget - quickNodes);
+            outcome = Search(true, budget, quickTicks, clock);
+            if (outcome == SolveOutcome.Won)
+            {
+                break;
+            }
+
+            quickNodes += _Nodes;
+            quickDeadEnds += _DeadEnds;
+            if (outcome == SolveOutcome.Lost)
+            {
+                // The narrow search ran dry: shuffling it again would only repeat it.
+                break;
+            }
+
+            restartNodes *= 2;
+        }
+
+        _Jitter = 0;
         if (outcome != SolveOutcome.Won)
         {
             Load(start);
             outcome = Search(false, Math.Max(1, maxNodes - quickNodes), maxTime.Ticks, clock);
         }
-        else
-        {
-            quickNodes = 0;
-            quickDeadEnds = 0;
-        }
 
-        var result = Finish(outcome, clock);
+        SolveResult result = Finish(outcome, clock);
         return new SolveResult(result.Outcome, result.Moves, result.Nodes + quickNodes, result.DeadEnds + quickDeadEnds, result.Elapsed);
     }
 
@@ -189,7 +214,10 @@ public sealed class DealSolver
                 continue;
             }
 
-            if (!TableAdd(Hash() + DutyKey(dutyKind, dutyColumn)))
+            // The same position without a duty offers every move the duty allows, so once it has
+            // been entered the position with a duty needs no search of its own.
+            ulong hash = Hash();
+            if ((dutyKind != DutyNone && TableContains(hash)) || !TableAdd(hash + DutyKey(dutyKind, dutyColumn)))
             {
                 UndoTo(mark);
                 continue;
@@ -812,6 +840,14 @@ public sealed class DealSolver
             Array.Resize(ref _Buffer, _Buffer.Length * 2);
         }
 
+        if (_Jitter != 0)
+        {
+            _RandomState ^= _RandomState << 13;
+            _RandomState ^= _RandomState >> 7;
+            _RandomState ^= _RandomState << 17;
+            score += (int)(_RandomState & (ulong)_Jitter) * 4;
+        }
+
         _Buffer[_BufferCount++] = new Step { Kind = kind, From = (byte)from, To = (byte)to, Count = (byte)count, Card = (byte)card, Score = score };
     }
 
@@ -1029,6 +1065,7 @@ public sealed class DealSolver
 
     private bool TableAdd(ulong key)
     {
+        key = key == 0 ? 1 : key;
         if ((_TableCount + 1) * 2 > _Table.Length)
         {
             Grow();
@@ -1047,6 +1084,28 @@ public sealed class DealSolver
             }
 
             if (here == key)
+            {
+                return false;
+            }
+
+            at = (at + 1) & mask;
+        }
+    }
+
+    private bool TableContains(ulong key)
+    {
+        key = key == 0 ? 1 : key;
+        int mask = _Table.Length - 1;
+        int at = (int)((key >> 32) & (ulong)mask);
+        while (true)
+        {
+            ulong here = _Table[at];
+            if (here == key)
+            {
+                return true;
+            }
+
+            if (here == 0)
             {
                 return false;
             }
