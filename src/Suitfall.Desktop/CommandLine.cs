@@ -20,6 +20,7 @@ public static class CommandLine
         new("--data-dir", "DIR", "data folder for saves, settings and logs", (o, v) => o.DataDir = v),
         new("--seed", "N", "seed of every random draw", (o, v) => o.Seed = Int("--seed", v)),
         new("--gallery", null, "show every widget and text style, for visual checks", (o, _) => o.Gallery = true),
+        new("--scene", "NAME", "start in the engine scene of that name (development)", (o, v) => o.Scene = v),
         new("--help", null, "print this help", (o, _) => o.Help = true),
     };
 

@@ -17,5 +17,8 @@ public sealed class DesktopOptions
 
     public bool Gallery { get; set; }
 
+    /// <summary>An engine scene to start in, by its registered name (development).</summary>
+    public string? Scene { get; set; }
+
     public bool Help { get; set; }
 }

@@ -10,6 +10,11 @@ public static class DesktopStart
     /// <summary>The scene shown at start until the title screen exists.</summary>
     public static string FirstScene(EngineRuntime runtime, DesktopOptions options)
     {
+        if (options.Scene != null)
+        {
+            return options.Scene;
+        }
+
         return BackendCheckScene.Name;
     }
 
@@ -18,6 +23,11 @@ public static class DesktopStart
         LocalizingMng.RegisterFonts(runtime.Fonts);
         BackendCheckScene.Register(runtime);
         string first = FirstScene(runtime, options);
+        if (!runtime.Scenes.Contains(first))
+        {
+            throw new StartException($"there is no scene '{first}'");
+        }
+
         Debug.Log($"Start : scene {first}");
         runtime.Scenes.LoadImmediately(first);
     }

@@ -64,6 +64,17 @@ public static class Program
         {
             return NoDisplay($"the window could not be opened ({e.GetType().Name}: {e.Message})");
         }
+        catch (Exception e) when (e is StartException or FileNotFoundException or InvalidDataException)
+        {
+            // Missing or broken content and impossible requests: the message names the file or the name.
+            Debug.LogError($"Suitfall could not start: {e.Message}");
+            return 1;
+        }
+        catch (Exception e)
+        {
+            Debug.LogError($"Suitfall stopped on an error: {e}");
+            return 1;
+        }
         finally
         {
             game?.Dispose();

@@ -57,9 +57,15 @@ public sealed class ScreenshotCheck
         return count;
     }
 
-    private int Luma(int x, int y)
+    public (int R, int G, int B) Pixel(int x, int y)
     {
         int i = (y * Width + x) * 4;
-        return (_Rgba[i] * 299 + _Rgba[i + 1] * 587 + _Rgba[i + 2] * 114) / 1000;
+        return (_Rgba[i], _Rgba[i + 1], _Rgba[i + 2]);
+    }
+
+    public int Luma(int x, int y)
+    {
+        var (r, g, b) = Pixel(x, y);
+        return (r * 299 + g * 587 + b * 114) / 1000;
     }
 }
