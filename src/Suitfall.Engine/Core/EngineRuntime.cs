@@ -282,7 +282,6 @@ public sealed class EngineRuntime
         }
 
         ProcessDestroys();
-        Coroutines.Clear();
     }
 
     private static bool Overrides(Type type, string method)
