@@ -74,17 +74,24 @@ public sealed class EventSystem : IInterfaceEvents
     /// <summary>The topmost raycast target under a screen point (pixels, y up), or null.</summary>
     public Graphic? Raycast(Vector2 screen)
     {
+        // Insertion by hand: List.Sort with a comparer makes a delegate on every call.
         _Sorted.Clear();
         for (int i = 0; i < _Canvases.Count; i++)
         {
             var c = _Canvases[i];
-            if (c.IsActiveAndEnabled && c.DrawsOwnPass)
+            if (!c.IsActiveAndEnabled || !c.DrawsOwnPass)
             {
-                _Sorted.Add(c);
+                continue;
             }
-        }
 
-        _Sorted.Sort(TopmostFirst.Instance);
+            int at = _Sorted.Count;
+            while (at > 0 && IsAbove(c, _Sorted[at - 1]))
+            {
+                at--;
+            }
+
+            _Sorted.Insert(at, c);
+        }
         for (int i = 0; i < _Sorted.Count; i++)
         {
             var canvas = _Sorted[i];
@@ -387,14 +394,9 @@ public sealed class EventSystem : IInterfaceEvents
     }
 
     /// <summary>Higher sort order first; among equals the later canvas (drawn later) first.</summary>
-    private sealed class TopmostFirst : IComparer<Canvas>
+    private static bool IsAbove(Canvas a, Canvas b)
     {
-        public static readonly TopmostFirst Instance = new();
-
-        public int Compare(Canvas? a, Canvas? b)
-        {
-            int c = b!.EffectiveSortOrder.CompareTo(a!.EffectiveSortOrder);
-            return c != 0 ? c : b.Sequence.CompareTo(a.Sequence);
-        }
+        int c = a.EffectiveSortOrder.CompareTo(b.EffectiveSortOrder);
+        return c != 0 ? c > 0 : a.Sequence > b.Sequence;
     }
 }
