@@ -178,6 +178,7 @@ public sealed class DefenceFixture : IDisposable
         var monster = GameObject.Instantiate(DefenceTemplateNames.Monster, Monsters._MonsterParent).GetComponent<Monster>()!;
         monster.Bind(Monsters);
         monster.Init(new[] { point }, new float[3] { 1e9f, 1e9f, 1e9f }, hp, 0f);
+        monster.Transform.Position = new Vector3(at, 0f);
         Monsters.GetAliveMonsters().Add(monster);
         monster.Destroyed = o =>
         {
@@ -189,6 +190,9 @@ public sealed class DefenceFixture : IDisposable
 
     /// <summary>No wave monster will be made (the towers can be watched against placed monsters).</summary>
     public void StopWaves() => Monsters.SolitaireCompleted();
+
+    /// <summary>Hands every flying projectile back unspent.</summary>
+    public void RestoreBullets() => Effects.RestoreAllEffect(EffectId.TowerBalanceProjectileBullet);
 
     public void Dispose() => _Host.Dispose();
 

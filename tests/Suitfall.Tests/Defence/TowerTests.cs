@@ -1,0 +1,335 @@
+using System.Numerics;
+using Suitfall.Data.Towers;
+using Suitfall.Engine;
+using Suitfall.Game.Defence.Effects;
+using Suitfall.Game.Defence.Monsters;
+using Suitfall.Game.Defence.Towers;
+using Suitfall.Game.Solitaire;
+using Suitfall.Player;
+using Suitfall.Tests.Player;
+using static Suitfall.Data.Towers.TowerAttackType;
+
+namespace Suitfall.Tests.Defence;
+
+public sealed class TowerTests : IDisposable
+{
+    // Tower A of the straight board stands at (0, 6.21); the road runs along y = 5.52.
+    private static readonly Vector2 TowerA = new(0f, 6.21f);
+
+    private readonly DefenceFixture _F = new();
+
+    public void Dispose() => _F.Dispose();
+
+    private Tower StartWith(TowerInfo info)
+    {
+        _F.Start(info.GetId());
+        _F.StopWaves();
+        return _F.Towers.AliveTowers[0];
+    }
+
+    private IReadOnlyList<Effect> Playing(EffectId id) => _F.Effects.GetPlayingEffects(id);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Of_two_monsters_at_equal_distance_the_earlier_in_the_list_is_targeted(bool rightFirst)
+    {
+        var tower = StartWith(DefenceFixture.AddTower("Tower_T", Balance, None));
+        var first = _F.PlaceMonster(TowerA + new Vector2(rightFirst ? 1f : -1f, 0f));
+        _F.PlaceMonster(TowerA + new Vector2(rightFirst ? -1f : 1f, 0f));
+        _F.PlaceMonster(TowerA + new Vector2(0f, -2.5f));
+        _F.Step();
+        Assert.Same(first, tower.NowTargetMonster);
+        Assert.Same(first, ((TowerBalanceProjectileBullet)Playing(EffectId.TowerBalanceProjectileBullet)[0]).Target);
+    }
+
+    [Fact]
+    public void A_tower_that_only_slows_never_attacks()
+    {
+        var tower = StartWith(DefenceFixture.AddTower("Tower_T", Slow, None, sp0: 0.3f));
+        var m = _F.PlaceMonster(TowerA + new Vector2(0.5f, 0f), 100f);
+        _F.Run(3f);
+        Assert.Equal(TowerAttackKind.None, tower.AttackKind);
+        Assert.False(tower.IsHaveTarget());
+        Assert.Equal(100f, m.HP);
+        Assert.Equal(0f, m.SlowValue);
+        Assert.Empty(Playing(EffectId.TowerBalanceProjectileBullet));
+        Assert.Empty(Playing(EffectId.TowerAroundAttack));
+    }
+
+    [Theory]
+    [InlineData(Balance, Slow, TowerAttackKind.Projectile, true)]
+    [InlineData(Slow, QuickShot, TowerAttackKind.Projectile, true)]
+    [InlineData(WideArange, Around, TowerAttackKind.Projectile, false)]
+    [InlineData(Around, Chain, TowerAttackKind.Around, false)]
+    [InlineData(Chain, BulletExplosion, TowerAttackKind.BulletExplosion, false)]
+    [InlineData(Chain, Slow, TowerAttackKind.Chain, true)]
+    [InlineData(RandomStat, None, TowerAttackKind.Projectile, false)]
+    [InlineData(None, None, TowerAttackKind.None, false)]
+    public void The_first_firing_kind_by_priority_decides_and_a_slow_in_either_slot_adds_slowing(TowerAttackType a, TowerAttackType b, TowerAttackKind kind, bool slows)
+    {
+        var tower = StartWith(DefenceFixture.AddTower("Tower_T", a, b, sp0: 0.25f, sp1: 0.25f));
+        Assert.Equal(kind, tower.AttackKind);
+        Assert.Equal(slows, tower.IsSlow);
+        Assert.Equal(slows ? 0.25f : 0f, tower.SlowValue);
+    }
+
+    [Fact]
+    public void A_slowing_projectile_slows_the_monster_it_hits_to_seventy_percent_for_two_seconds()
+    {
+        StartWith(DefenceFixture.AddTower("Tower_T", Balance, Slow, attackSpeed: 100f, sp1: 0.3f));
+        var m = _F.PlaceMonster(TowerA + new Vector2(1f, 0f));
+        Assert.True(_F.RunUntil(() => m.SlowValue > 0f, 1f));
+        Assert.Equal(0.3f, m.SlowValue);
+        Assert.Equal(Monster.SlowTime, m.ElapsedSlowTime);
+        _F.Step();
+        Assert.Equal(990f, m.HP);
+    }
+
+    [Fact]
+    public void A_projectile_hits_when_it_reaches_the_point_it_was_aimed_at()
+    {
+        // From the fire point (0, 6.51) to the hit point 1.5 to the right: about 0.11 s at speed 13.
+        StartWith(DefenceFixture.AddTower("Tower_T", Balance, None));
+        var m = _F.PlaceMonster(TowerA + new Vector2(1.5f, 0f), 100f);
+        _F.Run(0.08f);
+        Assert.Equal(100f, m.HP);
+        var bullet = (TowerBalanceProjectileBullet)Playing(EffectId.TowerBalanceProjectileBullet)[0];
+        Assert.True(bullet.IsFlying);
+        _F.Run(0.1f);
+        Assert.Equal(90f, m.HP);
+        Assert.False(bullet.GameObject.ActiveSelf);
+        Assert.NotEmpty(Playing(EffectId.HitEffect));
+    }
+
+    [Fact]
+    public void A_projectile_whose_monster_was_recycled_does_not_hit_the_new_one()
+    {
+        StartWith(DefenceFixture.AddTower("Tower_T", Balance, None));
+        var m = _F.PlaceMonster(TowerA + new Vector2(1.5f, 0f), 100f);
+        _F.Step();
+        m.Init(new[] { m.Transform }, new float[3], 100f, 0f);
+        _F.Run(0.2f);
+        Assert.Equal(100f, m.HP);
+    }
+
+    [Fact]
+    public void A_pulse_hits_every_monster_in_range_after_a_short_delay()
+    {
+        StartWith(DefenceFixture.AddTower("Tower_T", Around, None, arange: 1.5f));
+        var near = _F.PlaceMonster(TowerA + new Vector2(1f, 0f), 100f);
+        var edge = _F.PlaceMonster(TowerA + new Vector2(0f, -1.49f), 100f);
+        var far = _F.PlaceMonster(TowerA + new Vector2(-1.6f, 0f), 100f);
+        _F.Step();
+        Assert.Equal(100f, near.HP);
+        var ring = (TowerAroundAttackEffect)Playing(EffectId.TowerAroundAttack)[0];
+        Assert.Equal(1.5f, ring.Radius);
+        Assert.Same(near, _F.Towers.AliveTowers[0].NowTargetMonster);
+        _F.Step(2);
+        Assert.Equal(new[] { 90f, 90f, 100f }, new[] { near.HP, edge.HP, far.HP });
+        Assert.Equal(2, Playing(EffectId.HitEffect).Count);
+    }
+
+    [Fact]
+    public void An_explosion_hits_every_monster_in_range_of_where_it_lands()
+    {
+        StartWith(DefenceFixture.AddTower("Tower_T", BulletExplosion, None, arange: 1.5f));
+        var target = _F.PlaceMonster(TowerA + new Vector2(1.2f, 0f), 100f);
+        var beyondTower = _F.PlaceMonster(TowerA + new Vector2(2.4f, 0f), 100f);
+        var farAway = _F.PlaceMonster(TowerA + new Vector2(-1.4f, -1.4f), 100f);
+        _F.Run(0.25f);
+        Assert.Equal(new[] { 90f, 90f, 100f }, new[] { target.HP, beyondTower.HP, farAway.HP });
+        var ring = (TowerAroundAttackEffect)Playing(EffectId.TowerAroundAttack)[0];
+        Assert.Equal(1.5f * 0.75f, ring.Radius, 4);
+    }
+
+    [Theory]
+    [InlineData(1, 1, 0)]
+    [InlineData(2, 1, 1)]
+    [InlineData(3, 2, 1)]
+    [InlineData(4, 2, 2)]
+    public void A_chain_bounces_between_two_monsters_skipping_only_the_one_just_hit(int bounces, int hitsOnA, int hitsOnB)
+    {
+        StartWith(DefenceFixture.AddTower("Tower_T", Chain, None, arange: 3f, attackSpeed: 100f, sp0: bounces + 0.6f));
+        var a = _F.PlaceMonster(TowerA + new Vector2(0f, -0.7f), 1000f);
+        var b = _F.PlaceMonster(TowerA + new Vector2(0.9f, -0.7f), 1000f);
+        _F.Run(1f);
+        Assert.Equal(1000f - 10f * hitsOnA, a.HP);
+        Assert.Equal(1000f - 10f * hitsOnB, b.HP);
+        Assert.Empty(Playing(EffectId.TowerChainBullet));
+    }
+
+    [Fact]
+    public void A_chain_hit_lands_a_twentieth_of_a_second_after_the_bullet()
+    {
+        StartWith(DefenceFixture.AddTower("Tower_T", Chain, None, arange: 3f, attackSpeed: 100f, sp0: 1f));
+        var a = _F.PlaceMonster(TowerA + new Vector2(0f, -0.7f), 100f);
+        _F.Step();
+        Assert.Single(Playing(EffectId.TowerChainBullet));
+        Assert.True(_F.RunUntil(() => Playing(EffectId.TowerChainBullet).Count == 0, 1f));
+        Assert.Equal(100f, a.HP);
+        Assert.Equal(1, a.PendingHitCount);
+        _F.Run(0.06f);
+        Assert.Equal(90f, a.HP);
+    }
+
+    [Theory]
+    [InlineData(2, 0.5f, 1.5f)]
+    [InlineData(4, 0.3f, 1.3f)]
+    [InlineData(3, 1f, 1f)]
+    [InlineData(5, 1f, 1f)]
+    [InlineData(1, 1f, 1f)]
+    public void Only_random_stat_towers_of_rating_two_and_four_roll_damage_and_interval(int rating, float low, float high)
+    {
+        var tower = StartWith(DefenceFixture.AddTower("Tower_T", RandomStat, None, rating: rating, attackSpeed: 2f));
+        _F.PlaceMonster(TowerA + new Vector2(1f, 0f));
+        for (int shot = 0; shot < 6; shot++)
+        {
+            Assert.True(_F.RunUntil(() => Playing(EffectId.TowerBalanceProjectileBullet).Count > 0, 4f));
+            var bullet = (TowerBalanceProjectileBullet)Playing(EffectId.TowerBalanceProjectileBullet)[0];
+            float r = bullet.Damage / tower.GetDamage();
+            Assert.InRange(r, low - 1e-4f, high + 1e-4f);
+            Assert.Equal(r * 2f, tower.ElapsedTime, 3);
+            _F.RestoreBullets();
+        }
+    }
+
+    [Theory]
+    [InlineData(new[] { -1, -1, -1, -1 }, 0, SolitaireDifficultyType.FourShape, 2, 10.5f)]
+    [InlineData(new[] { 12, 12, -1, -1 }, 0, SolitaireDifficultyType.FourShape, 2, 15.5f)]
+    [InlineData(new[] { 12, 12, -1, -1 }, 0, SolitaireDifficultyType.OneShape, 2, 11.75f)]
+    [InlineData(new[] { 0, 0, 0, 0 }, 48, SolitaireDifficultyType.TwoShape, 1, 15f)]
+    [InlineData(new[] { 12, 12, 12, 12 }, 0, SolitaireDifficultyType.FourShape, 3, 21.5f)]
+    public void Damage_is_the_card_share_of_the_level_damage_plus_the_suit_bonus(int[] tops, int banked, SolitaireDifficultyType difficulty, int spades, float expected)
+    {
+        var inventory = new GameObject("Inventory").AddComponent<InventoryMng>();
+        inventory.Bind(InventoryTestHost.Sources);
+        inventory.Init();
+        inventory.GetInventory(InventoryType.System).GetInventoryItem(InventoryItemDatas.System.SolitaireDifficulty)!.SetData((int)difficulty);
+        DefenceFixture.AddTower("Tower_S", Balance, None, damage: 10f);
+        _F.Start(Enumerable.Repeat("Tower_S", Math.Min(spades, 2)).ToArray());
+        if (spades > 2)
+        {
+            _F.Towers.Bind(new TowerController.BindData(Enumerable.Repeat("Tower_S", spades).ToArray(), _F.Monsters.GetAliveMonsters()));
+            _F.Towers.StageStart();
+        }
+
+        if (banked > 0)
+        {
+            _F.Towers.TowerIsUpgradedBecauseTotalNumber(new[] { banked - 1, -1, -1, -1 });
+            _F.Towers.StackCompletedCount();
+        }
+
+        int total = _F.Towers.TowerIsUpgradedBecauseTotalNumber(tops);
+        Assert.Equal(tops.Where(t => t >= 0).Sum(t => t + 1) + banked, total);
+        Assert.Equal(expected, _F.Towers.AliveTowers[0].GetDamage(), 4);
+    }
+
+    [Fact]
+    public void The_banked_total_survives_a_board_reset_and_spending_power_lowers_it()
+    {
+        StartWith(DefenceFixture.AddTower("Tower_T", Balance, None));
+        var bank = _F.Layer.GetAction_StackCompletedCount();
+        var update = _F.Layer.GetFunc_TotalCardNumberUpdate();
+        Assert.Equal(30, update(new[] { 12, 12, TowerController.EmptySlot, 3 }));
+        bank();
+        Assert.Equal(30, update(new[] { -1, -1, -1, -1 }));
+        Assert.Equal(31, update(new[] { 0, -1, -1, -1 }));
+        Assert.Equal(31, _F.Towers.AliveTowers[0].TotalCardNumber);
+        bank();
+        Assert.Equal(31, _F.Towers.StackCompletedTotal);
+        _F.Layer.GetAction_UsePowerRate()(50);
+        Assert.Equal(5, _F.Towers.StackCompletedTotal);
+    }
+
+    [Theory]
+    [InlineData(0, 100f)]
+    [InlineData(1, 100f)]
+    [InlineData(2, 105f)]
+    [InlineData(3, 115f)]
+    [InlineData(4, 130f)]
+    [InlineData(6, 130f)]
+    [InlineData(7, 130f)]
+    [InlineData(12, 130f)]
+    public void The_suit_bonus_past_the_table_keeps_its_last_row(int sameSuit, float expected)
+    {
+        Assert.Equal(expected, TowerController.SynergyFor(sameSuit));
+    }
+
+    [Fact]
+    public void Stopping_triples_the_reach_but_keeps_the_range_circle_and_completion_attacks_four_times_as_often()
+    {
+        var tower = StartWith(DefenceFixture.AddTower("Tower_T", Balance, None, arange: 1.5f, attackSpeed: 2f));
+        var circle = tower._ArangeCircle.Transform.LocalScale;
+        Assert.Equal(new Vector3(3f, 3f, 1f), circle);
+        _F.Layer.GetAction_TowerStop()();
+        Assert.Equal(4.5f, tower.Arange, 4);
+        Assert.Equal(TowerController.StopTime, tower.ElapsedTime);
+        Assert.Equal(TowerController.StopTime, tower.AttackDelayTime);
+        Assert.Equal(circle, tower._ArangeCircle.Transform.LocalScale);
+
+        var m = _F.PlaceMonster(TowerA + new Vector2(4f, 0f), 1000f);
+        _F.Run(0.5f);
+        Assert.Equal(1000f, m.HP);
+        _F.Towers.SolitaireCompleted();
+        Assert.Equal(0f, tower.ElapsedTime);
+        Assert.Equal(0.5f, tower.AttackDelayTime);
+        _F.Run(1.9f);
+        Assert.Equal(1000f - 4 * 10f, m.HP);
+    }
+
+    [Fact]
+    public void Burning_out_pauses_every_tower_until_the_revive()
+    {
+        var tower = StartWith(DefenceFixture.AddTower("Tower_T", Balance, None));
+        var m = _F.PlaceMonster(TowerA + new Vector2(1f, 0f), 1000f);
+        _F.Towers.LifeBurnOut();
+        _F.Run(2f);
+        Assert.Equal(1000f, m.HP);
+        _F.Towers.Revive();
+        _F.Run(0.3f);
+        Assert.Equal(990f, m.HP);
+        Assert.True(tower.IsAlive);
+    }
+
+    [Fact]
+    public void Pressing_a_tower_shows_its_range_and_its_target_until_it_is_let_go()
+    {
+        var tower = StartWith(DefenceFixture.AddTower("Tower_T", Balance, None));
+        var m = _F.PlaceMonster(TowerA + new Vector2(1f, 0f));
+        _F.Step();
+        IPressHandler press = tower;
+        press.OnPress();
+        _F.Step();
+        Assert.True(tower._ArangeCircle.ActiveSelf);
+        Assert.True(tower._TargetMark.ActiveSelf);
+        Assert.Equal(m.GetHitPointGlobalPosition().X, tower._TargetMark.Transform.Position.X, 3);
+        press.OnRelease();
+        Assert.False(tower._ArangeCircle.ActiveSelf);
+        Assert.False(tower._TargetMark.ActiveSelf);
+    }
+
+    [Fact]
+    public void Target_searches_allocate_nothing()
+    {
+        StartWith(DefenceFixture.AddTower("Tower_T", Balance, None));
+        for (int i = 0; i < 80; i++)
+        {
+            _F.PlaceMonster(new Vector2(-4f + i * 0.1f, 5.52f));
+        }
+
+        var from = _F.Towers.AliveTowers[0].Transform;
+        _F.Towers.GetTargetMonsters_InArange(from, 3f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int found = 0;
+        for (int i = 0; i < 1000; i++)
+        {
+            found += _F.Towers.GetTargetMonster_Nearest(from, 2f) != null ? 1 : 0;
+            found += _F.Towers.GetTargetMonsters_InArange(from, 3f).Count;
+            found += _F.Towers.GetTargetMonster_ChainNearest(null, from, 1.5f) != null ? 1 : 0;
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(found > 2000);
+    }
+}
