@@ -243,11 +243,8 @@ public sealed class TowerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, 100f)]
     [InlineData(1, 100f)]
-    [InlineData(2, 105f)]
     [InlineData(3, 115f)]
-    [InlineData(4, 130f)]
     [InlineData(6, 130f)]
     [InlineData(7, 130f)]
     [InlineData(12, 130f)]

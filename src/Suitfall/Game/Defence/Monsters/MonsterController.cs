@@ -104,6 +104,9 @@ public sealed class MonsterController : Component, IStageStart, IUpdate, ISolita
 
     public Factory? MonsterFactory => _MonsterFactory;
 
+    /// <summary>The route markers of the current board: start, route points, destination.</summary>
+    public IReadOnlyList<Transform> MonsterMovePoints => _MonsterMovePoints;
+
     public void Bind(BindData data)
     {
         _BindData = data;
