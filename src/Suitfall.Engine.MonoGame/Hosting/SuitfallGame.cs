@@ -110,6 +110,8 @@ public sealed class SuitfallGame : Game
 
     protected override void Draw(GameTime gameTime)
     {
+        // The back buffer follows the window (resizes, fullscreen); the view follows the back buffer.
+        UpdateLayout();
         var render = RenderBackend;
         render.Layout = _Layout;
         bool last = _Options.Frames > 0 && FramesDrawn + 1 >= _Options.Frames;

@@ -14,7 +14,8 @@ public sealed class FontFace : IDisposable
 
     private readonly FontSystem _System;
 
-    public FontFace(IReadOnlyList<string> files)
+    /// <param name="sharedAtlas">Glyph texture shared with the other faces, so text in different faces draws in one batch.</param>
+    public FontFace(IReadOnlyList<string> files, FontAtlas? sharedAtlas = null)
     {
         if (files.Count == 0)
         {
@@ -29,6 +30,11 @@ public sealed class FontFace : IDisposable
             PremultiplyAlpha = true,
             FontResolutionFactor = 1f,
         });
+        if (sharedAtlas != null)
+        {
+            // When the shared texture is full the face goes on in a texture of its own.
+            _System.SetFontAtlas(sharedAtlas);
+        }
 
         foreach (string file in Files)
         {

@@ -21,8 +21,12 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
     private readonly Dictionary<string, int> _TextureByName = new(StringComparer.Ordinal);
     private readonly List<FontFace> _Fonts = new();
     private readonly Dictionary<string, int> _FontByFiles = new(StringComparer.Ordinal);
+    private readonly FontStashSharp.FontAtlas _GlyphAtlas = new(GlyphAtlasSize, GlyphAtlasSize, 256, null);
     private Rectangle[] _ClipStack = new Rectangle[16];
     private int _ClipDepth;
+
+    /// <summary>Side of the glyph texture all faces share.</summary>
+    public const int GlyphAtlasSize = 4096;
 
     public MonoGameRenderBackend(GraphicsDevice device)
     {
@@ -92,7 +96,7 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
             return id;
         }
 
-        _Fonts.Add(new FontFace(files));
+        _Fonts.Add(new FontFace(files, _GlyphAtlas));
         id = _Fonts.Count - 1;
         _FontByFiles[key] = id;
         return id;
@@ -183,6 +187,7 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
     {
         _Batch.Dispose();
         _Atlas.Dispose();
+        _GlyphAtlas.Texture?.Dispose();
         foreach (var f in _Fonts)
         {
             f.Dispose();
