@@ -203,7 +203,7 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
 
     private static XnaVector2 ToXna(System.Numerics.Vector2 v) => new(v.X, v.Y);
 
-    private static byte[] LoadPicture(string name, out int width, out int height)
+    internal static byte[] LoadPicture(string name, out int width, out int height)
     {
         string file = ContentRoot.File(Path.Combine("art", name + ".png"));
         if (!File.Exists(file))

@@ -1,0 +1,98 @@
+using Suitfall.Engine;
+using Suitfall.Engine.MonoGame;
+
+namespace Suitfall.Tests.Desktop;
+
+/// <summary>Pictures and fonts as the desktop backend reads them, without a window.</summary>
+public sealed class ContentLoadingTests : IDisposable
+{
+    private readonly string _Folder = Path.Combine(Path.GetTempPath(), "suitfall-content-" + Guid.NewGuid().ToString("N"));
+    private readonly string _RealContent = ContentRoot.Path;
+
+    public ContentLoadingTests()
+    {
+        Directory.CreateDirectory(Path.Combine(_Folder, "art"));
+    }
+
+    public void Dispose()
+    {
+        ContentRoot.Path = _RealContent;
+        Directory.Delete(_Folder, true);
+    }
+
+    private static string Font(string file) => Path.Combine(ContentRoot.Path, "fonts", file);
+
+    [Fact]
+    public void A_picture_loads_premultiplied()
+    {
+        var pixels = MonoGameRenderBackend.LoadPicture("card_back_1", out int w, out int h);
+
+        Assert.Equal((280, 392), (w, h));
+        for (int i = 0; i < pixels.Length; i += 4)
+        {
+            byte a = pixels[i + 3];
+            Assert.True(pixels[i] <= a && pixels[i + 1] <= a && pixels[i + 2] <= a, $"pixel {i / 4} has a colour brighter than its alpha");
+        }
+
+        Assert.Contains(pixels.Where((_, i) => i % 4 == 3), a => a is > 0 and < 255);
+    }
+
+    [Fact]
+    public void A_missing_picture_is_an_error_naming_the_file()
+    {
+        ContentRoot.Path = _Folder;
+
+        var e = Assert.Throws<FileNotFoundException>(() => MonoGameRenderBackend.LoadPicture("ui_nothing", out _, out _));
+        Assert.Contains("content/art/ui_nothing.png", e.Message);
+    }
+
+    [Fact]
+    public void A_file_that_is_not_a_picture_is_an_error_naming_it()
+    {
+        File.WriteAllText(Path.Combine(_Folder, "art", "broken.png"), "this is no PNG");
+        ContentRoot.Path = _Folder;
+
+        var e = Assert.Throws<InvalidDataException>(() => MonoGameRenderBackend.LoadPicture("broken", out _, out _));
+        Assert.Contains("content/art/broken.png", e.Message);
+    }
+
+    [Fact]
+    public void A_face_with_a_missing_file_is_an_error_naming_it()
+    {
+        string missing = Font("NotoSansXX-Regular.otf");
+
+        var e = Assert.Throws<FileNotFoundException>(() => new FontFace(new[] { Font("NotoSans-Regular.ttf"), missing }));
+        Assert.Contains(missing, e.Message);
+    }
+
+    [Theory]
+    [InlineData(20f, 20)]
+    [InlineData(20.4f, 20)]
+    [InlineData(20.6f, 21)]
+    [InlineData(0.2f, 1)]
+    [InlineData(5000f, FontFace.MaximumRasterSize)]
+    public void Sizes_are_rasterised_at_whole_pixels_within_bounds(float size, int raster)
+    {
+        Assert.Equal(raster, FontFace.RasterSize(size));
+    }
+
+    [Fact]
+    public void Measures_grow_with_the_text_the_lines_and_the_size()
+    {
+        using var face = new FontFace(new[] { Font("NotoSans-Regular.ttf"), Font("NotoSansKR-Regular.otf") });
+
+        var one = face.Measure(30f, "Suitfall");
+        var two = face.Measure(30f, "Suitfall\nSuitfall");
+        var longer = face.Measure(30f, "Suitfall Suitfall");
+        var scaled = face.Measure(300f, "Suitfall");
+        var korean = face.Measure(30f, "솔리테어");
+
+        Assert.InRange(one.Y, 30f, 50f);
+        Assert.Equal(one.X, two.X, 2);
+        Assert.Equal(2 * one.Y, two.Y, 2);
+        Assert.True(longer.X > 1.9f * one.X, $"{longer.X} against {one.X}");
+        Assert.Equal(one.X * 10f, scaled.X, one.X * 0.5f); // beyond the largest raster size the measure is scaled
+        Assert.True(korean.X > 60f, $"the Korean fallback measures {korean.X}");
+        Assert.Equal(new System.Numerics.Vector2(0f, 30f), face.Measure(30f, string.Empty));
+    }
+}
