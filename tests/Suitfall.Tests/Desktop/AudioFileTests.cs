@@ -1,25 +1,11 @@
 using System.Text;
-using Suitfall.Engine;
 using Suitfall.Engine.MonoGame;
+using Suitfall.Tests.Data;
 
 namespace Suitfall.Tests.Desktop;
 
-public sealed class AudioFileTests : IDisposable
+public sealed class AudioFileTests
 {
-    private readonly string _Folder = Path.Combine(Path.GetTempPath(), "suitfall-audio-" + Guid.NewGuid().ToString("N"));
-    private readonly string _OldContent = ContentRoot.Path;
-
-    public AudioFileTests()
-    {
-        Directory.CreateDirectory(Path.Combine(_Folder, "audio"));
-    }
-
-    public void Dispose()
-    {
-        ContentRoot.Path = _OldContent;
-        Directory.Delete(_Folder, true);
-    }
-
     /// <summary>A RIFF/WAVE file: an optional chunk before the format, then the data.</summary>
     private static byte[] Wave(int channels, int rate, int bits, int dataBytes, bool extraChunkFirst = false, bool oddExtra = false)
     {
@@ -90,8 +76,9 @@ public sealed class AudioFileTests : IDisposable
     [Fact]
     public void Without_a_device_clips_load_report_their_length_and_play_silently()
     {
-        File.WriteAllBytes(Path.Combine(_Folder, "audio", "Click.wav"), Wave(1, 10000, 16, 5000));
-        ContentRoot.Path = _Folder;
+        using var content = new TempContent();
+        Directory.CreateDirectory(Path.Combine(content.Root, "audio"));
+        File.WriteAllBytes(Path.Combine(content.Root, "audio", "Click.wav"), Wave(1, 10000, 16, 5000));
         var audio = new MonoGameAudioBackend(tryDevice: false);
 
         int clip = audio.LoadClip("Click");
@@ -114,7 +101,7 @@ public sealed class AudioFileTests : IDisposable
     [Fact]
     public void A_missing_sound_is_an_error_naming_the_file()
     {
-        ContentRoot.Path = _Folder;
+        using var content = new TempContent();
         var audio = new MonoGameAudioBackend(tryDevice: false);
 
         var e = Assert.Throws<FileNotFoundException>(() => audio.LoadClip("NoSuchSound"));

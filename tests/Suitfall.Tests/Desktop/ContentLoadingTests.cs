@@ -1,25 +1,12 @@
 using Suitfall.Engine;
 using Suitfall.Engine.MonoGame;
+using Suitfall.Tests.Data;
 
 namespace Suitfall.Tests.Desktop;
 
 /// <summary>Pictures and fonts as the desktop backend reads them, without a window.</summary>
-public sealed class ContentLoadingTests : IDisposable
+public sealed class ContentLoadingTests
 {
-    private readonly string _Folder = Path.Combine(Path.GetTempPath(), "suitfall-content-" + Guid.NewGuid().ToString("N"));
-    private readonly string _RealContent = ContentRoot.Path;
-
-    public ContentLoadingTests()
-    {
-        Directory.CreateDirectory(Path.Combine(_Folder, "art"));
-    }
-
-    public void Dispose()
-    {
-        ContentRoot.Path = _RealContent;
-        Directory.Delete(_Folder, true);
-    }
-
     private static string Font(string file) => Path.Combine(ContentRoot.Path, "fonts", file);
 
     [Fact]
@@ -40,7 +27,7 @@ public sealed class ContentLoadingTests : IDisposable
     [Fact]
     public void A_missing_picture_is_an_error_naming_the_file()
     {
-        ContentRoot.Path = _Folder;
+        using var content = new TempContent();
 
         var e = Assert.Throws<FileNotFoundException>(() => MonoGameRenderBackend.LoadPicture("ui_nothing", out _, out _));
         Assert.Contains("content/art/ui_nothing.png", e.Message);
@@ -49,8 +36,8 @@ public sealed class ContentLoadingTests : IDisposable
     [Fact]
     public void A_file_that_is_not_a_picture_is_an_error_naming_it()
     {
-        File.WriteAllText(Path.Combine(_Folder, "art", "broken.png"), "this is no PNG");
-        ContentRoot.Path = _Folder;
+        using var content = new TempContent();
+        content.Write("art/broken.png", "this is no PNG");
 
         var e = Assert.Throws<InvalidDataException>(() => MonoGameRenderBackend.LoadPicture("broken", out _, out _));
         Assert.Contains("content/art/broken.png", e.Message);
