@@ -1,0 +1,39 @@
+using System.Numerics;
+using Suitfall.Engine;
+
+namespace Suitfall.Shell.Gallery;
+
+/// <summary>Moves many objects in small circles around where they started, each at its own phase.</summary>
+public sealed class GalleryStressMotion : Component
+{
+    private readonly List<Transform> _Targets = new();
+    private readonly List<Vector3> _Origins = new();
+    private readonly List<float> _Phases = new();
+    private float _Time;
+
+    /// <summary>Radius of the circles in world units.</summary>
+    public float Radius { get; set; } = 0.15f;
+
+    /// <summary>Turns per second.</summary>
+    public float Speed { get; set; } = 0.5f;
+
+    public int Count => _Targets.Count;
+
+    public void Add(Transform target, float phase)
+    {
+        _Targets.Add(target);
+        _Origins.Add(target.LocalPosition);
+        _Phases.Add(phase);
+    }
+
+    protected override void Update()
+    {
+        _Time += Time.DeltaTime;
+        float turn = _Time * Speed * MathF.PI * 2f;
+        for (int i = 0; i < _Targets.Count; i++)
+        {
+            float a = turn + _Phases[i];
+            _Targets[i].LocalPosition = _Origins[i] + new Vector3(MathF.Cos(a) * Radius, MathF.Sin(a) * Radius, 0f);
+        }
+    }
+}
