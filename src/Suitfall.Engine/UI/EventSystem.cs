@@ -174,9 +174,12 @@ public sealed class EventSystem : IInterfaceEvents
             Send(down, Kind.Down);
         }
 
-        if (_Data.PointerDrag != null)
+        // A press may stop a glide: the nearest object that prepares for drags hears of it (a list
+        // whose items hand their drags on to it is a parent of the drag handler).
+        var prepare = _Data.PointerDrag == null ? null : FindHandler(obj, Kind.InitializeDrag);
+        if (prepare != null)
         {
-            Send(_Data.PointerDrag, Kind.InitializeDrag);
+            Send(prepare, Kind.InitializeDrag);
         }
 
         return true;

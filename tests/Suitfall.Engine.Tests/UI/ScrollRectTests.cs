@@ -167,6 +167,23 @@ public sealed class ScrollRectTests : IDisposable
         Assert.Equal(held, Y);
     }
 
+    [Fact]
+    public void ItemsThatHandTheirDragsOnMoveTheListAndAPressOnThemStopsItsGlide()
+    {
+        _Scroll.MovementType = ScrollMovementType.Unrestricted;
+        var item = UIFixture.Image(_Content, "item", Vector2.Zero, new(500, 2000));
+        item.GameObject.AddComponent<DragForwarder>().Target = _Scroll;
+        Fling(300f);
+        _Host.Step(5, Frame);
+        float gliding = _Scroll.Velocity.Y;
+
+        _Host.PointerDown(Centre);
+        _Host.Step();
+
+        Assert.True(Y > 300f && gliding > 0f, $"moved to {Y} at {gliding}");
+        Assert.Equal(Vector2.Zero, _Scroll.Velocity);
+    }
+
     private void Fling(float distance)
     {
         _Host.PointerDown(Centre);
@@ -182,4 +199,16 @@ public sealed class ScrollRectTests : IDisposable
     }
 
     public void Dispose() => _Host.Dispose();
+}
+
+/// <summary>An item of a list that passes its drags on to the list.</summary>
+internal sealed class DragForwarder : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+{
+    public ScrollRect? Target { get; set; }
+
+    public void OnBeginDrag(PointerEventData data) => ((IBeginDragHandler)Target!).OnBeginDrag(data);
+
+    public void OnDrag(PointerEventData data) => ((IDragHandler)Target!).OnDrag(data);
+
+    public void OnEndDrag(PointerEventData data) => ((IEndDragHandler)Target!).OnEndDrag(data);
 }
