@@ -118,6 +118,7 @@ public static class EffectTemplates
             banner._Sprites.Add(SpriteCase(numbers.Transform, n.ToString(System.Globalization.CultureInfo.InvariantCulture), "alert_wave_" + n, DefenceLayout.BannerOrder));
         }
 
+        banner._WaveNumberSwitch.SetCase("1");
         Configure(banner, 0.5f, 1.08f, 1f, 0f, 0.3f);
         return root;
     }

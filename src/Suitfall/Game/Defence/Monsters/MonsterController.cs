@@ -362,13 +362,23 @@ public sealed class MonsterController : Component, IStageStart, IUpdate, ISolita
         CreateMonster();
     }
 
-    private void CreateMonster()
+    /// <summary>Makes one monster of the current strength at once, outside the schedule (development screens and benchmarks).</summary>
+    public Monster MakeMonsterNow()
+    {
+        _MonsterFactory ??= new Factory(_MonsterTemplate, _MonsterParent, MonsterPoolBatch);
+        _RestoreMonster ??= RestoreMonster;
+        _MakedMonsterTotalCount++;
+        return CreateMonster();
+    }
+
+    private Monster CreateMonster()
     {
         var monster = _MonsterFactory!.Get<Monster>();
         monster.Bind(this);
         monster.Init(_MonsterMovePoints, _PassDistances, MonsterHp(), _MonsterMoveSpeed);
         monster.Destroyed = ActionAutoSetter.Setting(monster.Destroyed, _RestoreMonster!, true);
         _AliveMonsters.Add(monster);
+        return monster;
     }
 
     private void FeverMonster()

@@ -27,6 +27,8 @@ public static class MonsterTemplates
             depth._DepthRenderer_0.Add(SpriteCase(body.Transform, id, "monster_" + id.ToLowerInvariant(), 0));
         }
 
+        // Collecting the cases now keeps a pooled monster's first use from allocating.
+        monster._BodySwitch.SetCase(monster._BodyIds[0]);
         monster._HitPoint = Child(root.Transform, "HitPoint", 0f, 0.08f).Transform;
         var gauge = Child(root.Transform, "HpGauge", -0.22f, 0.44f);
         monster._HpGauge = gauge;

@@ -56,6 +56,7 @@ public static class TowerTemplates
             SpriteCase(badge.Transform, shape, "tower_badge_" + shape.ToLowerInvariant(), DefenceLayout.TowerBadgeOrder);
         }
 
+        tower._ShapeSwitch.SetCase("Spade");
         tower._TowerFirePosition = Child(root.Transform, "FirePosition", 0f, 0.3f).Transform;
         var circle = Sprite(root.Transform, "RangeCircle", "tower_range_circle", DefenceLayout.RangeCircleOrder);
         circle.Size = Vector2.One;
