@@ -139,8 +139,10 @@ public static class GalleryScene
         for (int i = 0; i < Samples.Length; i++)
         {
             var (language, country, line) = Samples[i];
+            // Language names in the plain bold face, which falls back through the CJK faces; the
+            // sample lines in each language's own face.
             var tag = Label(TopLeft(panel, "Language", 32f, 72f + i * 46f, 150f, 44f), language, 26f, TextAnchor.MiddleLeft, Spade);
-            tag.Font = LocalizingMng.FontFor(country, true);
+            tag.Font = FontLibrary.Bold;
             var sample = Label(TopLeft(panel, "Sample", 184f, 72f + i * 46f, 468f, 44f), line, 26f, TextAnchor.MiddleLeft);
             sample.Font = LocalizingMng.FontFor(country, false);
             sample.WordWrap = false;
@@ -174,7 +176,7 @@ public static class GalleryScene
         var coin = TopLeft(panel, "Coin", 210f, 150f, 90f, 90f);
         Picture(coin, "icon_coin", Gold).PreserveAspect = true;
         coin.GameObject.AddComponent<GalleryBob>();
-        Label(TopLeft(panel, "TweenCaption", 186f, 256f, 140f, 80f), "Looping motion", 24f, TextAnchor.MiddleCenter).WordWrap = true;
+        Label(TopLeft(panel, "TweenCaption", 190f, 256f, 130f, 80f), "Looping\nmotion", 24f, TextAnchor.MiddleCenter);
     }
 
     private static void BuildButtons(Transform root)
