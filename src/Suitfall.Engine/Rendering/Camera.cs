@@ -36,6 +36,13 @@ public sealed class Camera : Component, IDrawPass
 
     public Color BackgroundColor { get; set; } = Color.Black;
 
+    /// <summary>
+    /// Renderers whose position lies farther than this (world units) outside the view are skipped,
+    /// so cameras looking at different parts of the world do not draw each other's objects.
+    /// Negative: no culling.
+    /// </summary>
+    public float CullMargin { get; set; } = 4f;
+
     /// <summary>Part of the screen it draws into, normalized (0..1, origin bottom-left).</summary>
     public Rect Viewport { get; set; } = new(0f, 0f, 1f, 1f);
 
@@ -126,13 +133,28 @@ public sealed class Camera : Component, IDrawPass
 
         _Visible.Clear();
         var all = GameObject.Runtime.Renderers;
+        var centre = Transform.Position;
+        float halfHeight = OrthographicSize + CullMargin;
+        float halfWidth = OrthographicSize * (pixels.Height > 0f ? pixels.Width / pixels.Height : 1f) + CullMargin;
+        bool cull = CullMargin >= 0f;
         for (int i = 0; i < all.Count; i++)
         {
             var r = all[i];
-            if (r.IsActiveAndEnabled && ((CullingMask >> r.GameObject.Layer) & 1) != 0)
+            if (!r.IsActiveAndEnabled || ((CullingMask >> r.GameObject.Layer) & 1) == 0)
             {
-                _Visible.Add(r);
+                continue;
             }
+
+            if (cull)
+            {
+                var p = r.Transform.Position;
+                if (MathF.Abs(p.X - centre.X) > halfWidth || MathF.Abs(p.Y - centre.Y) > halfHeight)
+                {
+                    continue;
+                }
+            }
+
+            _Visible.Add(r);
         }
 
         _Visible.Sort(RendererOrder.Comparison);
