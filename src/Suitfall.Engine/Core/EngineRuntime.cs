@@ -191,7 +191,20 @@ public sealed class EngineRuntime
         _DrawList.ClearColor = Color.Black;
         if (_PassesDirty)
         {
-            _Passes.Sort(PassOrder.Instance);
+            // Insertion sort: stable, so passes of equal order keep the order they were added in.
+            for (int i = 1; i < _Passes.Count; i++)
+            {
+                var pass = _Passes[i];
+                int j = i - 1;
+                while (j >= 0 && _Passes[j].PassOrder > pass.PassOrder)
+                {
+                    _Passes[j + 1] = _Passes[j];
+                    j--;
+                }
+
+                _Passes[j + 1] = pass;
+            }
+
             _PassesDirty = false;
         }
 
@@ -381,12 +394,5 @@ public sealed class EngineRuntime
         {
             c.IsDestroyed = true;
         }
-    }
-
-    private sealed class PassOrder : IComparer<IDrawPass>
-    {
-        public static readonly PassOrder Instance = new();
-
-        public int Compare(IDrawPass? a, IDrawPass? b) => a!.PassOrder.CompareTo(b!.PassOrder);
     }
 }
