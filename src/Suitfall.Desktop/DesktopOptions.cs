@@ -20,5 +20,14 @@ public sealed class DesktopOptions
     /// <summary>An engine scene to start in, by its registered name (development).</summary>
     public string? Scene { get; set; }
 
+    /// <summary>The defence development screen's settings ("map=N:towers=A,B:cards=N..."), when asked for.</summary>
+    public string? Defence { get; set; }
+
+    /// <summary>Start on the solitaire development screen.</summary>
+    public bool Solitaire { get; set; }
+
+    /// <summary>A built-in player plays the solitaire.</summary>
+    public bool AutoPlay { get; set; }
+
     public bool Help { get; set; }
 }

@@ -1,6 +1,9 @@
 using Suitfall.Desktop.Dev;
 using Suitfall.Engine;
+using Suitfall.Game.Defence.Dev;
+using Suitfall.Game.Solitaire.Dev;
 using Suitfall.Shell;
+using Suitfall.Shell.Gallery;
 
 namespace Suitfall.Desktop;
 
@@ -15,13 +18,31 @@ public static class DesktopStart
             return options.Scene;
         }
 
-        return BackendCheckScene.Name;
+        if (options.Defence != null)
+        {
+            return DefenceDevScene.Name;
+        }
+
+        if (options.Solitaire)
+        {
+            return SolitaireDevScene.Name;
+        }
+
+        return GalleryScene.Name;
     }
 
     public static void Setup(EngineRuntime runtime, DesktopOptions options)
     {
         LocalizingMng.RegisterFonts(runtime.Fonts);
         BackendCheckScene.Register(runtime);
+        GalleryScene.Register(runtime);
+        GalleryScene.RegisterStress(runtime);
+        if (options.Defence != null)
+        {
+            DefenceDevScene.Register(runtime, DefenceDevOptions.Parse(options.Defence));
+        }
+
+        SolitaireDevScene.Register(runtime, new SolitaireDevOptions { AutoPlay = options.AutoPlay });
         string first = FirstScene(runtime, options);
         if (!runtime.Scenes.Contains(first))
         {
