@@ -153,9 +153,7 @@ public sealed class WaveTests
     public void Each_hold_call_adds_three_hundred_seconds_and_freezes_the_board(int calls, float expected)
     {
         using var f = Started();
-        DefenceFixture.AddTower("Tower_Far", Suitfall.Data.Towers.TowerAttackType.Balance, Suitfall.Data.Towers.TowerAttackType.None, damage: 0f, arange: 30f);
         Assert.True(f.RunUntil(() => f.Alive.Count == 2));
-        f.Towers.GetTowerPositions(System.Array.Empty<Suitfall.Engine.Transform>(), System.Array.Empty<int>());
         for (int i = 0; i < calls; i++)
         {
             f.Monsters.HoldMonster();
@@ -287,5 +285,23 @@ public sealed class WaveTests
         f.Run(0.1f);
         Assert.Equal(50f, m.HP);
         Assert.Equal(0.5f, m._HpGaugeRenderer.Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void Each_quarter_of_the_route_alerts_once_when_the_first_monster_passes_it()
+    {
+        using var f = Started();
+        Assert.True(f.RunUntil(() => f.Monsters.IsPassedTheRoutePoint(0), 20f));
+        var alert = (PassedRoutePointEffect)f.Effects.GetPlayingEffects(EffectId.PassedRoutePoint).Single();
+        Assert.Equal(0, alert._Index);
+        Assert.Equal("몬스터가 1 / 4 지점을 돌파했습니다!", alert._AlertText.Text);
+        Assert.Single(f.Effects.GetPlayingEffects(EffectId.MonsterBreakThroughAlert));
+        Assert.False(f.Monsters.IsPassedTheRoutePoint(1));
+
+        var second = f.Alive[1];
+        Assert.True(f.RunUntil(() => second.MovedDistance >= f.Monsters.PassDistances[0], 3f));
+        f.Step();
+        Assert.Single(f.Effects.GetPlayingEffects(EffectId.PassedRoutePoint));
+        Assert.Single(f.Effects.GetPlayingEffects(EffectId.MonsterBreakThroughAlert));
     }
 }
