@@ -301,7 +301,6 @@ public sealed class WaveTests
         var second = f.Alive[1];
         Assert.True(f.RunUntil(() => second.MovedDistance >= f.Monsters.PassDistances[0], 3f));
         f.Step();
-        Assert.Single(f.Effects.GetPlayingEffects(EffectId.PassedRoutePoint));
-        Assert.Single(f.Effects.GetPlayingEffects(EffectId.MonsterBreakThroughAlert));
+        Assert.Same(alert, f.Effects.GetPlayingEffects(EffectId.PassedRoutePoint).Single());
     }
 }
