@@ -54,7 +54,7 @@ public sealed class SolitaireFixture : IDisposable
     /// <summary>Steps frames until no card moves (at most ten seconds of frames).</summary>
     public void Settle()
     {
-        for (int i = 0; i < 600 && Cards._IsCardMovingCount > 0; i++)
+        for (int i = 0; i < 600 && (Cards._IsCardMovingCount > 0 || Field.PendingDealSteps > 0); i++)
         {
             Host.Step();
         }
@@ -62,10 +62,15 @@ public sealed class SolitaireFixture : IDisposable
         Host.Step();
     }
 
-    /// <summary>Every card back to the pool and to the dealer, with empty columns, foundations and deck places.</summary>
-    public void ClearBoard()
+    /// <summary>
+    /// Every card back to the pool and to the dealer, with empty columns, foundations and deck places.
+    /// The automatic completion counts as offered already unless asked, so that a board laid out card
+    /// by card is not completed on its own halfway.
+    /// </summary>
+    public void ClearBoard(bool allowCompletion = false)
     {
         Layer._CardCleaning!();
+        Cards._Mading = !allowCompletion;
         Cards.CardDepthUpdate();
     }
 
@@ -95,7 +100,7 @@ public sealed class SolitaireFixture : IDisposable
             card.OpenCard();
         }
 
-        target.StickCardToThisObject(card);
+        card.StickThisCardToTarget(target, true);
         Settle();
         return card;
     }

@@ -138,7 +138,7 @@ public static class SolitaireBoardTemplate
         body.AddComponent<DeckPressArea>()._DeckController = deck;
 
         var anchor = SolitaireArt.Child(body.Transform, "CounterAnchor", CounterAnchorAt);
-        var counter = SolitaireArt.Text(anchor.Transform, "Counter", Vector2.Zero, 34f, PaperColor, SlotOrder + 12);
+        var counter = SolitaireArt.Text(anchor.Transform, "Counter", Vector2.Zero, 30f, InkColor, SlotOrder + 12);
         SolitaireArt.Picture(counter.Transform, "Backing", "sol_deck_counter", Vector2.Zero, SlotOrder + 11);
         deck._DeckLessCardCountText = counter;
         deck._DeckTutorialTransform = body.Transform;
