@@ -21,7 +21,7 @@ public static class CommandLine
         new("--seed", "N", "seed of every random draw", (o, v) => o.Seed = Int("--seed", v)),
         new("--gallery", null, "show every widget and text style, for visual checks", (o, _) => o.Gallery = true),
         new("--scene", "NAME", "start in the engine scene of that name (development)", (o, v) => o.Scene = v),
-        new("--defence", "SPEC", "the defence half alone, e.g. map=43:towers=Tower_Sun,Tower_Rose:cards=26:speed=4 (development)", SetDefence),
+        new("--defence", "SETTINGS", "the defence half alone, e.g. map=43:towers=Tower_Sun,Tower_Rose:cards=26:speed=4 (development)", SetDefence),
         new("--solitaire", null, "the solitaire half alone, its calls to the defence half logged on screen (development)", (o, _) => o.Solitaire = true),
         new("--autoplay", null, "a built-in player plays the solitaire", (o, _) => o.AutoPlay = true),
         new("--help", null, "print this help", (o, _) => o.Help = true),
