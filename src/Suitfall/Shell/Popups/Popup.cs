@@ -1,0 +1,104 @@
+using System.Numerics;
+using Suitfall.Engine;
+
+namespace Suitfall.Shell;
+
+/// <summary>
+/// Base of every popup: a screen-sized interface object owned by <see cref="PopupMng"/>. It is fitted
+/// to the reference screen as soon as it is built and again on every safe-area change; its optional
+/// top and bottom bars start from their first positions at every fit, so fits never add up.
+/// </summary>
+public abstract class Popup : Component
+{
+    protected RectTransform? _Transform;
+    protected RectTransform? _TopUI;
+    protected RectTransform? _BottomUI;
+    private bool _IsSetDefaultPosition;
+    private Vector2 _TopUIDefaultPosition;
+    private Vector2 _BottomUIDefaultPosition;
+    private bool _Closed;
+
+    public RectTransform? TopUI
+    {
+        get => _TopUI;
+        set => _TopUI = value;
+    }
+
+    public RectTransform? BottomUI
+    {
+        get => _BottomUI;
+        set => _BottomUI = value;
+    }
+
+    /// <summary>True once one of the close operations has run (the object goes at the end of the frame).</summary>
+    public bool IsClosed => _Closed || IsDestroyed;
+
+    /// <summary>Silent close: leaves the manager's list and destroys the popup; no sound whatever the flag says.</summary>
+    public virtual void OnClickClose(bool isNotSoundEffect)
+    {
+        if (_Closed)
+        {
+            return;
+        }
+
+        _Closed = true;
+        StopAllCoroutines();
+        if (PopupMng.HasInstance)
+        {
+            PopupMng.Instance.PopupDestroyed(this);
+        }
+
+        GameObject.Destroy(GameObject);
+    }
+
+    /// <summary>Close with the close sound. Subclasses run their own close logic first.</summary>
+    public virtual void OnClickClose()
+    {
+        if (_Closed)
+        {
+            return;
+        }
+
+        PopupSound.Play(SoundId.PopupClose);
+        OnClickClose(false);
+    }
+
+    /// <summary>What the back key does when this is the newest ordinary popup.</summary>
+    public virtual void OnClickBackKey() => OnClickClose();
+
+    /// <summary>Sizes the popup to the reference screen and moves its bars inside the safe area.</summary>
+    public void PopupCanvasUpdate()
+    {
+        _Transform = GameObject.RectTransform;
+        if (_Transform != null)
+        {
+            _Transform.SizeDelta = new Vector2(ScreenData._WidthResolution, ScreenData._HeightResolution);
+        }
+
+        if (!_IsSetDefaultPosition)
+        {
+            _TopUIDefaultPosition = _TopUI?.AnchoredPosition ?? Vector2.Zero;
+            _BottomUIDefaultPosition = _BottomUI?.AnchoredPosition ?? Vector2.Zero;
+            _IsSetDefaultPosition = true;
+        }
+
+        if (_TopUI != null)
+        {
+            _TopUI.AnchoredPosition = _TopUIDefaultPosition - new Vector2(0f, ScreenData._SafeArea_Top);
+        }
+
+        if (_BottomUI != null)
+        {
+            _BottomUI.AnchoredPosition = _BottomUIDefaultPosition + new Vector2(0f, ScreenData._SafeArea_Bottom);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        // A popup destroyed by any other road still leaves the list.
+        if (PopupMng.HasInstance)
+        {
+            PopupMng.Instance.PopupDestroyed(this);
+        }
+    }
+}
