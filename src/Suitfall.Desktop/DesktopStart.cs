@@ -37,6 +37,7 @@ public static class DesktopStart
         BackendCheckScene.Register(runtime);
         GalleryScene.Register(runtime);
         GalleryScene.RegisterStress(runtime);
+        PopupGalleryScene.Register(runtime);
         if (options.Defence != null)
         {
             DefenceDevScene.Register(runtime, DefenceDevOptions.Parse(options.Defence));
