@@ -17,13 +17,16 @@ public sealed class DealsCommand : IToolCommand
     /// <summary>What one dead end weighs against one extra action of the line.</summary>
     public const int DeadEndWeight = 4;
 
+    /// <summary>Node budget of one candidate: a deal needing more is no beginner's deal.</summary>
+    public const long MaxNodes = 20_000;
+
     public int Run(string[] args)
     {
         var options = new SolverArgs(args);
         int count = options.Int("count", 520);
         int candidates = options.Int("candidates", 8000);
         int seed = options.Int("seed", 1_000_003);
-        long maxNodes = options.Long("max-nodes", 20_000);
+        long maxNodes = options.Long("max-nodes", MaxNodes);
         string output = options.Text("out", Path.Combine(Program.RepoRoot(), "content", "EasyModeSeed", "EasyModeData.txt"));
 
         const SolitaireDifficultyType difficulty = SolitaireDifficultyType.FourShape;

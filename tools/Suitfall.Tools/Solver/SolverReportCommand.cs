@@ -33,7 +33,8 @@ public sealed class SolverReportCommand : IToolCommand
             Console.WriteLine(figures.Line());
         }
 
-        File.WriteAllText(output, SolverReportText.Build(rows, deals, budgetMs, seed));
+        EasyDealFigures easy = EasyDealFigures.Measure(solver);
+        File.WriteAllText(output, SolverReportText.Build(rows, easy, deals, budgetMs, seed));
         Console.WriteLine($"wrote {Path.GetRelativePath(Program.RepoRoot(), output)}");
         return rows.TrueForAll(r => r.ReplayFailures == 0) ? 0 : 1;
     }

@@ -6,7 +6,7 @@ namespace Suitfall.Tools.Solver;
 /// <summary>The text of docs/solver.md: how the solver works, and the measured table.</summary>
 public static class SolverReportText
 {
-    public static string Build(IReadOnlyList<DifficultyFigures> rows, int deals, int budgetMs, int seed)
+    public static string Build(IReadOnlyList<DifficultyFigures> rows, EasyDealFigures easy, int deals, int budgetMs, int seed)
     {
         var text = new StringBuilder();
         text.AppendLine("# Deal solver");
@@ -47,10 +47,27 @@ public static class SolverReportText
         text.AppendLine("  cards from column to column; deck cards and foundation tops onto columns. Empty columns are alike, so");
         text.AppendLine("  only the first one is tried; a king already at the bottom of its column is not moved to another empty");
         text.AppendLine("  one; moves between foundations are left out (they only swap two equal-suit piles).");
+        text.AppendLine("- **Duties.** Three kinds of move only prepare something: a deck card put on a column, cards moved off");
+        text.AppendLine("  an open card (not a face-down one), and a column's last cards moved away. In any winning line such a");
+        text.AppendLine("  move can be put off until right before its use, so the search demands the use at once: a card put");
+        text.AppendLine("  on the deck card, the uncovered card used (moved, covered or sent up), a king into the empty column.");
+        text.AppendLine("  The duty is part of the position key; a position with a duty is skipped once the same position");
+        text.AppendLine("  without one was entered. A preparing move is not generated at all when nothing could use it: a");
+        text.AppendLine("  deck card needs a card from a column or a foundation that fits on it, directly or over more deck");
+        text.AppendLine("  cards bridging the ranks between; an emptied column needs a king at hand.");
+        text.AppendLine("- **Stuck columns.** Whenever a card is turned, a relaxed test grants every column whose lowest open");
+        text.AppendLine("  card could leave (a card to go on exists outside the face-down cards, or its foundation could be");
+        text.AppendLine("  built up to it) all its face-down cards at once, until nothing changes; a column still closed then");
+        text.AppendLine("  can never be opened, and the position is lost.");
         text.AppendLine("- **Order.** Moves that turn a face-down card come first (the column with the most face-down cards");
         text.AppendLine("  first), then placements that let a column's lowest open card move on, foundation moves, deck");
         text.AppendLine("  placements, other column moves, and foundation cards taken back last.");
-        text.AppendLine("- **Budget.** A time (or node) budget ends the search as undecided.");
+        text.AppendLine("- **Narrow passes first.** With half of the budget, restarted passes with shuffled ties and doubling");
+        text.AppendLine("  node budgets search a narrower move set (no card back off a foundation, cards in the middle of a");
+        text.AppendLine("  column moved only to free a foundation card). A line they find is a real win; only the full search");
+        text.AppendLine("  that follows may answer unwinnable.");
+        text.AppendLine("- **Budget.** A time (or node) budget ends the search as undecided. A test checks on random deals");
+        text.AppendLine("  that the cuts above never change an answer of the search without them.");
         text.AppendLine();
         text.AppendLine("## Measured");
         text.AppendLine();
@@ -70,6 +87,45 @@ public static class SolverReportText
 
         text.AppendLine();
         text.AppendLine("Times include loading the position; undecided deals count at the time they were given up.");
+        DifficultyFigures? four = null;
+        foreach (DifficultyFigures row in rows)
+        {
+            if (row.Difficulty == Suitfall.Game.Solitaire.SolitaireDifficultyType.FourShape)
+            {
+                four = row;
+            }
+        }
+
+        if (four != null)
+        {
+            bool met = four.Percentile(50) <= 10 && four.Share(four.DecidedWithinOneSecond) >= 99;
+            text.AppendLine(string.Create(CultureInfo.InvariantCulture,
+                $"The aim for four suits, a median of at most 10 ms and at least 99 % decided within 1 s, is {(met ? "met" : "not met")}: median {four.Percentile(50):F2} ms, {four.Share(four.DecidedWithinOneSecond):F2} % decided."));
+        }
+
+        text.AppendLine();
+        text.AppendLine("## Easy deals");
+        text.AppendLine();
+        text.AppendLine("`content/EasyModeSeed/EasyModeData.txt` holds the deals the game rearranges the dealer's list after for");
+        text.AppendLine("beginners and losing players, one JSON line each, 52 entries in deal order. They are written by");
+        text.AppendLine("`dotnet run -c Release --project tools/Suitfall.Tools -- deals`: four-suit candidates shuffled from a");
+        text.AppendLine(string.Create(CultureInfo.InvariantCulture,
+            $"fixed seed, each solved with a node budget of {DealsCommand.MaxNodes:N0} (no clock, so the file is the same everywhere), every won line"));
+        text.AppendLine("replayed through the move rule and the completion; the gentlest are kept, ranked by the actions of the");
+        text.AppendLine(string.Create(CultureInfo.InvariantCulture,
+            $"line (moves and deck taps) plus {DealsCommand.DeadEndWeight} per dead end the search had to back out of. The deals are four-suit deals: in the"));
+        text.AppendLine("one- and two-suit difficulties the game applies only the entries whose suit it has.");
+        text.AppendLine();
+        if (easy.Won > 0)
+        {
+            text.AppendLine(string.Create(CultureInfo.InvariantCulture,
+                $"Shipped: {easy.Count} deals, {easy.Won} solved again and replayed to a finished completion. Actions per line: median {easy.Actions[easy.Actions.Count / 2]}, most {easy.Actions[^1]}; dead ends: median {easy.DeadEnds[easy.DeadEnds.Count / 2]}, most {easy.DeadEnds[^1]}."));
+        }
+        else
+        {
+            text.AppendLine(string.Create(CultureInfo.InvariantCulture, $"Shipped: {easy.Count} deals, none solved again."));
+        }
+
         return text.ToString();
     }
 }

@@ -1,0 +1,344 @@
+namespace Suitfall.Game.Solitaire.Solving;
+
+// Move generation, ordering, and the duties a preparing move leaves for the next one.
+public sealed partial class DealSolver
+{
+    private void PushFrame(int pathMark, int dutyKind, int dutyColumn, int dutyLength)
+    {
+        if (_FrameCount == _Frames.Length)
+        {
+            Array.Resize(ref _Frames, _Frames.Length * 2);
+        }
+
+        int start = _BufferCount;
+        GenerateMoves();
+        if (dutyKind == DutyPutOnto || dutyKind == DutyKingToEmpty)
+        {
+            KeepDutyMoves(start, dutyKind, dutyColumn);
+        }
+
+        SortByScore(start, _BufferCount);
+        _Frames[_FrameCount++] = new Frame
+        {
+            Start = start,
+            Count = _BufferCount - start,
+            Next = 0,
+            PathMark = pathMark,
+            DutyKind = dutyKind,
+            DutyColumn = dutyColumn,
+            DutyLength = dutyLength,
+        };
+    }
+
+    /// <summary>Keeps only the generated moves that put a card on the duty column, or a king on an empty column.</summary>
+    private void KeepDutyMoves(int start, int dutyKind, int dutyColumn)
+    {
+        int kept = start;
+        for (int i = start; i < _BufferCount; i++)
+        {
+            Step s = _Buffer[i];
+            bool toColumn = s.Kind == KindColumnToColumn || s.Kind == KindDeckToColumn || s.Kind == KindFoundationToColumn;
+            bool keep = toColumn && (dutyKind == DutyPutOnto ? s.To == dutyColumn : _Length[s.To] == 0);
+            if (keep)
+            {
+                _Buffer[kept++] = s;
+            }
+        }
+
+        _BufferCount = kept;
+    }
+
+    /// <summary>
+    /// The duty a move leaves for the next one; false when the move undid itself (a placed deck
+    /// card taken straight on to a foundation), so the position needs no search.
+    /// </summary>
+    private bool ChildDuty(in Step s, int fromLength, out int kind, out int column, out int length)
+    {
+        kind = DutyNone;
+        column = 0;
+        length = 0;
+        if (!Prunes)
+        {
+            return true;
+        }
+
+        if (s.Kind == KindDeckToColumn)
+        {
+            if (_Length[s.To] == 0 || Top(s.To) != s.Card)
+            {
+                return false;
+            }
+
+            kind = DutyPutOnto;
+            column = s.To;
+            length = _Length[s.To];
+        }
+        else if (s.Kind == KindColumnToColumn && !s.Flipped)
+        {
+            if (fromLength == 0)
+            {
+                kind = DutyKingToEmpty;
+            }
+            else if (_Length[s.From] == fromLength)
+            {
+                kind = DutyUseExposed;
+                column = s.From;
+                length = fromLength;
+            }
+        }
+
+        return true;
+    }
+
+    private ulong DutyKey(int kind, int column)
+    {
+        if (kind == DutyNone)
+        {
+            return 0;
+        }
+
+        ulong columnKey = kind == DutyKingToEmpty ? 0 : ColumnHash(column);
+        return Mix(columnKey ^ (0xD1B54A32D192ED03UL * (ulong)kind));
+    }
+
+    private void Add(byte kind, int from, int to, int count, int card, int score)
+    {
+        if (_BufferCount == _Buffer.Length)
+        {
+            Array.Resize(ref _Buffer, _Buffer.Length * 2);
+        }
+
+        if (_Jitter != 0)
+        {
+            _RandomState ^= _RandomState << 13;
+            _RandomState ^= _RandomState >> 7;
+            _RandomState ^= _RandomState << 17;
+            score += (int)(_RandomState & (ulong)_Jitter) * 4;
+        }
+
+        _Buffer[_BufferCount++] = new Step { Kind = kind, From = (byte)from, To = (byte)to, Count = (byte)count, Card = (byte)card, Score = score };
+    }
+
+    private void GenerateMoves()
+    {
+        int firstEmpty = -1;
+        for (int c = 0; c < ColumnCount; c++)
+        {
+            if (_Length[c] == 0)
+            {
+                firstEmpty = c;
+                break;
+            }
+        }
+
+        // Column tops onto foundations.
+        for (int c = 0; c < ColumnCount; c++)
+        {
+            int length = _Length[c];
+            if (length == 0)
+            {
+                continue;
+            }
+
+            int code = Top(c);
+            int pile = FoundationFor(code);
+            if (pile >= 0)
+            {
+                bool reveals = length - 1 == _Down[c] && _Down[c] > 0;
+                Add(KindColumnToFoundation, c, pile, 1, code, reveals ? 900 + _Down[c] : 400);
+            }
+        }
+
+        // Deck cards onto foundations.
+        for (int code = 0; code < CodeCount; code++)
+        {
+            if (_Deck[code] > 0)
+            {
+                int pile = FoundationFor(code);
+                if (pile >= 0)
+                {
+                    Add(KindDeckToFoundation, 0, pile, 1, code, 350);
+                }
+            }
+        }
+
+        // Open cards, with what lies on them, from column to column.
+        PreparePayloads();
+        for (int a = 0; a < ColumnCount; a++)
+        {
+            int length = _Length[a];
+            int down = _Down[a];
+            for (int i = down; i < length; i++)
+            {
+                int code = _Cards[(a * MaxColumnLength) + i];
+                bool isKing = Rank(code) == King;
+                for (int b = 0; b < ColumnCount; b++)
+                {
+                    if (b == a)
+                    {
+                        continue;
+                    }
+
+                    if (_Length[b] == 0)
+                    {
+                        // Empty columns are all alike; a king already at the bottom gains nothing.
+                        if (b != firstEmpty || !isKing || i == 0)
+                        {
+                            continue;
+                        }
+                    }
+                    else if (!Fits(code, Top(b)))
+                    {
+                        continue;
+                    }
+
+                    if (_Narrow && i > down && !FreesFoundationCard(a, i))
+                    {
+                        continue;
+                    }
+
+                    // Moves that only uncover an open card, or only empty a column, must be
+                    // followed by a use of it; without one at hand they are not worth entering.
+                    if (Prunes && ((i > down && !ExposedCanBeUsed(a, i, b)) || (i == 0 && !KingCanComeIn(a))))
+                    {
+                        continue;
+                    }
+
+                    int score;
+                    if (i == down && down > 0)
+                    {
+                        score = 1000 + (down * 10);
+                    }
+                    else if (i == 0)
+                    {
+                        score = KingWaitsForColumn() ? 600 : 150;
+                    }
+                    else
+                    {
+                        score = 200;
+                    }
+
+                    Add(KindColumnToColumn, a, b, length - i, code, score);
+                }
+            }
+        }
+
+        // Deck cards onto columns.
+        for (int code = 0; code < CodeCount; code++)
+        {
+            if (_Deck[code] > 0)
+            {
+                AddPlacements(KindDeckToColumn, 0, code, firstEmpty, 300);
+            }
+        }
+
+        // Foundation tops back onto columns.
+        for (int p = 0; p < PileCount && !_Narrow; p++)
+        {
+            int height = _PileHeight[p];
+            if (height < 2 || SamePileEarlier(p))
+            {
+                continue;
+            }
+
+            int code = ((height - 1) << 2) | _PileSuit[p];
+            AddPlacements(KindFoundationToColumn, p, code, firstEmpty, 100);
+        }
+    }
+
+    /// <summary>Moves putting a single loose card on each column it fits, the first empty one for a king.</summary>
+    private void AddPlacements(byte kind, int from, int code, int firstEmpty, int baseScore)
+    {
+        bool isKing = Rank(code) == King;
+        for (int b = 0; b < ColumnCount; b++)
+        {
+            if (_Length[b] == 0)
+            {
+                if (b != firstEmpty || !isKing)
+                {
+                    continue;
+                }
+            }
+            else if (!Fits(code, Top(b)))
+            {
+                continue;
+            }
+
+            if (Prunes && kind == KindDeckToColumn && !HasPayload(code, b))
+            {
+                continue;
+            }
+
+            Add(kind, from, b, 1, code, baseScore + (OpensColumnOnto(code, b) ? 500 : 0));
+        }
+    }
+
+    /// <summary>Whether some column's lowest open card, with face-down cards under it, would fit on this card.</summary>
+    private bool OpensColumnOnto(int code, int target)
+    {
+        for (int a = 0; a < ColumnCount; a++)
+        {
+            if (a != target && _Down[a] > 0 && _Length[a] > _Down[a]
+                && Fits(_Cards[(a * MaxColumnLength) + _Down[a]], code))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether moving the cards from index i of a column away lets the card under them onto a foundation.</summary>
+    private bool FreesFoundationCard(int a, int i) => FoundationFor(_Cards[(a * MaxColumnLength) + i - 1]) >= 0;
+
+    /// <summary>Whether a king heads the open cards of a column that still has face-down cards.</summary>
+    private bool KingWaitsForColumn()
+    {
+        for (int a = 0; a < ColumnCount; a++)
+        {
+            if (_Down[a] > 0 && _Length[a] > _Down[a] && Rank(_Cards[(a * MaxColumnLength) + _Down[a]]) == King)
+            {
+                return true;
+            }
+        }
+
+        for (int suit = 0; suit < 4; suit++)
+        {
+            if (_Deck[(King << 2) | suit] > 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool SamePileEarlier(int p)
+    {
+        for (int q = 0; q < p; q++)
+        {
+            if (_PileSuit[q] == _PileSuit[p] && _PileHeight[q] == _PileHeight[p])
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void SortByScore(int start, int end)
+    {
+        for (int i = start + 1; i < end; i++)
+        {
+            Step item = _Buffer[i];
+            int j = i - 1;
+            while (j >= start && _Buffer[j].Score < item.Score)
+            {
+                _Buffer[j + 1] = _Buffer[j];
+                j--;
+            }
+
+            _Buffer[j + 1] = item;
+        }
+    }
+}

@@ -1,0 +1,281 @@
+namespace Suitfall.Game.Solitaire.Solving;
+
+// Cheap tests that cut moves and positions which can lead nowhere.
+public sealed partial class DealSolver
+{
+    /// <summary>
+    /// A cheap proof that some column can never be opened: even granting that every column whose
+    /// lowest open card can leave gives up all its face-down cards at once, some column's lowest
+    /// open card never finds a card to go on nor a way to its foundation.
+    /// </summary>
+    private bool IsStuck()
+    {
+        if (!Prunes)
+        {
+            return false;
+        }
+
+        int closed = 0;
+        Array.Copy(_Deck, _Reachable, CodeCount);
+        for (int p = 0; p < PileCount; p++)
+        {
+            for (int rank = 0; rank < _PileHeight[p]; rank++)
+            {
+                _Reachable[(rank << 2) | _PileSuit[p]]++;
+            }
+        }
+
+        for (int c = 0; c < ColumnCount; c++)
+        {
+            int down = _Down[c];
+            for (int i = down; i < _Length[c]; i++)
+            {
+                _Reachable[_Cards[(c * MaxColumnLength) + i]]++;
+            }
+
+            _Open[c] = down == 0;
+            if (down > 0)
+            {
+                closed++;
+            }
+        }
+
+        bool changed = closed > 0;
+        while (changed)
+        {
+            changed = false;
+            for (int c = 0; c < ColumnCount; c++)
+            {
+                if (_Open[c] || !CanLeave(_Cards[(c * MaxColumnLength) + _Down[c]]))
+                {
+                    continue;
+                }
+
+                _Open[c] = true;
+                closed--;
+                changed = true;
+                for (int i = 0; i < _Down[c]; i++)
+                {
+                    _Reachable[_Cards[(c * MaxColumnLength) + i]]++;
+                }
+            }
+        }
+
+        return closed > 0;
+    }
+
+    private bool CanLeave(int code)
+    {
+        int rank = Rank(code);
+        if (rank == King)
+        {
+            return true;
+        }
+
+        bool red = IsRed(Suit(code));
+        for (int suit = 0; suit < 4; suit++)
+        {
+            if ((_AnyColour || IsRed(suit) != red) && _Reachable[((rank + 1) << 2) | suit] > 0)
+            {
+                return true;
+            }
+        }
+
+        int own = Suit(code);
+        for (int lower = 0; lower < rank; lower++)
+        {
+            if (_Reachable[(lower << 2) | own] == 0)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// Notes, per column and for the foundation tops, the ranks of the open cards of each colour,
+    /// and the ranks of each colour still in the deck (one colour class with a single suit).
+    /// </summary>
+    private void PreparePayloads()
+    {
+        _DeckRanks[0] = 0;
+        _DeckRanks[1] = 0;
+        for (int code = 0; code < CodeCount; code++)
+        {
+            if (_Deck[code] > 0)
+            {
+                _DeckRanks[ColourClass(code)] |= 1 << Rank(code);
+            }
+        }
+
+        for (int c = 0; c < ColumnCount; c++)
+        {
+            int red = 0;
+            int black = 0;
+            for (int i = _Down[c]; i < _Length[c]; i++)
+            {
+                int code = _Cards[(c * MaxColumnLength) + i];
+                if (ColourClass(code) == 1)
+                {
+                    red |= 1 << Rank(code);
+                }
+                else
+                {
+                    black |= 1 << Rank(code);
+                }
+            }
+
+            _ColumnRanks[c * 2] = black;
+            _ColumnRanks[(c * 2) + 1] = red;
+        }
+
+        _PileRanks[0] = 0;
+        _PileRanks[1] = 0;
+        for (int p = 0; p < PileCount; p++)
+        {
+            if (_PileHeight[p] >= 2)
+            {
+                int code = ((_PileHeight[p] - 1) << 2) | _PileSuit[p];
+                _PileRanks[ColourClass(code)] |= 1 << Rank(code);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Whether the open card under index i of column a, once the cards from i are on column b, can
+    /// at once go to a foundation, take a card, or move on with the cards under it.
+    /// </summary>
+    private bool ExposedCanBeUsed(int a, int i, int b)
+    {
+        int exposed = _Cards[(a * MaxColumnLength) + i - 1];
+        if (FoundationFor(exposed) >= 0)
+        {
+            return true;
+        }
+
+        int rank = Rank(exposed);
+        if (rank > 0)
+        {
+            int colour = _AnyColour ? 0 : 1 - ColourClass(exposed);
+            int ranks = _DeckRanks[colour] | _PileRanks[colour];
+            for (int c = 0; c < ColumnCount; c++)
+            {
+                if (c != a)
+                {
+                    ranks |= _ColumnRanks[(c * 2) + colour];
+                }
+            }
+
+            if ((ranks & (1 << (rank - 1))) != 0)
+            {
+                return true;
+            }
+        }
+
+        bool anyEmpty = false;
+        for (int c = 0; c < ColumnCount; c++)
+        {
+            anyEmpty |= _Length[c] == 0;
+        }
+
+        for (int j = _Down[a]; j < i; j++)
+        {
+            int head = _Cards[(a * MaxColumnLength) + j];
+            if (Rank(head) == King && j > 0 && anyEmpty)
+            {
+                return true;
+            }
+
+            for (int t = 0; t < ColumnCount; t++)
+            {
+                if (t == a)
+                {
+                    continue;
+                }
+
+                if (t == b ? Fits(head, Top(a)) : _Length[t] > 0 && Fits(head, Top(t)))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether a king that would gain from an empty column is at hand outside column a.</summary>
+    private bool KingCanComeIn(int a)
+    {
+        for (int suit = 0; suit < 4; suit++)
+        {
+            if (_Deck[(King << 2) | suit] > 0)
+            {
+                return true;
+            }
+        }
+
+        for (int p = 0; p < PileCount; p++)
+        {
+            if (_PileHeight[p] == 13)
+            {
+                return true;
+            }
+        }
+
+        for (int c = 0; c < ColumnCount; c++)
+        {
+            if (c == a)
+            {
+                continue;
+            }
+
+            for (int j = Math.Max(_Down[c], 1); j < _Length[c]; j++)
+            {
+                if (Rank(_Cards[(c * MaxColumnLength) + j]) == King)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    private int ColourClass(int code) => !_AnyColour && IsRed(Suit(code)) ? 1 : 0;
+
+    /// <summary>
+    /// A deck card put on a column is only worth it when a card from another column or a foundation
+    /// can end up on it, straight away or over more deck cards bridging the ranks between.
+    /// </summary>
+    private bool HasPayload(int code, int target)
+    {
+        int colour = ColourClass(code);
+        for (int rank = Rank(code) - 1; rank >= 0; rank--)
+        {
+            // The card lying on the one above must be of the other colour (any with one suit).
+            colour = _AnyColour ? 0 : 1 - colour;
+            int bit = 1 << rank;
+            int payload = _PileRanks[colour];
+            for (int c = 0; c < ColumnCount; c++)
+            {
+                if (c != target)
+                {
+                    payload |= _ColumnRanks[(c * 2) + colour];
+                }
+            }
+
+            if ((payload & bit) != 0)
+            {
+                return true;
+            }
+
+            if ((_DeckRanks[colour] & bit) == 0)
+            {
+                return false;
+            }
+        }
+
+        return false;
+    }
+}

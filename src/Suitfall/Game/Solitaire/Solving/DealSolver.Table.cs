@@ -1,0 +1,98 @@
+namespace Suitfall.Game.Solitaire.Solving;
+
+// The set of entered positions (open addressing over 64-bit keys) and the hash keys.
+public sealed partial class DealSolver
+{
+    private bool TableAdd(ulong key)
+    {
+        key = key == 0 ? 1 : key;
+        if ((_TableCount + 1) * 2 > _Table.Length)
+        {
+            Grow();
+        }
+
+        int mask = _Table.Length - 1;
+        int at = (int)((key >> 32) & (ulong)mask);
+        while (true)
+        {
+            ulong here = _Table[at];
+            if (here == 0)
+            {
+                _Table[at] = key;
+                _TableCount++;
+                return true;
+            }
+
+            if (here == key)
+            {
+                return false;
+            }
+
+            at = (at + 1) & mask;
+        }
+    }
+
+    private bool TableContains(ulong key)
+    {
+        key = key == 0 ? 1 : key;
+        int mask = _Table.Length - 1;
+        int at = (int)((key >> 32) & (ulong)mask);
+        while (true)
+        {
+            ulong here = _Table[at];
+            if (here == key)
+            {
+                return true;
+            }
+
+            if (here == 0)
+            {
+                return false;
+            }
+
+            at = (at + 1) & mask;
+        }
+    }
+
+    private void Grow()
+    {
+        ulong[] old = _Table;
+        _Table = new ulong[old.Length * 2];
+        int mask = _Table.Length - 1;
+        foreach (ulong key in old)
+        {
+            if (key == 0)
+            {
+                continue;
+            }
+
+            int at = (int)((key >> 32) & (ulong)mask);
+            while (_Table[at] != 0)
+            {
+                at = (at + 1) & mask;
+            }
+
+            _Table[at] = key;
+        }
+    }
+
+    private static ulong Mix(ulong z)
+    {
+        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
+        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
+        return z ^ (z >> 31);
+    }
+
+    private static ulong[] MakeKeys(int count, ulong salt)
+    {
+        var keys = new ulong[count];
+        ulong state = 0x9E3779B97F4A7C15UL * salt;
+        for (int i = 0; i < count; i++)
+        {
+            state += 0x9E3779B97F4A7C15UL;
+            keys[i] = Mix(state);
+        }
+
+        return keys;
+    }
+}
