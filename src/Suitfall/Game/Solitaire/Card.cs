@@ -21,6 +21,9 @@ public sealed class Card : CardObject, IPressHandler, IOverlapHandler
     /// <summary>Distance under which a moving card snaps onto its target.</summary>
     public const float ArriveDistance = 0.1f;
 
+    /// <summary>Room for every card and slot as a drop candidate, so a long drag never grows the list.</summary>
+    public const int CandidateCapacity = 96;
+
     public bool _IsOpened;
     public Shape _Shape;
     public CardNumber _Number;
@@ -37,7 +40,7 @@ public sealed class Card : CardObject, IPressHandler, IOverlapHandler
     public SpriteRenderer?[] _BackRenderers = new SpriteRenderer?[2];
     public Transform? _ParentAtBeforeSelected;
     public Vector2 _PositionAtBeforeSelected;
-    public readonly List<CardObject> _EnterCardObjectList = new(64);
+    public readonly List<CardObject> _EnterCardObjectList = new(CandidateCapacity);
     public int _EnterCount;
     public Vector2 _TouchStartPosition;
     public bool _IsTouched;
@@ -304,7 +307,8 @@ public sealed class Card : CardObject, IPressHandler, IOverlapHandler
         var top = obj.GetLastCardAtAffiliationSlot();
 
         // Neither the card itself nor anything lying on it (which travels with it) is a place to drop it on.
-        if (obj != this && top != this && top != GetLastCardAtAffiliationSlot())
+        // A candidate met again is not added twice: it would score the same, so the choice is unchanged.
+        if (obj != this && top != this && top != GetLastCardAtAffiliationSlot() && !_EnterCardObjectList.Contains(top))
         {
             _EnterCardObjectList.Add(top);
         }
