@@ -19,6 +19,8 @@ public static class CommandLine
         new("--window", "WxH", "window size in pixels (default 540x960)", SetWindow),
         new("--data-dir", "DIR", "data folder for saves, settings and logs", (o, v) => o.DataDir = v),
         new("--seed", "N", "seed of every random draw", (o, v) => o.Seed = Int("--seed", v)),
+        new("--stage", "ID", "start straight in that stage, e.g. Chapter_1_0 or Trials_2 (default Chapter_0_0)", (o, v) => o.Stage = v),
+        new("--towers", "A,B,...", "the towers taken into the stage (default the four pawns)", (o, v) => o.Towers = v.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)),
         new("--gallery", null, "show every widget and text style, for visual checks", (o, _) => o.Gallery = true),
         new("--scene", "NAME", "start in the engine scene of that name (development)", (o, v) => o.Scene = v),
         new("--defence", "SETTINGS", "the defence half alone, e.g. map=43:towers=Tower_Sun,Tower_Rose:cards=26:speed=4 (development)", SetDefence),

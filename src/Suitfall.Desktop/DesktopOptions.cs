@@ -29,5 +29,11 @@ public sealed class DesktopOptions
     /// <summary>A built-in player plays the solitaire.</summary>
     public bool AutoPlay { get; set; }
 
+    /// <summary>The stage to start in (a stage id such as "Chapter_1_0").</summary>
+    public string? Stage { get; set; }
+
+    /// <summary>The towers taken into the stage.</summary>
+    public string[]? Towers { get; set; }
+
     public bool Help { get; set; }
 }

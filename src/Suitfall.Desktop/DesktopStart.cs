@@ -2,6 +2,8 @@ using Suitfall.Desktop.Dev;
 using Suitfall.Engine;
 using Suitfall.Game.Defence.Dev;
 using Suitfall.Game.Solitaire.Dev;
+using Suitfall.Data;
+using Suitfall.Game.Stage;
 using Suitfall.Shell;
 using Suitfall.Shell.Gallery;
 
@@ -28,8 +30,17 @@ public static class DesktopStart
             return SolitaireDevScene.Name;
         }
 
-        return GalleryScene.Name;
+        if (options.Gallery)
+        {
+            return GalleryScene.Name;
+        }
+
+        // Until the title screen exists the game starts in a stage.
+        return StageScene;
     }
+
+    /// <summary>The boot scene of a stage launch: the managers start, then the stage is entered.</summary>
+    public const string StageScene = "InitScene";
 
     public static void Setup(EngineRuntime runtime, DesktopOptions options)
     {
@@ -44,6 +55,7 @@ public static class DesktopStart
         }
 
         SolitaireDevScene.Register(runtime, new SolitaireDevOptions { AutoPlay = options.AutoPlay });
+        runtime.Scenes.Register(StageScene, () => BootIntoStage(runtime, options));
         string first = FirstScene(runtime, options);
         if (!runtime.Scenes.Contains(first))
         {
@@ -52,5 +64,24 @@ public static class DesktopStart
 
         Debug.Log($"Start : scene {first}");
         runtime.Scenes.LoadImmediately(first);
+    }
+
+    // The stage and towers are checked before the window's first frame so a typo fails with a clear message.
+    private static void BootIntoStage(EngineRuntime runtime, DesktopOptions options)
+    {
+        var hub = Hub.Create(runtime);
+        StageData stage;
+        List<string> towers;
+        try
+        {
+            stage = StageLaunch.FindStage(options.Stage ?? StageLaunch.DefaultStageId);
+            towers = StageLaunch.CheckTowers(options.Towers ?? StageLaunch.DefaultTowers);
+        }
+        catch (ArgumentException e)
+        {
+            throw new StartException(e.Message);
+        }
+
+        hub.Ready += () => StageLaunch.Enter(stage, towers);
     }
 }

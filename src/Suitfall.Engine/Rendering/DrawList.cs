@@ -3,7 +3,7 @@ namespace Suitfall.Engine;
 /// <summary>The frame's draw commands in order, reused every frame (it never shrinks).</summary>
 public sealed class DrawList
 {
-    private DrawItem[] _Items = new DrawItem[1024];
+    private DrawItem[] _Items = new DrawItem[4096];
 
     public int Count { get; private set; }
 

@@ -26,7 +26,7 @@ public sealed class CommandLineTests
     }
 
     [Theory]
-    [InlineData("unknown option '--stage'", "--stage", "3")]
+    [InlineData("unknown option '--level'", "--level", "3")]
     [InlineData("unknown option 'frames'", "frames", "3")]
     [InlineData("--frames needs a value", "--frames")]
     [InlineData("--frames needs a number above 0", "--frames", "-1")]

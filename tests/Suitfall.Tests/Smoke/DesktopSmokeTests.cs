@@ -22,10 +22,10 @@ public sealed class DesktopSmokeTests : IDisposable
     }
 
     [WindowFact]
-    public void The_start_screen_is_drawn_with_pictures_and_text()
+    public void The_gallery_is_drawn_with_pictures_and_text()
     {
-        string shot = Path.Combine(_Folder, "start.png");
-        var run = DesktopProcess.Run(new[] { "--frames", "30", "--screenshot", shot, "--data-dir", Path.Combine(_Folder, "data"), "--seed", "7" }, window: true);
+        string shot = Path.Combine(_Folder, "gallery.png");
+        var run = DesktopProcess.Run(new[] { "--gallery", "--frames", "30", "--screenshot", shot, "--data-dir", Path.Combine(_Folder, "data"), "--seed", "7" }, window: true);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.True(File.Exists(shot), run.ToString());
@@ -35,8 +35,13 @@ public sealed class DesktopSmokeTests : IDisposable
         // A blank, single-colour or garbled frame has few colours; art with outlines and text has many.
         Assert.True(image.DistinctColours() >= 200, $"only {image.DistinctColours()} colours");
 
-        // The title at the top is dark text on a light background.
-        Assert.True(image.DarkOnLightEdges(0, image.Height / 8) >= 40, $"no title text edges ({image.DarkOnLightEdges(0, image.Height / 8)})");
+        // The title in the top bar is white text on the bar's brown (rows 14..44 at this size).
+        int titleEdges = image.ContrastEdges(14, 44, dark: 175, light: 235);
+        Assert.True(titleEdges >= 60, $"only {titleEdges} title text edges in the top bar");
+
+        // Below the bar, captions are dark text on light panels.
+        int captionEdges = image.ContrastEdges(image.Height / 4, image.Height / 2);
+        Assert.True(captionEdges >= 200, $"only {captionEdges} dark-on-light caption edges");
 
         Assert.True(File.Exists(Path.Combine(_Folder, "data", "suitfall.log")), "the log file is missing from the data folder");
     }
@@ -45,7 +50,7 @@ public sealed class DesktopSmokeTests : IDisposable
     public void A_window_wider_than_three_by_four_keeps_a_portrait_game_view()
     {
         string shot = Path.Combine(_Folder, "wide.png");
-        var run = DesktopProcess.Run(new[] { "--frames", "3", "--screenshot", shot, "--window", "1000x600", "--data-dir", Path.Combine(_Folder, "data") }, window: true);
+        var run = DesktopProcess.Run(new[] { "--gallery", "--frames", "3", "--screenshot", shot, "--window", "1000x600", "--data-dir", Path.Combine(_Folder, "data") }, window: true);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var image = ScreenshotCheck.FromPng(shot);

@@ -1,5 +1,6 @@
 using Suitfall.Data;
 using Suitfall.Engine;
+using Suitfall.Game.Stage;
 
 namespace Suitfall.Shell;
 
@@ -16,6 +17,7 @@ public sealed class SceneMng : Managers<SceneMng>
     public ClipPlayer? _FadeImageAnimator;
     public StageDataController _StageDataController = new();
     public readonly Dictionary<SceneKind, string> _Scenes = new();
+    public GameScene.BindData? _GameScene_BindData;
     public Scenes? _NowScenes;
     private SceneKind _NowScene = SceneKind.Null;
     private SceneKind _NextScene = SceneKind.Null;
@@ -38,6 +40,13 @@ public sealed class SceneMng : Managers<SceneMng>
         _NextScene = SceneKind.Null;
         RegisterScene(SceneKind.BeforeGameScene, nameof(SceneKind.BeforeGameScene));
         RegisterScene(SceneKind.GameScene, nameof(SceneKind.GameScene));
+        _Binders[SceneKind.GameScene] = scene =>
+        {
+            if (_GameScene_BindData != null)
+            {
+                ((GameScene)scene).Bind(_GameScene_BindData);
+            }
+        };
         ScreenMng.SafeAreaUpdated += NowSceneUIUpdate;
         _StageDataController.Init();
     }
@@ -63,6 +72,9 @@ public sealed class SceneMng : Managers<SceneMng>
         _NextScene = kind;
         StartCoroutine(SceneChangeProcess());
     }
+
+    public void SetBindData_GameScene(List<string> towerNames, StageData selectedStageData) =>
+        _GameScene_BindData = new GameScene.BindData(towerNames, _StageDataController, selectedStageData);
 
     public void NowSceneUIUpdate()
     {

@@ -1,0 +1,220 @@
+using Suitfall.Engine;
+using Suitfall.Player;
+using Suitfall.Shell;
+
+namespace Suitfall.Game.Stage;
+
+/// <summary>
+/// The stage's interface: stage number, play time, wave gauge, the two item buttons with their
+/// counts and advert badges, the pause panel and the quit request.
+/// </summary>
+public sealed class GameUIController : UIController, ISolitaireCompleted
+{
+    public GameObject? _MagicAdsIcon;
+    public GameObject? _FieldResetAdsIcon;
+    public Text? _CanFieldResetCountText;
+    public Text? _CanMagicItemCountText;
+    public Text? _GamePlayTimeText;
+    public Image? _RemainedMonsterGauge;
+    public GameObject? _PauseObject;
+    public ClipPlayer? _LifeLessAnimation;
+    public Text? _StageInfoText;
+    public RectTransform? _MagicTransform;
+    public RectTransform? _FieldResetTransform;
+    private BindData? _BindData;
+    private bool _IsSolitaireCompleted;
+    private int _ShownMinutes = -1;
+    private int _ShownSeconds = -1;
+
+    /// <summary>What the stage hands its interface: leaving, the two item actions and the stage number text.</summary>
+    public sealed record BindData(Action? _GoLobby, Action? _OnClickMagicItem, Action? _OnClickFieldReset, string _StageInfoText);
+
+    /// <summary>Confirms leaving the stage (the quit popup of the stage's end screens).</summary>
+    public Action<string, Action<bool>> ShowQuitConfirm { get; set; } = StageEndSeams.ShowQuitConfirm;
+
+    /// <summary>Copies the save to the cloud before leaving; the save manager fills it.</summary>
+    public static Action SaveToCloud { get; set; } = () => { };
+
+    /// <summary>True while a tutorial step is shown (the tutorial manager fills it).</summary>
+    public static Func<bool> IsTutorialShown { get; set; } = () => false;
+
+    public bool IsSolitaireCompletedShown => _IsSolitaireCompleted;
+
+    public bool IsPaused => _PauseObject != null && _PauseObject.ActiveSelf;
+
+    public void Init(BindData data)
+    {
+        _BindData = data;
+        if (_StageInfoText != null)
+        {
+            _StageInfoText.Value = data._StageInfoText;
+        }
+
+        _IsSolitaireCompleted = false;
+    }
+
+    /// <summary>Minutes, ":", two-digit seconds, both truncated (75.4 s reads 1:15).</summary>
+    public void SetPlayTimeText(float time)
+    {
+        int minutes = (int)(time / 60f);
+        int seconds = (int)(time % 60f);
+        if (minutes == _ShownMinutes && seconds == _ShownSeconds)
+        {
+            return;
+        }
+
+        _ShownMinutes = minutes;
+        _ShownSeconds = seconds;
+        if (_GamePlayTimeText != null)
+        {
+            _GamePlayTimeText.Value = FormatPlayTime(time);
+        }
+    }
+
+    public static string FormatPlayTime(float time)
+    {
+        int minutes = (int)(time / 60f);
+        int seconds = (int)(time % 60f);
+        int index = minutes * 60 + seconds;
+        if (index >= 0 && index < _TimeTexts.Length)
+        {
+            return _TimeTexts[index] ??= Format(minutes, seconds);
+        }
+
+        return Format(minutes, seconds);
+    }
+
+    // The texts of the first hour, made once each, so the clock allocates nothing while it runs.
+    private static readonly string?[] _TimeTexts = new string?[3600];
+
+    private static string Format(int minutes, int seconds) =>
+        minutes.ToString(System.Globalization.CultureInfo.InvariantCulture) + ":" + seconds.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+
+    public void RemainedMonsterCountUpdate(int remainedCount, int maxCount)
+    {
+        if (_RemainedMonsterGauge != null)
+        {
+            _RemainedMonsterGauge.FillAmount = maxCount == 0 ? 0f : remainedCount / (float)maxCount;
+        }
+    }
+
+    public void CanFieldResetCountUpdate(int value) => CountUpdate(_CanFieldResetCountText, _FieldResetAdsIcon, value);
+
+    public void MagicItemCountUpdate(int value) => CountUpdate(_CanMagicItemCountText, _MagicAdsIcon, value);
+
+    /// <summary>The automatic completion started: the item buttons go for the rest of the stage.</summary>
+    public void MadeEffectProcess()
+    {
+        _MagicTransform?.GameObject.SetActive(false);
+        _FieldResetTransform?.GameObject.SetActive(false);
+    }
+
+    public void OnClickMagicItem()
+    {
+        _BindData?._OnClickMagicItem?.Invoke();
+        PlayClick();
+    }
+
+    public void OnClickFieldReset()
+    {
+        _BindData?._OnClickFieldReset?.Invoke();
+        PlayClick();
+    }
+
+    public void LifeLessEffect() => _LifeLessAnimation?.SetTrigger("play");
+
+    public void OnClickPause()
+    {
+        if (_IsSolitaireCompleted)
+        {
+            return;
+        }
+
+        _PauseObject?.SetActive(true);
+        GameTimeMng.PauseValue = 0;
+        if (AudioMng.HasInstance)
+        {
+            AudioMng.Instance.BgmPause();
+        }
+    }
+
+    public void OnClickResume()
+    {
+        _PauseObject?.SetActive(false);
+        GameTimeMng.PauseValue = 1;
+        if (AudioMng.HasInstance)
+        {
+            AudioMng.Instance.BgmResume();
+        }
+    }
+
+    /// <summary>Pause from the panel's button or the P key; the same key resumes.</summary>
+    public void TogglePause()
+    {
+        if (IsPaused)
+        {
+            OnClickResume();
+        }
+        else
+        {
+            OnClickPause();
+        }
+    }
+
+    public void OnClickQuitGame()
+    {
+        PlayClick();
+        ShowQuitConfirm(LocalizingMng.GetDataFromId("GameScene_001"), confirmed =>
+        {
+            if (!confirmed)
+            {
+                return;
+            }
+
+            if (InventoryMng.HasInstance)
+            {
+                var streak = InventoryMng.Instance.GetInventory(InventoryType.System).GetInventoryItem(InventoryItemDatas.System.WinningStreak);
+                if (streak != null)
+                {
+                    streak._Value = 0;
+                }
+            }
+
+            SaveToCloud();
+            _BindData?._GoLobby?.Invoke();
+        });
+    }
+
+    public void SolitaireCompleted() => _IsSolitaireCompleted = true;
+
+    public RectTransform? GetMagicTutorialTransform() => _MagicTransform;
+
+    public RectTransform? GetFieldResetTutorialTransform() => _FieldResetTransform;
+
+    protected override void Update()
+    {
+        var input = GameObject.Runtime.Input;
+        if (input.FocusLost && !IsTutorialShown())
+        {
+            OnClickPause();
+        }
+    }
+
+    private static void CountUpdate(Text? text, GameObject? advertBadge, int value)
+    {
+        if (text != null)
+        {
+            text.Value = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        advertBadge?.SetActive(value == 0);
+    }
+
+    private static void PlayClick()
+    {
+        if (AudioMng.HasInstance)
+        {
+            AudioMng.Instance.PlaySound(SoundId.ButtonClick, 1f);
+        }
+    }
+}

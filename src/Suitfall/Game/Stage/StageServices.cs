@@ -1,0 +1,53 @@
+using Suitfall.Shell;
+
+namespace Suitfall.Game.Stage;
+
+/// <summary>
+/// What the stage asks of the systems around it. Each entry is a settable delegate, filled by the
+/// system that serves it; until that system exists the entry does the plain thing written here:
+/// - <see cref="ShowRevive"/>: the revive screen (buys one life back with an advert). Until it
+///   exists the stage declines at once, so a lost stage goes on to its result.
+/// - <see cref="ShowResult"/>: the result screen. Until it exists a message shows the outcome and
+///   closing it plays the stage again (<see cref="StageEndSeams.ShowResult"/>).
+/// - <see cref="AddMissionCount"/>, <see cref="SetScoreLeaderboard"/>, <see cref="RefreshDeviceTime"/>:
+///   missions, the leaderboard and the device clock; nothing until they exist.
+/// - <see cref="Tutorials"/>: the tutorial overlay; until it exists the steps are only recorded.
+/// - <see cref="LeaveForLobby"/>: the change to the lobby screen; while the game has no lobby, the
+///   stage is played again instead.
+/// </summary>
+public sealed class StageServices
+{
+    public Action<Action, Action<bool, bool>> ShowRevive { get; set; } = (_, stageEnd) => stageEnd(false, false);
+
+    public Action<StageResultData> ShowResult { get; set; } = StageEndSeams.ShowResult;
+
+    public Action<string> AddMissionCount { get; set; } = _ => { };
+
+    public Action<int> SetScoreLeaderboard { get; set; } = _ => { };
+
+    public Action RefreshDeviceTime { get; set; } = () => { };
+
+    public ITutorialSteps Tutorials { get; set; } = new RecordedTutorialSteps();
+
+    public Action TutorialStageStart { get; set; } = () => { };
+
+    public Action TutorialGoLobby { get; set; } = () => { };
+
+    public Action PopupStageStart { get; set; } = () =>
+    {
+        if (PopupMng.HasInstance)
+        {
+            PopupMng.Instance.StageStart();
+        }
+    };
+
+    public Action PopupGoLobby { get; set; } = () =>
+    {
+        if (PopupMng.HasInstance)
+        {
+            PopupMng.Instance.GoLobby();
+        }
+    };
+
+    public Action LeaveForLobby { get; set; } = StageEndSeams.LeaveForLobby;
+}
