@@ -36,10 +36,10 @@ public sealed class ScreenshotCheck
     }
 
     /// <summary>
-    /// Places in a band of rows where a dark pixel sits next to a light one, as the edges of dark
-    /// glyphs on a light background do.
+    /// Places in a band of rows where a pixel no brighter than <paramref name="dark"/> sits beside
+    /// one at least as bright as <paramref name="light"/>, as along the edges of glyphs do.
     /// </summary>
-    public int DarkOnLightEdges(int fromRow, int toRow, int dark = 90, int light = 170)
+    public int ContrastEdges(int fromRow, int toRow, int dark = 90, int light = 170)
     {
         int count = 0;
         for (int y = Math.Max(0, fromRow); y < Math.Min(Height, toRow); y++)

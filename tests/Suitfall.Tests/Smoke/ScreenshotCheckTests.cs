@@ -25,7 +25,7 @@ public sealed class ScreenshotCheckTests
         var blank = Picture(40, 40, (_, _) => (240, 230, 210));
 
         Assert.Equal(1, blank.DistinctColours());
-        Assert.Equal(0, blank.DarkOnLightEdges(0, 40));
+        Assert.Equal(0, blank.ContrastEdges(0, 40));
     }
 
     [Fact]
@@ -34,8 +34,8 @@ public sealed class ScreenshotCheckTests
         // Two-pixel dark strokes every eight pixels, in rows 10..19 only.
         var text = Picture(64, 40, (x, y) => y is >= 10 and < 20 && x % 8 < 2 ? (40, 30, 50) : (240, 230, 210));
 
-        Assert.Equal(8 * 2 * 10 - 10, text.DarkOnLightEdges(0, 40)); // both sides of each stroke, less the stroke at the left border
-        Assert.Equal(0, text.DarkOnLightEdges(20, 40));
+        Assert.Equal(8 * 2 * 10 - 10, text.ContrastEdges(0, 40)); // both sides of each stroke, less the stroke at the left border
+        Assert.Equal(0, text.ContrastEdges(20, 40));
         Assert.Equal(2, text.DistinctColours());
     }
 
@@ -44,6 +44,6 @@ public sealed class ScreenshotCheckTests
     {
         var dark = Picture(64, 20, (x, _) => x % 4 == 0 ? (128, 128, 128) : (10, 10, 10));
 
-        Assert.Equal(0, dark.DarkOnLightEdges(0, 20));
+        Assert.Equal(0, dark.ContrastEdges(0, 20));
     }
 }

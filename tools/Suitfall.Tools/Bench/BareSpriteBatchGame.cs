@@ -11,7 +11,8 @@ namespace Suitfall.Tools.Bench;
 /// <summary>
 /// The yardstick: a plain MonoGame program that draws a recorded frame with SpriteBatch and
 /// FontStashSharp and nothing else — no scene, no engine. Its pictures are packed into atlas pages
-/// as a hand-written program would ship them, so both sides draw from the same textures.
+/// and its faces share one glyph texture, as the runtime does, so both sides draw from the same
+/// textures and the difference is what the engine costs.
 /// </summary>
 public sealed class BareSpriteBatchGame : Microsoft.Xna.Framework.Game
 {
@@ -23,6 +24,7 @@ public sealed class BareSpriteBatchGame : Microsoft.Xna.Framework.Game
     private readonly Dictionary<string, FontSystem> _Fonts = new();
     private SpriteBatch? _Batch;
     private TextureAtlas? _Atlas;
+    private readonly FontAtlas _GlyphAtlas = new(MonoGameRenderBackend.GlyphAtlasSize, MonoGameRenderBackend.GlyphAtlasSize, 256, null);
     private Item[] _Items = Array.Empty<Item>();
     private long _StartTicks = -1;
     private long _StartBytes;
@@ -179,6 +181,7 @@ public sealed class BareSpriteBatchGame : Microsoft.Xna.Framework.Game
         if (!_Fonts.TryGetValue(key, out var system))
         {
             system = new FontSystem(new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048 });
+            system.SetFontAtlas(_GlyphAtlas);
             foreach (string f in files)
             {
                 system.AddFont(File.ReadAllBytes(f));

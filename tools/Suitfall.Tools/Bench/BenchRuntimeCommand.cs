@@ -4,11 +4,12 @@ using System.Text.Json;
 using Suitfall.Engine;
 using Suitfall.Engine.MonoGame;
 using Suitfall.Shell;
+using Suitfall.Shell.Gallery;
 
 namespace Suitfall.Tools.Bench;
 
 /// <summary>
-/// Measures the desktop runtime on its heaviest frame against a bare MonoGame program drawing the
+/// Measures the desktop runtime on the gallery's stress scene against a bare MonoGame program drawing the
 /// same pictures and texts, in the same run and the same window size. Each side runs in a child
 /// process of its own (a fresh window, under xvfb-run when there is no display), in alternating rounds.
 /// </summary>
@@ -145,7 +146,7 @@ public sealed class BenchRuntimeCommand : IToolCommand
     private static int RunOurs(int frames, int warmUp, string snapshot, string? shots)
     {
         int total = warmUp + frames + 1;
-        string scene = BenchStressScene.Name;
+        string scene = GalleryScene.StressName;
         int quads = 0, texts = 0;
         var recorder = new FrameRecorder(warmUp)
         {
@@ -171,7 +172,7 @@ public sealed class BenchRuntimeCommand : IToolCommand
             Setup = runtime =>
             {
                 LocalizingMng.RegisterFonts(runtime.Fonts);
-                BenchStressScene.Register(runtime);
+                GalleryScene.RegisterStress(runtime);
                 runtime.Scenes.LoadImmediately(scene);
             },
         });
