@@ -10,6 +10,9 @@ namespace Suitfall.Engine;
 public sealed class Camera : Component, IDrawPass
 {
     private readonly List<Renderer> _Visible = new(256);
+    private RendererKey[] _Keys = new RendererKey[256];
+    private Renderer[] _Order = new Renderer[256];
+    private int _OrderCount;
 
     public float OrthographicSize { get; set; } = 5f;
 
@@ -157,15 +160,15 @@ public sealed class Camera : Component, IDrawPass
             _Visible.Add(r);
         }
 
-        _Visible.Sort(RendererOrder.Comparison);
+        int count = SortVisible();
         if (!fullScreen)
         {
             context.PushClip(pixels);
         }
 
-        for (int i = 0; i < _Visible.Count; i++)
+        for (int i = 0; i < count; i++)
         {
-            _Visible[i].Emit(context, this);
+            _Order[i].Emit(context, this);
         }
 
         if (!fullScreen)
@@ -174,24 +177,57 @@ public sealed class Camera : Component, IDrawPass
         }
     }
 
-    private sealed class RendererOrder : IComparer<Renderer>
+    /// <summary>
+    /// Puts the visible renderers into drawing order in <see cref="_Order"/>: each one's sort key is
+    /// read once, and a frame whose order did not change (the usual case) is not sorted at all.
+    /// </summary>
+    private int SortVisible()
     {
-        public static readonly RendererOrder Instance = new();
-
-        // List.Sort with an IComparer makes a delegate each call; this one is made once.
-        public static readonly Comparison<Renderer> Comparison = Instance.Compare;
-
-        public int Compare(Renderer? a, Renderer? b)
+        int count = _Visible.Count;
+        if (_Keys.Length < count)
         {
-            int c = a!.SortingOrder.CompareTo(b!.SortingOrder);
+            int size = Math.Max(count, _Keys.Length * 2);
+            _Keys = new RendererKey[size];
+            _Order = new Renderer[size];
+        }
+
+        bool sorted = true;
+        for (int i = 0; i < count; i++)
+        {
+            var r = _Visible[i];
+            _Keys[i] = new RendererKey(r.SortingOrder, r.Transform.Position.Z, r.Sequence);
+            _Order[i] = r;
+            sorted &= i == 0 || _Keys[i - 1].CompareTo(_Keys[i]) <= 0;
+        }
+
+        if (!sorted)
+        {
+            Array.Sort(_Keys, _Order, 0, count);
+        }
+
+        // Forget renderers left over from a fuller frame, so destroyed ones are not kept alive.
+        if (_OrderCount > count)
+        {
+            Array.Clear(_Order, count, _OrderCount - count);
+        }
+
+        _OrderCount = count;
+        return count;
+    }
+
+    /// <summary>Drawing order: sorting order, then farther (larger z) first so nearer objects lie over them, then creation.</summary>
+    private readonly record struct RendererKey(int SortingOrder, float Z, long Sequence) : IComparable<RendererKey>
+    {
+        public int CompareTo(RendererKey other)
+        {
+            int c = SortingOrder.CompareTo(other.SortingOrder);
             if (c != 0)
             {
                 return c;
             }
 
-            // Farther (larger z) first, so nearer objects are drawn over them.
-            c = b.Transform.Position.Z.CompareTo(a.Transform.Position.Z);
-            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+            c = other.Z.CompareTo(Z);
+            return c != 0 ? c : Sequence.CompareTo(other.Sequence);
         }
     }
 }
