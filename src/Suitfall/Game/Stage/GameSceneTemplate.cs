@@ -51,6 +51,7 @@ public static class GameSceneTemplate
 
         scene._InputController = input;
         scene._GameUIController = GameUITemplate.Build(root.Transform);
+        root.AddComponent<StageKeys>()._Scene = scene;
         return root;
     }
 
