@@ -330,7 +330,7 @@ public sealed class LocalizationTableTests : IClassFixture<LocalizationTableFixt
     {
         "stage interface" => new List<string>
         {
-            "GameUI_Paused", "GameUI_Resume", "GameUI_QuitStage", "GameUI_KeyHint", "GameUI_Wave", "GameUI_Fever",
+            "GameUI_Paused", "GameUI_Resume", "GameUI_QuitStage", "GameUI_KeyHint", "GameUI_ResultClear", "GameUI_ResultFail", "GameUI_PlayAgain", "GameUI_Wave", "GameUI_Fever",
             "GameUI_Stage", "GameUI_Yes", "GameUI_No", "GameUI_Ok", "GameUI_Close", "GameUI_WinningStreak",
             "GameUI_NotEnoughMagic", "GameUI_NotEnoughFieldReset", "GameUI_RouteAlert", "GameUI_BreakThrough",
             "GameScene_001",
