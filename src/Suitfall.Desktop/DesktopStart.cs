@@ -70,6 +70,7 @@ public static class DesktopStart
     private static void BootIntoStage(EngineRuntime runtime, DesktopOptions options)
     {
         var hub = Hub.Create(runtime);
+        VibrationMng.Instance.Haptics = hub.GameObject.AddComponent<GamepadHaptics>();
         StageData stage;
         List<string> towers;
         try
