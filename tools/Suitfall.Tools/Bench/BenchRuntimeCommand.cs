@@ -22,7 +22,7 @@ public sealed class BenchRuntimeCommand : IToolCommand
 
     public int Run(string[] args)
     {
-        int frames = 600, warmUp = 120, rounds = 2;
+        int frames = 600, warmUp = 120, rounds = 5;
         string? child = null, snapshot = null, shots = null;
         for (int i = 0; i < args.Length; i++)
         {
@@ -85,7 +85,8 @@ public sealed class BenchRuntimeCommand : IToolCommand
 
         double oursMedian = FrameSamples.Percentile(ours.Select(o => o.MedianMs).ToList(), 0.5);
         double bareMedian = FrameSamples.Percentile(bare.Select(o => o.MedianMs).ToList(), 0.5);
-        double ratio = oursMedian / bareMedian;
+        // Each round's two runs follow each other, so their ratio is least disturbed by other work on the machine.
+        double ratio = FrameSamples.Percentile(ours.Zip(bare, (o, b) => o.MedianMs / b.MedianMs).ToList(), 0.5);
         long maxBytes = ours.Max(o => o.MaxBytesPerFrame);
         double firstFrame = ours.Max(o => o.FirstFrameSeconds);
         var o0 = ours[0];
@@ -93,10 +94,10 @@ public sealed class BenchRuntimeCommand : IToolCommand
         Console.WriteLine($"bench-runtime: scene {o0.Scene}, {o0.Sprites} quads + {o0.Texts} texts per frame, window {o0.Width}x{o0.Height}, {Environment.ProcessorCount} cores, {rounds} rounds of {frames} frames after {warmUp} warm-up");
         for (int r = 0; r < rounds; r++)
         {
-            Console.WriteLine($"  round {r + 1}: runtime median {ours[r].MedianMs:0.00} ms (p95 {ours[r].P95Ms:0.00}, {ours[r].DrawCalls} draw calls, {ours[r].AtlasPages} atlas pages), bare SpriteBatch median {bare[r].MedianMs:0.00} ms (p95 {bare[r].P95Ms:0.00})");
+            Console.WriteLine($"  round {r + 1}: runtime median {ours[r].MedianMs:0.00} ms (p95 {ours[r].P95Ms:0.00}, {ours[r].DrawCalls} draw calls, {ours[r].AtlasPages} atlas pages), bare SpriteBatch median {bare[r].MedianMs:0.00} ms (p95 {bare[r].P95Ms:0.00}), ratio {ours[r].MedianMs / bare[r].MedianMs:0.000}");
         }
 
-        Console.WriteLine($"  frame time: runtime {oursMedian:0.00} ms, bare {bareMedian:0.00} ms, ratio {ratio:0.000} (target <= {TargetRatio:0.00}) {(ratio <= TargetRatio ? "met" : "MISSED")}");
+        Console.WriteLine($"  frame time: runtime {oursMedian:0.00} ms, bare {bareMedian:0.00} ms, median ratio of the rounds {ratio:0.000} (target <= {TargetRatio:0.00}) {(ratio <= TargetRatio ? "met" : "MISSED")}");
         Console.WriteLine($"  allocated per frame (update + draw, {o0.Frames} frames): most {maxBytes} bytes, total {ours.Sum(o => o.TotalBytes)} bytes, frames allocating {ours.Sum(o => o.AllocatingFrames)} (target 0) {(maxBytes == 0 ? "met" : "MISSED")}");
         Console.WriteLine($"  start to first drawn frame: {firstFrame * 1000:0} ms (target <= {TargetFirstFrameSeconds * 1000:0}) {(firstFrame <= TargetFirstFrameSeconds ? "met" : "MISSED")}");
         return 0;
