@@ -14,6 +14,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
     private readonly Dictionary<string, int> _ByName = new(StringComparer.Ordinal);
     private readonly List<SoundMusicChannel> _Channels = new();
     private bool _HasDevice;
+    private bool _Reported;
 
     public MonoGameAudioBackend(bool tryDevice = true)
     {
@@ -139,10 +140,10 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
 
     private void GoSilent(Exception e)
     {
-        bool had = _HasDevice;
         _HasDevice = false;
-        if (had || _Clips.Count == 0)
+        if (!_Reported)
         {
+            _Reported = true;
             Debug.LogWarning($"Audio : no sound device ({e.GetType().Name}: {e.Message}); the game plays silently");
         }
     }

@@ -65,6 +65,15 @@ public sealed class SuitfallGame : Game
     protected override void Initialize()
     {
         base.Initialize();
+
+        // SDL quietly falls back to drawing off screen when the display it was given cannot be
+        // opened; a window nobody can see counts as no window, unless that driver was asked for.
+        string? driver = SdlNative.CurrentVideoDriver();
+        if (driver is "offscreen" or "dummy" && !(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER") ?? string.Empty).Contains(driver, StringComparison.Ordinal))
+        {
+            throw new InvalidOperationException($"no display could be opened (DISPLAY={Environment.GetEnvironmentVariable("DISPLAY")}), and SDL fell back to its {driver} driver");
+        }
+
         DisplayReady = true;
         UpdateLayout();
 

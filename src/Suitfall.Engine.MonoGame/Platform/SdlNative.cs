@@ -15,6 +15,14 @@ internal static unsafe class SdlNative
     private static delegate* unmanaged<byte*, int> _SetClipboardText;
     private static delegate* unmanaged<void*, void> _Free;
     private static delegate* unmanaged<int, float*, float*, float*, int> _GetDisplayDpi;
+    private static delegate* unmanaged<byte*> _GetCurrentVideoDriver;
+
+    /// <summary>The name of the video driver SDL runs on ("x11", "wayland", "offscreen", ...), or null.</summary>
+    public static string? CurrentVideoDriver()
+    {
+        Resolve();
+        return _GetCurrentVideoDriver == null ? null : Marshal.PtrToStringUTF8((IntPtr)_GetCurrentVideoDriver());
+    }
 
     public static string GetClipboard()
     {
@@ -101,6 +109,7 @@ internal static unsafe class SdlNative
         _SetClipboardText = (delegate* unmanaged<byte*, int>)Export(lib, "SDL_SetClipboardText");
         _Free = (delegate* unmanaged<void*, void>)Export(lib, "SDL_free");
         _GetDisplayDpi = (delegate* unmanaged<int, float*, float*, float*, int>)Export(lib, "SDL_GetDisplayDPI");
+        _GetCurrentVideoDriver = (delegate* unmanaged<byte*>)Export(lib, "SDL_GetCurrentVideoDriver");
     }
 
     private static IntPtr Export(IntPtr lib, string name) => NativeLibrary.TryGetExport(lib, name, out var address) ? address : IntPtr.Zero;

@@ -76,13 +76,15 @@ public sealed class DesktopSmokeTests : IDisposable
         Assert.DoesNotContain("   at ", run.Errors);
     }
 
-    [Fact]
-    public void Without_a_display_it_says_so_and_exits_without_a_stack_trace()
+    [Theory]
+    [InlineData(null)] // nothing names a display
+    [InlineData(":987")] // a display that is not there: SDL would fall back to drawing off screen
+    public void Without_a_display_it_says_so_and_exits_without_a_stack_trace(string? display)
     {
-        var env = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null, ["SDL_VIDEODRIVER"] = null };
-        var run = DesktopProcess.Run(new[] { "--frames", "1", "--data-dir", Path.Combine(_Folder, "data") }, window: false, env);
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null, ["SDL_VIDEODRIVER"] = null };
+        var run = DesktopProcess.Run(new[] { "--gallery", "--frames", "1", "--data-dir", Path.Combine(_Folder, "data") }, window: false, env);
 
-        Assert.True(run.ExitCode != 0, run.ToString());
+        Assert.True(run.ExitCode == 3, run.ToString());
         Assert.Contains("Suitfall needs a graphical display: ", run.Errors);
         Assert.DoesNotContain("   at ", run.Errors + run.Output);
     }
