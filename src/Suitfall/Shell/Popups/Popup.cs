@@ -11,23 +11,19 @@ namespace Suitfall.Shell;
 public abstract class Popup : Component
 {
     protected RectTransform? _Transform;
-    protected RectTransform? _TopUI;
-    protected RectTransform? _BottomUI;
-    private bool _IsSetDefaultPosition;
-    private Vector2 _TopUIDefaultPosition;
-    private Vector2 _BottomUIDefaultPosition;
+    private readonly SafeAreaBars _Bars = new();
     private bool _Closed;
 
     public RectTransform? TopUI
     {
-        get => _TopUI;
-        set => _TopUI = value;
+        get => _Bars.TopUI;
+        set => _Bars.TopUI = value;
     }
 
     public RectTransform? BottomUI
     {
-        get => _BottomUI;
-        set => _BottomUI = value;
+        get => _Bars.BottomUI;
+        set => _Bars.BottomUI = value;
     }
 
     /// <summary>True once one of the close operations has run (the object goes at the end of the frame).</summary>
@@ -75,22 +71,7 @@ public abstract class Popup : Component
             _Transform.SizeDelta = new Vector2(ScreenData._WidthResolution, ScreenData._HeightResolution);
         }
 
-        if (!_IsSetDefaultPosition)
-        {
-            _TopUIDefaultPosition = _TopUI?.AnchoredPosition ?? Vector2.Zero;
-            _BottomUIDefaultPosition = _BottomUI?.AnchoredPosition ?? Vector2.Zero;
-            _IsSetDefaultPosition = true;
-        }
-
-        if (_TopUI != null)
-        {
-            _TopUI.AnchoredPosition = _TopUIDefaultPosition - new Vector2(0f, ScreenData._SafeArea_Top);
-        }
-
-        if (_BottomUI != null)
-        {
-            _BottomUI.AnchoredPosition = _BottomUIDefaultPosition + new Vector2(0f, ScreenData._SafeArea_Bottom);
-        }
+        _Bars.Fit();
     }
 
     protected override void OnDestroy()

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Suitfall.Engine;
 using Suitfall.Game.Stage;
 
@@ -13,22 +12,18 @@ public class UIController : Component, IGameStart, IStageStart, IGoLobby
 {
     public Canvas? _Canvas;
     public Camera? _Camera;
-    protected RectTransform? _TopUI;
-    protected RectTransform? _BottomUI;
-    private bool _IsSetDefaultPosition;
-    private Vector2 _TopUIDefaultPosition;
-    private Vector2 _BottomUIDefaultPosition;
+    private readonly SafeAreaBars _Bars = new();
 
     public RectTransform? TopUI
     {
-        get => _TopUI;
-        set => _TopUI = value;
+        get => _Bars.TopUI;
+        set => _Bars.TopUI = value;
     }
 
     public RectTransform? BottomUI
     {
-        get => _BottomUI;
-        set => _BottomUI = value;
+        get => _Bars.BottomUI;
+        set => _Bars.BottomUI = value;
     }
 
     public virtual void GameStart() => CanvasSizeSetting();
@@ -51,21 +46,6 @@ public class UIController : Component, IGameStart, IStageStart, IGoLobby
             _Camera.GameObject.SetActive(true);
         }
 
-        if (!_IsSetDefaultPosition)
-        {
-            _TopUIDefaultPosition = _TopUI?.AnchoredPosition ?? Vector2.Zero;
-            _BottomUIDefaultPosition = _BottomUI?.AnchoredPosition ?? Vector2.Zero;
-            _IsSetDefaultPosition = true;
-        }
-
-        if (_TopUI != null)
-        {
-            _TopUI.AnchoredPosition = _TopUIDefaultPosition - new Vector2(0f, ScreenData._SafeArea_Top);
-        }
-
-        if (_BottomUI != null)
-        {
-            _BottomUI.AnchoredPosition = _BottomUIDefaultPosition + new Vector2(0f, ScreenData._SafeArea_Bottom);
-        }
+        _Bars.Fit();
     }
 }
