@@ -13,7 +13,7 @@ namespace Suitfall.Tools.Bench;
 /// same pictures and texts, in the same run and the same window size. Each side runs in a child
 /// process of its own (a fresh window, under xvfb-run when there is no display), in alternating rounds.
 /// </summary>
-[ToolCommand("bench-runtime", "frame time and allocations of the runtime on the stress scene against bare SpriteBatch (--frames N, --rounds N)")]
+[ToolCommand("bench-runtime", "frame time and allocations of the runtime on the stress scene against bare SpriteBatch (--frames N, --rounds N, --scene NAME)")]
 public sealed class BenchRuntimeCommand : IToolCommand
 {
     private const string ResultPrefix = "BENCH-RESULT ";
@@ -24,6 +24,7 @@ public sealed class BenchRuntimeCommand : IToolCommand
     {
         int frames = 600, warmUp = 120, rounds = 5;
         string? child = null, snapshot = null, shots = null;
+        string scene = GalleryScene.StressName;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -43,24 +44,27 @@ public sealed class BenchRuntimeCommand : IToolCommand
                 case "--snapshot" when i + 1 < args.Length:
                     snapshot = args[++i];
                     break;
+                case "--scene" when i + 1 < args.Length:
+                    scene = args[++i];
+                    break;
                 case "--shots" when i + 1 < args.Length:
                     shots = Path.GetFullPath(args[++i]);
                     break;
                 default:
-                    Console.Error.WriteLine($"bench-runtime: unknown option '{args[i]}' (options: --frames N, --warmup N, --rounds N, --shots DIR)");
+                    Console.Error.WriteLine($"bench-runtime: unknown option '{args[i]}' (options: --frames N, --warmup N, --rounds N, --scene NAME, --shots DIR)");
                     return 2;
             }
         }
 
         return child switch
         {
-            "ours" => RunOurs(frames, warmUp, snapshot!, shots),
+            "ours" => RunOurs(scene, frames, warmUp, snapshot!, shots),
             "bare" => RunBare(frames, warmUp, snapshot!, shots),
-            _ => RunParent(frames, warmUp, rounds, shots),
+            _ => RunParent(scene, frames, warmUp, rounds, shots),
         };
     }
 
-    private static int RunParent(int frames, int warmUp, int rounds, string? shots)
+    private static int RunParent(string scene, int frames, int warmUp, int rounds, string? shots)
     {
         string snapshot = Path.Combine(Path.GetTempPath(), $"suitfall-bench-{Environment.ProcessId}.json");
         var ours = new List<BenchResult>();
@@ -69,8 +73,8 @@ public sealed class BenchRuntimeCommand : IToolCommand
         {
             for (int r = 0; r < rounds; r++)
             {
-                ours.Add(RunChild("ours", frames, warmUp, snapshot, shots));
-                bare.Add(RunChild("bare", frames, warmUp, snapshot, shots));
+                ours.Add(RunChild("ours", scene, frames, warmUp, snapshot, shots));
+                bare.Add(RunChild("bare", scene, frames, warmUp, snapshot, shots));
             }
         }
         catch (InvalidOperationException e)
@@ -103,7 +107,7 @@ public sealed class BenchRuntimeCommand : IToolCommand
         return 0;
     }
 
-    private static BenchResult RunChild(string which, int frames, int warmUp, string snapshot, string? shots)
+    private static BenchResult RunChild(string which, string scene, int frames, int warmUp, string snapshot, string? shots)
     {
         var info = new ProcessStartInfo { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         var command = new List<string>();
@@ -119,7 +123,7 @@ public sealed class BenchRuntimeCommand : IToolCommand
             command.Add(typeof(BenchRuntimeCommand).Assembly.Location);
         }
 
-        command.AddRange(new[] { "bench-runtime", "--child", which, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--warmup", warmUp.ToString(CultureInfo.InvariantCulture), "--snapshot", snapshot });
+        command.AddRange(new[] { "bench-runtime", "--child", which, "--scene", scene, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--warmup", warmUp.ToString(CultureInfo.InvariantCulture), "--snapshot", snapshot });
         if (shots != null)
         {
             command.AddRange(new[] { "--shots", shots });
@@ -144,10 +148,9 @@ public sealed class BenchRuntimeCommand : IToolCommand
         return JsonSerializer.Deserialize<BenchResult>(line[ResultPrefix.Length..])!;
     }
 
-    private static int RunOurs(int frames, int warmUp, string snapshot, string? shots)
+    private static int RunOurs(string scene, int frames, int warmUp, string snapshot, string? shots)
     {
         int total = warmUp + frames + 1;
-        string scene = GalleryScene.StressName;
         int quads = 0, texts = 0;
         var recorder = new FrameRecorder(warmUp)
         {
@@ -173,6 +176,7 @@ public sealed class BenchRuntimeCommand : IToolCommand
             Setup = runtime =>
             {
                 LocalizingMng.RegisterFonts(runtime.Fonts);
+                GalleryScene.Register(runtime);
                 GalleryScene.RegisterStress(runtime);
                 runtime.Scenes.LoadImmediately(scene);
             },
