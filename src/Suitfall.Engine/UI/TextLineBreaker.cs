@@ -20,6 +20,11 @@ internal static class TextLineBreaker
                 {
                     lines.Add(paragraph);
                 }
+                else if ((paragraph.Length == 0 || paragraph[^1] != ' ') && Width(fonts, font, size, paragraph) <= maxWidth)
+                {
+                    // Fits as it is: the common case of a changing label costs no new strings.
+                    lines.Add(paragraph);
+                }
                 else
                 {
                     Wrap(paragraph, fonts, font, size, maxWidth, lines);
