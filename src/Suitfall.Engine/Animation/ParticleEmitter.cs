@@ -112,7 +112,7 @@ public sealed class ParticleEmitter : Renderer
             return;
         }
 
-        var toScreen = camera.WorldToScreenMatrix;
+        var toScreen = camera.PassMatrix;
         for (int i = 0; i < _Alive; i++)
         {
             ref var p = ref _Particles[i];

@@ -263,10 +263,17 @@ public class Transform : Component
             return;
         }
 
-        float rad = _LocalEuler.Z * (MathF.PI / 180f);
-        var local = Matrix3x2.CreateScale(_LocalScale.X, _LocalScale.Y)
-                    * Matrix3x2.CreateRotation(rad)
-                    * Matrix3x2.CreateTranslation(_LocalPosition.X, _LocalPosition.Y);
+        // Scale, then turn about z, then move: written out, and without trigonometry when unturned.
+        float cos = 1f, sin = 0f;
+        if (_LocalEuler.Z != 0f)
+        {
+            (sin, cos) = MathF.SinCos(_LocalEuler.Z * (MathF.PI / 180f));
+        }
+
+        var local = new Matrix3x2(
+            _LocalScale.X * cos, _LocalScale.X * sin,
+            -_LocalScale.Y * sin, _LocalScale.Y * cos,
+            _LocalPosition.X, _LocalPosition.Y);
         if (_Parent == null)
         {
             _World = local;

@@ -83,6 +83,9 @@ public sealed class Camera : Component, IDrawPass
 
     public Vector2 WorldToScreen2D(Vector2 world) => Vector2.Transform(world, WorldToScreenMatrix);
 
+    /// <summary>The world-to-screen map, computed once at the start of this camera's draw pass.</summary>
+    internal Matrix3x2 PassMatrix { get; private set; }
+
     /// <summary>World point to screen pixels (origin bottom-left); z is kept.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
@@ -120,6 +123,7 @@ public sealed class Camera : Component, IDrawPass
     void IDrawPass.Emit(RenderContext context)
     {
         var pixels = PixelRect;
+        PassMatrix = WorldToScreenMatrix;
         bool fullScreen = Viewport == new Rect(0f, 0f, 1f, 1f);
         if (ClearsBackground)
         {

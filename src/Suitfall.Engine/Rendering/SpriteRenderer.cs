@@ -30,7 +30,7 @@ public sealed class SpriteRenderer : Renderer
             return;
         }
 
-        var m = Transform.WorldMatrix * camera.WorldToScreenMatrix;
+        var m = Transform.WorldMatrix * camera.PassMatrix;
         var size = Size;
         float x0 = -sprite.Pivot.X * size.X;
         float y0 = -sprite.Pivot.Y * size.Y;

@@ -68,7 +68,7 @@ public sealed class TextRenderer : Renderer, ITextDisplay
             _ => -size.X * 0.5f,
         };
         float ay = size.Y * (1f - VerticalPivot);
-        var m = Transform.WorldMatrix * camera.WorldToScreenMatrix;
+        var m = Transform.WorldMatrix * camera.PassMatrix;
         var topLeft = Vector2.Transform(new Vector2(ax, ay), m);
         var unitX = Vector2.TransformNormal(Vector2.UnitX, m);
         var unitY = Vector2.TransformNormal(Vector2.UnitY, m);
