@@ -7,7 +7,7 @@ namespace Suitfall.Player;
 /// Owner of the fifteen inventories: builds them with their first-start values, writes them as one
 /// save text and applies a save text over them. Nothing here saves; the save manager decides when.
 /// </summary>
-public sealed class InventoryMng : Managers<InventoryMng>
+public sealed partial class InventoryMng : Managers<InventoryMng>
 {
     public const string VersionDifferenceLog = "Enum error - Version Difference";
 

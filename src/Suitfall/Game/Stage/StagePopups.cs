@@ -1,0 +1,53 @@
+using Suitfall.Engine;
+using Suitfall.Game.Defence.Effects;
+using Suitfall.Game.Solitaire;
+using Suitfall.Game.Solitaire.Popups;
+using Suitfall.Shell;
+
+namespace Suitfall.Game.Stage;
+
+/// <summary>
+/// Puts the stage's popups in place of the solitaire's plain stand-ins: the completion notice, the
+/// questions before an item is spent or an advert is offered, the advert that is not there yet, and
+/// the hold of card and deck input while an ordinary popup is open. It also gives the stage the
+/// spreader whose coins and gems fly when goods are granted.
+/// </summary>
+public static class StagePopups
+{
+    /// <summary>Above the popups and their alerts, so granted goods fly over the popup that grants them.</summary>
+    public const int SpreadCanvasSortOrder = PopupMng.AlertSortOrder + 10;
+
+    /// <summary>Installs everything into <paramref name="scene"/>; the answer routes the two item buttons through their questions.</summary>
+    public static ItemUseQuestions Install(GameScene scene)
+    {
+        var templates = scene.GameObject.Runtime.Templates;
+        if (!templates.Contains(PopupFieldAutoMadeAlert.PopupId))
+        {
+            PopupFieldAutoMadeAlertTemplate.Register(templates);
+        }
+
+        var services = scene._SolitaireLayer.Services;
+        services.AutoCompleteOffer = new PopupAutoCompleteOffer();
+        services.ConfirmPrompt = new PopupConfirmPrompt();
+        services.RewardedAdvert = new AdvertNotReady();
+        SolitaireGates.IsPopupOpen = IsOrdinaryPopupOpen;
+        AddSpreader(scene);
+        return new ItemUseQuestions(scene._SolitaireLayer);
+    }
+
+    /// <summary>An ordinary popup is open; alerts alone let play go on.</summary>
+    public static bool IsOrdinaryPopupOpen() => PopupMng.HasInstance && PopupMng.Instance.IsAlivePopup_NotAlert();
+
+    private static void AddSpreader(GameScene scene)
+    {
+        var canvasObject = new GameObject("SpreadCanvas", scene.Transform, ui: true);
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.SortOrder = SpreadCanvasSortOrder;
+        var icons = new GameObject("SpreadIcons", canvas.Transform, ui: true).RectTransform!;
+        icons.Stretch();
+
+        var spreader = new GameObject("ObjectSpreader", scene.Transform).AddComponent<ObjectSpreader>();
+        spreader._CameraParent = scene._EffectRoot ?? scene.Transform;
+        spreader._CanvasParent = icons;
+    }
+}
