@@ -1,0 +1,198 @@
+using Suitfall.Engine;
+using Suitfall.Game.Solitaire;
+using Suitfall.Game.Stage;
+using Suitfall.Player;
+using Suitfall.Shell;
+
+namespace Suitfall.Tools.Bench;
+
+/// <summary>
+/// Keeps a stage benchmark going on a kept object of its own: it boots the start-up driver and
+/// enters the stage as the desktop's stage launch does, then on every frame plays the solitaire
+/// through <see cref="StageBenchMover"/>, deals again when the player is stuck (a field reset),
+/// takes the one revive the stage offers, plays the stage again from its result, and for the busy
+/// case hurries to the fever and keeps the crowd and the lives up. It allocates nothing per frame.
+/// </summary>
+public sealed class StageBenchDriver : Component
+{
+    /// <summary>Game-clock speed while hurrying to the fever.</summary>
+    public const float FastScale = 20f;
+
+    /// <summary>Field reset items given to the player, so that a reset never asks for an advert.</summary>
+    public const int FieldResetStock = 100_000;
+
+    private StageBenchSettings _Settings = new();
+    private StageBenchMover? _Mover;
+    private GameScene? _Scene;
+    private Camera? _Camera;
+    private float _Scale = -1f;
+    private bool _WasFever;
+
+    public GameScene? Scene => _Scene;
+
+    /// <summary>When set, every stage scene gets its timed update stand-ins.</summary>
+    public StageBenchProbe? Probe { get; set; }
+
+    public StageBenchMover Mover => _Mover!;
+
+    /// <summary>The engine frame in which the stage scene was first seen ready, or -1.</summary>
+    public int FirstStageFrame { get; private set; } = -1;
+
+    public int Stages { get; private set; }
+
+    public int FieldResets { get; private set; }
+
+    public int Revives { get; private set; }
+
+    public int Results { get; private set; }
+
+    public int Fevers { get; private set; }
+
+    public int MonstersMade { get; private set; }
+
+    public int LifeRefills { get; private set; }
+
+    public bool InFever => _Scene != null && _Scene._DefenceLayer._MonsterController.IsFever;
+
+    /// <summary>Makes the managers and this driver; the stage is entered when the start-up has finished.</summary>
+    public static StageBenchDriver Boot(EngineRuntime runtime, StageBenchSettings settings)
+    {
+        GameRandom.SetSeed(settings.Seed);
+        var hub = Hub.Create(runtime);
+        var stage = StageLaunch.FindStage(settings.StageId);
+        var towers = StageLaunch.CheckTowers(settings.Towers);
+        var keeper = new GameObject("StageBench");
+        GameObject.DontDestroyOnLoad(keeper);
+        var driver = keeper.AddComponent<StageBenchDriver>();
+        driver._Settings = settings;
+        driver._Mover = new StageBenchMover(runtime.Injected);
+        hub.Ready += () =>
+        {
+            PrepareInventory(settings);
+            StageLaunch.Enter(stage, towers);
+        };
+        return driver;
+    }
+
+    protected override void Update()
+    {
+        var scene = SceneMng.HasInstance ? SceneMng.Instance.GetNowScene() as GameScene : null;
+        if (scene == null)
+        {
+            return;
+        }
+
+        if (scene != _Scene)
+        {
+            Adopt(scene);
+        }
+
+        var defence = scene._DefenceLayer;
+        var monsters = defence._MonsterController;
+        if (monsters.IsFever && !_WasFever)
+        {
+            Fevers++;
+        }
+
+        _WasFever = monsters.IsFever;
+        if (_Settings.FastToFever)
+        {
+            SetScale(monsters.IsFever ? 1f : FastScale);
+        }
+
+        if (monsters.IsFever && _Settings.Crowd > 0 && defence.StageStarted)
+        {
+            var alive = monsters.GetAliveMonsters();
+            while (alive.Count < _Settings.Crowd)
+            {
+                monsters.MakeMonsterNow();
+                MonstersMade++;
+            }
+        }
+
+        if (_Settings.KeepLives && defence.StageStarted && defence.GetLife() <= 1)
+        {
+            defence.LifeReset();
+            LifeRefills++;
+        }
+
+        var mover = _Mover!;
+        mover.Tick(scene, _Camera!);
+        if (mover.Stuck)
+        {
+            FieldReset(scene);
+        }
+    }
+
+    private static void PrepareInventory(StageBenchSettings settings)
+    {
+        var inventories = InventoryMng.Instance;
+        var levels = inventories.GetInventory(InventoryType.TowerLevel);
+        foreach (string id in settings.Towers)
+        {
+            levels.GetInventoryItem(id)?.SetData(settings.TowerLevel);
+        }
+
+        SolitaireItems.FieldReset?.SetData(FieldResetStock);
+    }
+
+    // A new stage scene (the first, or the one a replay made): its questions are answered at once so
+    // that the scripted player never waits on a popup, its revive is taken, its result plays it again.
+    private void Adopt(GameScene scene)
+    {
+        _Scene = scene;
+        _Camera = scene._CamerasInScene[1];
+        Stages++;
+        if (FirstStageFrame < 0)
+        {
+            FirstStageFrame = Time.FrameCount;
+        }
+
+        var services = scene._SolitaireLayer.Services;
+        services.AutoCompleteOffer = new AutoCompleteOfferAtOnce();
+        services.ConfirmPrompt = new ConfirmPromptAtOnce();
+        scene.Services.ShowRevive = (revive, _) =>
+        {
+            Revives++;
+            revive();
+        };
+        scene.Services.ShowResult = result =>
+        {
+            Results++;
+            result._StageStart?.Invoke();
+        };
+        var monsters = scene._DefenceLayer._MonsterController;
+        Probe?.Attach(scene);
+        _Mover!.Restart();
+        _Scale = -1f;
+        _WasFever = monsters.IsFever;
+    }
+
+    private void SetScale(float scale)
+    {
+        if (scale != _Scale)
+        {
+            _Scale = scale;
+            GameTimeMng.SetTimeScale(scale);
+        }
+    }
+
+    private void FieldReset(GameScene scene)
+    {
+        var layer = scene._SolitaireLayer;
+        var item = SolitaireItems.FieldReset;
+        int before = item?.GetData_Int() ?? 0;
+        if (before <= 1)
+        {
+            item?.SetData(FieldResetStock);
+            before = FieldResetStock;
+        }
+
+        layer.OnClickFieldReset();
+        if ((item?.GetData_Int() ?? 0) < before)
+        {
+            FieldResets++;
+            _Mover!.Restart();
+        }
+    }
+}
