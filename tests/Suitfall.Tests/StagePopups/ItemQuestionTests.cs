@@ -9,25 +9,24 @@ namespace Suitfall.Tests.StagePopups;
 public sealed class ItemQuestionTests
 {
     /// <summary>
-    /// Button, items held, answer ("yes", "no" or "back"), the question's text id, the items held
-    /// afterwards, whether the item's effect ran, and the analytics event of the advert offer.
+    /// Button, items held, answer to the advert question ("yes", "no", "back" — unused with stock), the
+    /// items held afterwards, whether the item's effect ran, and the analytics event of the advert offer.
+    /// With stock the item is spent at once; with none a question offers an advert.
     /// </summary>
-    public static TheoryData<string, int, string, string, int, bool, string> Cases => new()
+    public static TheoryData<string, int, string, int, bool, string> Cases => new()
     {
-        { "FieldReset", 2, "yes", ItemUseQuestions.FieldResetTextId, 1, true, "" },
-        { "FieldReset", 2, "no", ItemUseQuestions.FieldResetTextId, 2, false, "" },
-        { "FieldReset", 2, "back", ItemUseQuestions.FieldResetTextId, 2, false, "" },
-        { "FieldReset", 0, "yes", SolitaireLayer.NotEnoughFieldResetTextId, 0, false, SolitaireLayer.FieldResetAdvertEvent },
-        { "FieldReset", 0, "no", SolitaireLayer.NotEnoughFieldResetTextId, 0, false, "" },
-        { "Magic", 2, "yes", ItemUseQuestions.MagicTextId, 1, true, "" },
-        { "Magic", 2, "back", ItemUseQuestions.MagicTextId, 2, false, "" },
-        { "Magic", 0, "yes", SolitaireLayer.NotEnoughMagicTextId, 0, false, SolitaireLayer.MagicAdvertEvent },
-        { "Magic", 0, "no", SolitaireLayer.NotEnoughMagicTextId, 0, false, "" },
+        { "FieldReset", 2, "", 1, true, "" },
+        { "FieldReset", 0, "yes", 0, false, SolitaireLayer.FieldResetAdvertEvent },
+        { "FieldReset", 0, "no", 0, false, "" },
+        { "FieldReset", 0, "back", 0, false, "" },
+        { "Magic", 2, "", 1, true, "" },
+        { "Magic", 0, "yes", 0, false, SolitaireLayer.MagicAdvertEvent },
+        { "Magic", 0, "no", 0, false, "" },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void AnItemIsSpentOnlyOnYesAndAnEmptyStockOffersTheAdvert(string button, int held, string answer, string textId, int heldAfter, bool effect, string advertEvent)
+    public void AnItemWithStockIsSpentAtOnceAndAnEmptyStockOffersTheAdvert(string button, int held, string answer, int heldAfter, bool effect, string advertEvent)
     {
         bool reset = button == "FieldReset";
         using var f = new StagePopupsFixture(fieldResets: reset ? held : 6, magics: reset ? 6 : held);
@@ -39,22 +38,29 @@ public sealed class ItemQuestionTests
         var item = StagePopupsFixture.Item(InventoryType.Items, button);
 
         f.PressItemButton(button);
-        var question = Assert.Single(f.Open<PopupConfirmAlert>());
-        Assert.Equal(LocalizingMng.GetDataFromId(textId), question._Explanation!.Value);
-        Assert.Equal(held, item.GetData_Int());
-        Assert.Equal(0, resets);
-
-        if (answer == "back")
+        if (held > 0)
         {
-            f.Host.PressKey(Key.Escape);
-            f.Settle();
+            Assert.Empty(f.Open<PopupConfirmAlert>());
         }
         else
         {
-            f.PressButton(question, answer == "yes" ? "YesButton" : "NoButton");
+            var question = Assert.Single(f.Open<PopupConfirmAlert>());
+            string textId = reset ? SolitaireLayer.NotEnoughFieldResetTextId : SolitaireLayer.NotEnoughMagicTextId;
+            Assert.Equal(LocalizingMng.GetDataFromId(textId), question._Explanation!.Value);
+            if (answer == "back")
+            {
+                f.Host.PressKey(Key.Escape);
+                f.Settle();
+            }
+            else
+            {
+                f.PressButton(question, answer == "yes" ? "YesButton" : "NoButton");
+            }
+
+            Assert.True(question.IsClosed);
         }
 
-        Assert.True(question.IsClosed);
+        f.Settle();
         Assert.Equal(heldAfter, item.GetData_Int());
         Assert.Equal(reset && effect ? 1 : 0, resets);
         var first = f.Aces.GetCardSlotsList()[0].GetStickedCard();
@@ -74,12 +80,12 @@ public sealed class ItemQuestionTests
         Assert.Equal(heldAfter.ToString(System.Globalization.CultureInfo.InvariantCulture), counter.Value);
     }
 
-    // Presses the layer refuses ask nothing: outside four suits, and while a card is still flying.
+    // Presses the layer refuses open nothing and spend nothing: outside four suits, and while a card is still flying.
     [Theory]
     [InlineData("Magic", SolitaireDifficultyType.TwoShape, false)]
     [InlineData("Magic", SolitaireDifficultyType.FourShape, true)]
     [InlineData("FieldReset", SolitaireDifficultyType.FourShape, true)]
-    public void APressTheLayerWouldRefuseAsksNothing(string button, SolitaireDifficultyType difficulty, bool cardFlying)
+    public void APressTheLayerRefusesOpensAndSpendsNothing(string button, SolitaireDifficultyType difficulty, bool cardFlying)
     {
         using var f = new StagePopupsFixture();
         f.Layer._NowSolitaireDifficultyType = difficulty;

@@ -13,10 +13,11 @@ public sealed class PopupInputHoldTests
     [InlineData("none", false)]
     public void AnOrdinaryPopupHoldsCardTapsAndTheDeckAndAnAlertDoesNot(string popup, bool held)
     {
-        using var f = new StagePopupsFixture();
+        using var f = new StagePopupsFixture(fieldResets: 0);
         var ace = f.LayOutOne(Shape.Heart, CardNumber._A);
         if (popup == "question")
         {
+            // With no field reset left the button asks whether to watch an advert for one.
             f.PressItemButton("FieldReset");
         }
         else if (popup == "item notice")

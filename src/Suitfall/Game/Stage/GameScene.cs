@@ -68,7 +68,7 @@ public sealed class GameScene : Scenes
     public override void Init()
     {
         var data = _BindData ?? throw new InvalidOperationException("The stage scene was not bound.");
-        var itemQuestions = StagePopups.Install(this);
+        StagePopups.Install(this);
         _CanRevive = true;
         _IsAlreadyShowResult = false;
 
@@ -108,7 +108,7 @@ public sealed class GameScene : Scenes
         _StageEnds.Add(_SolitaireLayer);
         _GoLobbys.Add(_SolitaireLayer);
 
-        _GameUIController.Init(new GameUIController.BindData(GoLobby, itemQuestions.OnClickMagicItem, itemQuestions.OnClickFieldReset, StageInfoText(data._SelectedStageData)));
+        _GameUIController.Init(new GameUIController.BindData(GoLobby, _SolitaireLayer.OnClickMagicItem, _SolitaireLayer.OnClickFieldReset, StageInfoText(data._SelectedStageData)));
         _StageStarts.Add(_GameUIController);
         _SolitaireCompleteds.Add(_GameUIController);
         _GoLobbys.Add(_GameUIController);

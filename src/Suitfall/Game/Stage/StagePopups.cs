@@ -8,7 +8,7 @@ namespace Suitfall.Game.Stage;
 
 /// <summary>
 /// Puts the stage's popups in place of the solitaire's plain stand-ins: the completion notice, the
-/// questions before an item is spent or an advert is offered, the advert that is not there yet, and
+/// question that offers an advert when an item has run out, the advert that is not there yet, and
 /// the hold of card and deck input while an ordinary popup is open. It also gives the stage the
 /// spreader whose coins and gems fly when goods are granted.
 /// </summary>
@@ -17,8 +17,8 @@ public static class StagePopups
     /// <summary>Above the popups and their alerts, so granted goods fly over the popup that grants them.</summary>
     public const int SpreadCanvasSortOrder = PopupMng.AlertSortOrder + 10;
 
-    /// <summary>Installs everything into <paramref name="scene"/>; the answer routes the two item buttons through their questions.</summary>
-    public static ItemUseQuestions Install(GameScene scene)
+    /// <summary>Installs everything into <paramref name="scene"/>.</summary>
+    public static void Install(GameScene scene)
     {
         var templates = scene.GameObject.Runtime.Templates;
         if (!templates.Contains(PopupFieldAutoMadeAlert.PopupId))
@@ -32,7 +32,6 @@ public static class StagePopups
         services.RewardedAdvert = new AdvertNotReady();
         SolitaireGates.IsPopupOpen = IsOrdinaryPopupOpen;
         AddSpreader(scene);
-        return new ItemUseQuestions(scene._SolitaireLayer);
     }
 
     /// <summary>An ordinary popup is open; alerts alone let play go on.</summary>
