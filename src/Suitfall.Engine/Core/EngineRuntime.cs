@@ -15,6 +15,12 @@ public sealed class EngineRuntime
 
     private readonly List<GameObject> _Objects = new();
     private readonly List<Component> _Components = new();
+
+    // Subsets of _Components in the same order, so a frame visits only what has work: components
+    // that have not started yet, and those that override Update or LateUpdate.
+    private readonly List<Component> _Unstarted = new();
+    private readonly List<Component> _Updaters = new();
+    private readonly List<Component> _LateUpdaters = new();
     private readonly List<GameObject> _PendingObjectDestroys = new();
     private readonly List<Component> _PendingComponentDestroys = new();
     private readonly List<IDrawPass> _Passes = new();
@@ -22,6 +28,7 @@ public sealed class EngineRuntime
     private readonly RenderContext _RenderContext;
     private readonly Dictionary<Type, (bool Update, bool Late)> _Overrides = new();
     private bool _PassesDirty;
+    private bool _StartsPending;
     private int _WhiteTexture = -1;
 
     public EngineRuntime(IRenderBackend render, IInputBackend input, IAudioBackend audio, IPlatform platform, StoredSettings? settings = null)
@@ -155,11 +162,11 @@ public sealed class EngineRuntime
         bool taken = InterfaceEvents?.ProcessPointer(this) ?? false;
         Colliders.ProcessPointer(this, taken);
 
-        int count = _Components.Count;
+        int count = _Updaters.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = _Components[i];
-            if (c != null && c.WantsUpdate && c.Started && c.IsActiveAndEnabled)
+            var c = _Updaters[i];
+            if (c.Started && c.IsActiveAndEnabled)
             {
                 c.Update();
             }
@@ -167,11 +174,11 @@ public sealed class EngineRuntime
 
         Coroutines.Tick();
 
-        count = _Components.Count;
+        count = _LateUpdaters.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = _Components[i];
-            if (c != null && c.WantsLateUpdate && c.Started && c.IsActiveAndEnabled)
+            var c = _LateUpdaters[i];
+            if (c.Started && c.IsActiveAndEnabled)
             {
                 c.LateUpdate();
             }
@@ -265,6 +272,16 @@ public sealed class EngineRuntime
         component.WantsLateUpdate = o.Late;
         component.RegistryIndex = _Components.Count;
         _Components.Add(component);
+        _Unstarted.Add(component);
+        if (o.Update)
+        {
+            _Updaters.Add(component);
+        }
+
+        if (o.Late)
+        {
+            _LateUpdaters.Add(component);
+        }
     }
 
     internal void DestroyObject(GameObject obj)
@@ -303,17 +320,46 @@ public sealed class EngineRuntime
         return m != null && m.DeclaringType != typeof(Component);
     }
 
+    /// <summary>A component that has not started became active and enabled: the next frame runs the starts.</summary>
+    internal void MarkStartsPending() => _StartsPending = true;
+
+    // One pass in registration order; components registered by a Start join the same pass. Those
+    // that started (or were destroyed) leave the list, the inactive ones wait for a later frame.
+    // A component can only become ready to start through its OnEnable, which marks the pass as
+    // needed, so frames in which nothing was enabled skip it.
     private void RunStarts()
     {
-        for (int i = 0; i < _Components.Count; i++)
+        if (!_StartsPending)
         {
-            var c = _Components[i];
-            if (c != null && !c.Started && c.IsActiveAndEnabled)
+            return;
+        }
+
+        _StartsPending = false;
+        int write = 0;
+        for (int i = 0; i < _Unstarted.Count; i++)
+        {
+            var c = _Unstarted[i];
+            if (c.Started || c.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (c.IsActiveAndEnabled)
             {
                 c.Started = true;
                 c.Start();
+                continue;
             }
+
+            if (write != i)
+            {
+                _Unstarted[write] = c;
+            }
+
+            write++;
         }
+
+        _Unstarted.RemoveRange(write, _Unstarted.Count - write);
     }
 
     private void ProcessDestroys()
@@ -354,7 +400,24 @@ public sealed class EngineRuntime
         }
 
         _Components.RemoveRange(write, _Components.Count - write);
+        RemoveDestroyed(_Unstarted);
+        RemoveDestroyed(_Updaters);
+        RemoveDestroyed(_LateUpdaters);
         _Objects.RemoveAll(o => o.IsDestroyed);
+    }
+
+    private static void RemoveDestroyed(List<Component> list)
+    {
+        int write = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (!list[i].IsDestroyed)
+            {
+                list[write++] = list[i];
+            }
+        }
+
+        list.RemoveRange(write, list.Count - write);
     }
 
     private void DestroyTree(GameObject o)

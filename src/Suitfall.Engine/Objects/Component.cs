@@ -124,6 +124,11 @@ public abstract class Component
         }
 
         EnableRaised = true;
+        if (!Started)
+        {
+            _GameObject?.Runtime.MarkStartsPending();
+        }
+
         OnEnable();
     }
 

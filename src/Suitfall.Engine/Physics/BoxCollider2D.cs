@@ -46,16 +46,13 @@ public sealed class BoxCollider2D : Component
         return MathF.Abs(world.X - c.X) <= h.X && MathF.Abs(world.Y - c.Y) <= h.Y;
     }
 
-    public bool Intersects(BoxCollider2D other)
-    {
-        var a = WorldCenter;
-        var ah = WorldHalfExtents;
-        var b = other.WorldCenter;
-        var bh = other.WorldHalfExtents;
-        return MathF.Abs(a.X - b.X) <= ah.X + bh.X
-               && MathF.Abs(a.Y - b.Y) <= ah.Y + bh.Y
-               && MathF.Abs(a.Z - b.Z) <= ah.Z + bh.Z;
-    }
+    public bool Intersects(BoxCollider2D other) => Intersects(WorldCenter, WorldHalfExtents, other.WorldCenter, other.WorldHalfExtents);
+
+    /// <summary>Whether two world boxes, given by centre and half extents, touch or overlap.</summary>
+    public static bool Intersects(Vector3 a, Vector3 ah, Vector3 b, Vector3 bh) =>
+        MathF.Abs(a.X - b.X) <= ah.X + bh.X
+        && MathF.Abs(a.Y - b.Y) <= ah.Y + bh.Y
+        && MathF.Abs(a.Z - b.Z) <= ah.Z + bh.Z;
 
     protected internal override void Awake() => GameObject.Runtime.Colliders.Add(this);
 

@@ -10,6 +10,13 @@ public sealed class ColliderSystem
     private readonly List<IOverlapHandler> _OverlapHandlers = new();
     private GameObject? _Pressed;
 
+    // Each collider's world box and activity, taken once for the overlap pass and taken again
+    // after any overlap handler has run (a handler may move, show or hide colliders).
+    private Vector3[] _Centers = new Vector3[64];
+    private Vector3[] _HalfExtents = new Vector3[64];
+    private bool[] _Active = new bool[64];
+    private bool _BoxesTaken;
+
     public IReadOnlyList<BoxCollider2D> All => _All;
 
     /// <summary>The object that received the current press, until its release.</summary>
@@ -82,6 +89,7 @@ public sealed class ColliderSystem
 
     internal void ProcessOverlaps()
     {
+        _BoxesTaken = false;
         for (int i = 0; i < _All.Count; i++)
         {
             var c = _All[i];
@@ -93,10 +101,17 @@ public sealed class ColliderSystem
             c._NextOverlaps.Clear();
             if (c.IsActiveAndEnabled)
             {
+                if (!_BoxesTaken)
+                {
+                    TakeBoxes();
+                }
+
+                var a = _Centers[i];
+                var ah = _HalfExtents[i];
                 for (int j = 0; j < _All.Count; j++)
                 {
                     var o = _All[j];
-                    if (o != c && o.IsActiveAndEnabled && c.Intersects(o))
+                    if (o != c && _Active[j] && BoxCollider2D.Intersects(a, ah, _Centers[j], _HalfExtents[j]))
                     {
                         c._NextOverlaps.Add(o);
                     }
@@ -125,6 +140,31 @@ public sealed class ColliderSystem
             c._Overlaps.Clear();
             c._Overlaps.AddRange(c._NextOverlaps);
         }
+    }
+
+    private void TakeBoxes()
+    {
+        int n = _All.Count;
+        if (_Centers.Length < n)
+        {
+            int size = Math.Max(n, _Centers.Length * 2);
+            _Centers = new Vector3[size];
+            _HalfExtents = new Vector3[size];
+            _Active = new bool[size];
+        }
+
+        for (int i = 0; i < n; i++)
+        {
+            var c = _All[i];
+            _Active[i] = c.IsActiveAndEnabled;
+            if (_Active[i])
+            {
+                _Centers[i] = c.WorldCenter;
+                _HalfExtents[i] = c.WorldHalfExtents;
+            }
+        }
+
+        _BoxesTaken = true;
     }
 
     internal void Clear()
@@ -159,6 +199,11 @@ public sealed class ColliderSystem
 
         _OverlapHandlers.Clear();
         self.GameObject.GetComponents(_OverlapHandlers);
+        if (_OverlapHandlers.Count > 0)
+        {
+            _BoxesTaken = false;
+        }
+
         for (int i = 0; i < _OverlapHandlers.Count; i++)
         {
             if (enter)
