@@ -1,6 +1,5 @@
 using System.Diagnostics;
-using System.Globalization;
-using System.Text;
+using Suitfall.Engine;
 using Suitfall.Game.Solitaire;
 using Suitfall.Game.Solitaire.Solving;
 
@@ -33,6 +32,8 @@ public sealed class SolverReportCommand : IToolCommand
             Console.WriteLine(figures.Line());
         }
 
+        // The shipped deals as they are in the repository, not a copy made at build time.
+        ContentRoot.Path = Path.Combine(Program.RepoRoot(), "content");
         EasyDealFigures easy = EasyDealFigures.Measure(solver);
         File.WriteAllText(output, SolverReportText.Build(rows, easy, deals, budgetMs, seed));
         Console.WriteLine($"wrote {Path.GetRelativePath(Program.RepoRoot(), output)}");
