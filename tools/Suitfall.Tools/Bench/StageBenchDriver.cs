@@ -1,3 +1,4 @@
+using Suitfall.Data;
 using Suitfall.Engine;
 using Suitfall.Game.Solitaire;
 using Suitfall.Game.Stage;
@@ -52,6 +53,12 @@ public sealed class StageBenchDriver : Component
 
     public int LifeRefills { get; private set; }
 
+    /// <summary>Seconds from the process start to the end of the scene change's wait (the load begins), or -1.</summary>
+    public double LoadStartSeconds { get; private set; } = -1;
+
+    /// <summary>Seconds from the process start until the stage object was made and bound (before its Init), or -1.</summary>
+    public double StageMadeSeconds { get; private set; } = -1;
+
     public bool InFever => _Scene != null && _Scene._DefenceLayer._MonsterController.IsFever;
 
     /// <summary>Makes the managers and this driver; the stage is entered when the start-up has finished.</summary>
@@ -59,13 +66,28 @@ public sealed class StageBenchDriver : Component
     {
         GameRandom.SetSeed(settings.Seed);
         var hub = Hub.Create(runtime);
-        var stage = StageLaunch.FindStage(settings.StageId);
+        var stage = Stronger(StageLaunch.FindStage(settings.StageId), settings.HpScale);
         var towers = StageLaunch.CheckTowers(settings.Towers);
         var keeper = new GameObject("StageBench");
         GameObject.DontDestroyOnLoad(keeper);
         var driver = keeper.AddComponent<StageBenchDriver>();
         driver._Settings = settings;
         driver._Mover = new StageBenchMover(runtime.Injected);
+        var scenes = SceneMng.Instance;
+        scenes._BeforeSceneChanged = ActionAutoSetter.Setting(scenes._BeforeSceneChanged, () =>
+        {
+            if (driver.LoadStartSeconds < 0)
+            {
+                driver.LoadStartSeconds = SinceStart();
+            }
+        }, true);
+        scenes._AfterSceneChange = ActionAutoSetter.Setting(scenes._AfterSceneChange, _ =>
+        {
+            if (driver.StageMadeSeconds < 0)
+            {
+                driver.StageMadeSeconds = SinceStart();
+            }
+        }, true);
         hub.Ready += () =>
         {
             PrepareInventory(settings);
@@ -110,7 +132,7 @@ public sealed class StageBenchDriver : Component
             }
         }
 
-        if (_Settings.KeepLives && defence.StageStarted && defence.GetLife() <= 1)
+        if (_Settings.KeepLives && defence.StageStarted && defence.GetLife() <= 3)
         {
             defence.LifeReset();
             LifeRefills++;
@@ -120,8 +142,42 @@ public sealed class StageBenchDriver : Component
         mover.Tick(scene, _Camera!);
         if (mover.Stuck)
         {
-            FieldReset(scene);
+            if (_Settings.ResetWhenStuck)
+            {
+                FieldReset(scene);
+            }
+            else
+            {
+                mover.Restart();
+            }
         }
+    }
+
+    /// <summary>Seconds since the process started.</summary>
+    public static double SinceStart()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalSeconds;
+    }
+
+    // The same stage of a copy of its chapter whose monsters have more hit points.
+    private static StageData Stronger(StageData stage, float hpScale)
+    {
+        if (hpScale == 1f)
+        {
+            return stage;
+        }
+
+        var c = stage._ChapterData;
+        var maps = new int[c.GetMaxStageCount()];
+        for (int i = 0; i < maps.Length; i++)
+        {
+            maps[i] = c.GetStageData(i)._MapIndex;
+        }
+
+        var copy = new ChapterData(c._ChapterId, c._ChapterLocalizedId, c._ChapterIndex, c._MonsterDefaultHP * hpScale, c._MonsterHpMultiplicationConstant * hpScale,
+            c._MonsterHpConstantWithStage, c._MakeMonsterCountInWave, maps, stage._IsTowerStage);
+        return copy.GetStageData(stage._StageCount);
     }
 
     private static void PrepareInventory(StageBenchSettings settings)

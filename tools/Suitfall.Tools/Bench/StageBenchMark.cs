@@ -23,5 +23,12 @@ public sealed class StageBenchMark : IDrawPass
 
     public bool PassEnabled => true;
 
-    public void Emit(RenderContext context) => Ticks = Stopwatch.GetTimestamp();
+    /// <summary>Bytes the thread had allocated when this pass was last reached.</summary>
+    public long Bytes { get; private set; }
+
+    public void Emit(RenderContext context)
+    {
+        Bytes = GC.GetAllocatedBytesForCurrentThread();
+        Ticks = Stopwatch.GetTimestamp();
+    }
 }

@@ -9,8 +9,9 @@ namespace Suitfall.Tools.Bench;
 /// A scripted player of the stage's solitaire that works only through injected touches, as a
 /// person would: it taps cards that can go to a foundation, drags runs that uncover a face-down
 /// card and deck cards that fit a column (every other such move is a tap instead of a drag), and
-/// taps the deck when nothing else fits. After a whole round of draws without a move it reports
-/// itself stuck. It never allocates once running.
+/// when nothing fits it taps the deck, with a card dragged over the board and let go between two
+/// draws. After a whole round of draws without a move it reports itself stuck. It never allocates
+/// once running.
 /// </summary>
 public sealed class StageBenchMover
 {
@@ -25,6 +26,9 @@ public sealed class StageBenchMover
 
     // Where a dropped card's centre goes over the card it is put on.
     private static readonly Vector3 OverCard = new(0f, -0.5f, 0f);
+
+    // Where a wandering drag lets go, from the card's centre: down and aside, between the piles.
+    private static readonly Vector3 WanderBy = new(-0.8f, -2.4f, 0f);
 
     private readonly ScriptedInput _Input;
     private Phase _Phase;
@@ -126,6 +130,12 @@ public sealed class StageBenchMover
             return;
         }
 
+        // Between draws, an open card is dragged over the board and let go where nothing takes it, so it flies back.
+        if ((_Moves & 1) == 1 && Wander(camera, field))
+        {
+            return;
+        }
+
         int round = deck._DeckLessCardCount / Math.Max(1, deck.GetCardSlotCount()) + 2;
         if (_DrawsWithoutMove > round || deck._DeckBodyCardSlot == null)
         {
@@ -212,6 +222,22 @@ public sealed class StageBenchMover
             if (target >= 0)
             {
                 Move(camera, shown, field[target]);
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool Wander(Camera camera, List<CardSlot> field)
+    {
+        for (int k = 0; k < field.Count; k++)
+        {
+            int i = (_Moves / 2 + k) % field.Count;
+            if (field[i].GetLastCardAtAffiliationSlot() is Card top && top._IsOpened)
+            {
+                var at = top.Transform.Position;
+                Press(camera, at + Grip, at + WanderBy, true);
                 return true;
             }
         }

@@ -27,6 +27,11 @@ public sealed class StageBenchProbe
     private readonly StageBenchMark _End = new(float.MaxValue);
     private readonly double[][] _Columns;
     private readonly long[] _Bytes;
+    private readonly long[] _PartBytes = new long[ColumnNames.Length];
+    private readonly int[] _PartFrames = new int[ColumnNames.Length];
+    private long _StartBytes;
+    private long _ScaffoldBytes;
+    private int _ScaffoldFrames;
     private StageBenchTimedUpdate? _DefenceUpdate;
     private StageBenchTimedUpdate? _SolitaireUpdate;
 
@@ -75,18 +80,32 @@ public sealed class StageBenchProbe
     {
         _DefenceUpdate?.Take();
         _SolitaireUpdate?.Take();
+        _StartBytes = GC.GetAllocatedBytesForCurrentThread();
     }
 
-    /// <summary>Records one frame from its start to the end of the backend's work (timestamps of <see cref="Stopwatch"/>).</summary>
-    public void Record(long start, long end, long bytes)
+    /// <summary>
+    /// Records one frame from its start to the end of the backend's work (timestamps of <see cref="Stopwatch"/>).
+    /// A frame in which the benchmark itself changed the game (<paramref name="scaffold"/>) counts for the
+    /// times, but its bytes are kept apart from the game's.
+    /// </summary>
+    public void Record(long start, long end, long bytes, bool scaffold = false)
     {
+        if (scaffold && Count < _Bytes.Length)
+        {
+            _ScaffoldBytes += bytes;
+            _ScaffoldFrames++;
+            bytes = 0;
+        }
+
         if (Count >= _Bytes.Length)
         {
             return;
         }
 
         int n = Count++;
-        double defence = Ms(_DefenceUpdate?.Take() ?? 0), solitaire = Ms(_SolitaireUpdate?.Take() ?? 0);
+        var (defenceTicks, defenceBytes) = _DefenceUpdate?.Take() ?? default;
+        var (solitaireTicks, solitaireBytes) = _SolitaireUpdate?.Take() ?? default;
+        double defence = Ms(defenceTicks), solitaire = Ms(solitaireTicks);
         double step = Ms(_Start.Ticks - start);
         _Columns[Frame][n] = Ms(end - start);
         _Columns[Step][n] = step;
@@ -97,8 +116,26 @@ public sealed class StageBenchProbe
         _Columns[DrawSolitaire][n] = Ms(_AfterCameras.Ticks - _BetweenCameras.Ticks);
         _Columns[DrawInterface][n] = Ms(_End.Ticks - _AfterCameras.Ticks);
         _Columns[Backend][n] = Ms(end - _End.Ticks);
+        if (!scaffold)
+        {
+            long stepBytes = _Start.Bytes - _StartBytes;
+            AddBytes(Frame, bytes);
+            AddBytes(Step, stepBytes);
+            AddBytes(Defence, defenceBytes);
+            AddBytes(Solitaire, solitaireBytes);
+            AddBytes(Rest, stepBytes - defenceBytes - solitaireBytes);
+            AddBytes(DrawDefence, _BetweenCameras.Bytes - _Start.Bytes);
+            AddBytes(DrawSolitaire, _AfterCameras.Bytes - _BetweenCameras.Bytes);
+            AddBytes(DrawInterface, _End.Bytes - _AfterCameras.Bytes);
+            AddBytes(Backend, _StartBytes + bytes - _End.Bytes);
+        }
         _Bytes[n] = bytes;
     }
+
+    /// <summary>Bytes of the frames in which the benchmark itself changed the game, left out of the figures.</summary>
+    public long ScaffoldBytes => _ScaffoldBytes;
+
+    public int ScaffoldFrames => _ScaffoldFrames;
 
     public double Percentile(int column, double p) => FrameSamples.Percentile(new ArraySegment<double>(_Columns[column], 0, Count), p);
 
@@ -137,11 +174,20 @@ public sealed class StageBenchProbe
                 continue;
             }
 
-            sb.AppendFormat(CultureInfo.InvariantCulture, "    {0,-28} median {1,7:0.000} ms   p99 {2,7:0.000} ms   max {3,7:0.000} ms\n",
-                ColumnNames[c], Percentile(c, 0.5), Percentile(c, 0.99), Percentile(c, 1.0));
+            sb.AppendFormat(CultureInfo.InvariantCulture, "    {0,-28} median {1,7:0.000} ms   p99 {2,7:0.000} ms   max {3,7:0.000} ms   allocated {4} B in {5} frames\n",
+                ColumnNames[c], Percentile(c, 0.5), Percentile(c, 0.99), Percentile(c, 1.0), _PartBytes[c], _PartFrames[c]);
         }
 
         return sb.ToString();
+    }
+
+    private void AddBytes(int column, long bytes)
+    {
+        if (bytes > 0)
+        {
+            _PartBytes[column] += bytes;
+            _PartFrames[column]++;
+        }
     }
 
     private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;

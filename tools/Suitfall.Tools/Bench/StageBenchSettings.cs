@@ -7,7 +7,7 @@ namespace Suitfall.Tools.Bench;
 /// <summary>
 /// The stage a stage benchmark plays and how it is pushed: the stage and towers, their level, and
 /// for the busy case the fever reached quickly with a crowd kept on the board and the lives kept up.
-/// Written on the command line as --stage ID --towers A,B --level N --crowd N --keep-lives, with
+/// Written on the command line as --stage ID --towers A,B --level N --crowd N --hp X --keep-lives, with
 /// --frames, --warm, --minutes and --seed for the length of the run.
 /// </summary>
 public sealed class StageBenchSettings
@@ -31,6 +31,12 @@ public sealed class StageBenchSettings
     /// <summary>Refill the lives before they run out, so a crowd that breaks through does not end the stage.</summary>
     public bool KeepLives { get; set; }
 
+    /// <summary>Monster hit points are multiplied by this (a crowd that lives long enough to spread along the road).</summary>
+    public float HpScale { get; set; } = 1f;
+
+    /// <summary>Deal again (a field reset) when the player is stuck; otherwise it goes on drawing from the deck.</summary>
+    public bool ResetWhenStuck { get; set; } = true;
+
     public int Frames { get; set; } = 1800;
 
     public int Warm { get; set; } = 600;
@@ -48,6 +54,9 @@ public sealed class StageBenchSettings
         Crowd = 80,
         FastToFever = true,
         KeepLives = true,
+        HpScale = 15f,
+        ResetWhenStuck = false,
+        Warm = 2400,
     };
 
     /// <summary>Reads the options over <paramref name="settings"/>; an unknown option throws <see cref="ArgumentException"/>.</summary>
@@ -69,6 +78,12 @@ public sealed class StageBenchSettings
                 continue;
             }
 
+            if (name is "--reset-when-stuck" or "--draw-when-stuck")
+            {
+                settings.ResetWhenStuck = name == "--reset-when-stuck";
+                continue;
+            }
+
             if (i + 1 >= args.Length)
             {
                 throw new ArgumentException(name + " needs a value");
@@ -85,8 +100,9 @@ public sealed class StageBenchSettings
                 case "--warm": settings.Warm = int.Parse(value, inv); break;
                 case "--minutes": settings.Minutes = double.Parse(value, inv); break;
                 case "--seed": settings.Seed = int.Parse(value, inv); break;
+                case "--hp": settings.HpScale = float.Parse(value, inv); break;
                 default:
-                    throw new ArgumentException("unknown option " + name + " (--stage ID, --towers A,B, --level N, --crowd N, --keep-lives, --fast-to-fever, --frames N, --warm N, --minutes M, --seed N)");
+                    throw new ArgumentException("unknown option " + name + " (--stage ID, --towers A,B, --level N, --crowd N, --hp X, --keep-lives, --fast-to-fever, --reset-when-stuck, --draw-when-stuck, --frames N, --warm N, --minutes M, --seed N)");
             }
         }
 
@@ -101,6 +117,7 @@ public sealed class StageBenchSettings
         {
             "--stage", StageId, "--towers", string.Join(',', Towers), "--level", TowerLevel.ToString(inv), "--crowd", Crowd.ToString(inv),
             "--frames", Frames.ToString(inv), "--warm", Warm.ToString(inv), "--minutes", Minutes.ToString(inv), "--seed", Seed.ToString(inv),
+            "--hp", HpScale.ToString(inv), ResetWhenStuck ? "--reset-when-stuck" : "--draw-when-stuck",
         };
         if (KeepLives)
         {

@@ -16,18 +16,24 @@ public sealed class StageBenchTimedUpdate : IUpdate
     /// <summary>Stopwatch ticks spent in the participant since the last <see cref="Take"/>.</summary>
     public long Ticks { get; private set; }
 
+    /// <summary>Bytes allocated in the participant since the last <see cref="Take"/>.</summary>
+    public long Bytes { get; private set; }
+
     public void IUpdate()
     {
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
         Inner.IUpdate();
         Ticks += Stopwatch.GetTimestamp() - start;
+        Bytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
     }
 
-    /// <summary>The ticks gathered so far, and a fresh count.</summary>
-    public long Take()
+    /// <summary>The ticks and bytes gathered so far; the counts start again.</summary>
+    public (long Ticks, long Bytes) Take()
     {
-        long t = Ticks;
+        var t = (Ticks, Bytes);
         Ticks = 0;
+        Bytes = 0;
         return t;
     }
 }

@@ -76,16 +76,36 @@ public sealed class GameUIController : UIController, ISolitaireCompleted
         int minutes = (int)(time / 60f);
         int seconds = (int)(time % 60f);
         int index = minutes * 60 + seconds;
-        if (index >= 0 && index < _TimeTexts.Length)
+        if (index >= 0 && index < TimeTexts.Length)
         {
-            return _TimeTexts[index] ??= Format(minutes, seconds);
+            return TimeTexts[index];
         }
 
         return Format(minutes, seconds);
     }
 
-    // The texts of the first hour, made once each, so the clock allocates nothing while it runs.
-    private static readonly string?[] _TimeTexts = new string?[3600];
+    // The texts of the first hour, made together on first use, so the clock allocates
+    // nothing while it runs, not even once a second.
+    private static string[]? _TimeTexts;
+
+    private static string[] TimeTexts
+    {
+        get
+        {
+            if (_TimeTexts == null)
+            {
+                var texts = new string[3600];
+                for (int i = 0; i < texts.Length; i++)
+                {
+                    texts[i] = Format(i / 60, i % 60);
+                }
+
+                _TimeTexts = texts;
+            }
+
+            return _TimeTexts;
+        }
+    }
 
     private static string Format(int minutes, int seconds) =>
         minutes.ToString(System.Globalization.CultureInfo.InvariantCulture) + ":" + seconds.ToString("00", System.Globalization.CultureInfo.InvariantCulture);

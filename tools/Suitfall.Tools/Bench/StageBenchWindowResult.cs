@@ -1,0 +1,27 @@
+namespace Suitfall.Tools.Bench;
+
+/// <summary>What the windowed stage run reports to its parent process.</summary>
+public sealed record StageBenchWindowResult(
+    int Width,
+    int Height,
+    int Frames,
+    int WarmFrames,
+    double MedianMs,
+    double P99Ms,
+    double MaxMs,
+    long TotalBytes,
+    long MaxBytes,
+    int AllocatingFrames,
+    long ScaffoldBytes,
+    int ScaffoldFrames,
+    string AllocatingList,
+    double FirstFrameSeconds,
+    double FirstStageFrameSeconds,
+    double StageReadySeconds,
+    double LoadStartSeconds,
+    double StageMadeSeconds,
+    string Breakdown,
+    string Census,
+    string Play,
+    string Pools,
+    int DrawCalls);
