@@ -26,6 +26,7 @@ public static class CommandLine
         new("--defence", "SETTINGS", "the defence half alone, e.g. map=43:towers=Tower_Sun,Tower_Rose:cards=26:speed=4 (development)", SetDefence),
         new("--solitaire", null, "the solitaire half alone, its calls to the defence half logged on screen (development)", (o, _) => o.Solitaire = true),
         new("--autoplay", null, "a built-in player plays the solitaire", (o, _) => o.AutoPlay = true),
+        new("--pace", "SECONDS", "seconds a move of the built-in player (default 1.5; 0 plays flat out)", (o, v) => o.Pace = float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && float.IsFinite(s) && s >= 0f ? s : throw new CommandLineException($"--pace needs seconds of 0 or more, not '{v}'")),
         new("--help", null, "print this help", (o, _) => o.Help = true),
     };
 

@@ -29,6 +29,9 @@ public sealed class DesktopOptions
     /// <summary>A built-in player plays the solitaire.</summary>
     public bool AutoPlay { get; set; }
 
+    /// <summary>Seconds a move of the built-in player; 0 plays flat out.</summary>
+    public float Pace { get; set; } = Suitfall.Game.Stage.AutoPlay.AutoPlaySettings.HumanPace;
+
     /// <summary>The stage to start in (a stage id such as "Chapter_1_0").</summary>
     public string? Stage { get; set; }
 

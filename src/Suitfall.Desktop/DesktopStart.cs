@@ -83,6 +83,11 @@ public static class DesktopStart
             throw new StartException(e.Message);
         }
 
+        if (options.AutoPlay)
+        {
+            hub.Ready += () => Suitfall.Game.Stage.AutoPlay.StageAutoPlayer.FollowStages(runtime, new() { PaceSeconds = options.Pace, Seed = options.Seed ?? 1 });
+        }
+
         hub.Ready += () => StageLaunch.Enter(stage, towers);
     }
 }

@@ -1,0 +1,129 @@
+using Suitfall.Game.Solitaire;
+using Suitfall.Game.Solitaire.Solving;
+
+namespace Suitfall.Game.Stage.AutoPlay;
+
+/// <summary>
+/// The moves a plain player makes without a plan, in this order: a card onto a foundation (column
+/// tops, then shown deck cards), a move that lets a face-down card be turned, a shown deck card
+/// onto a column. Each of them either raises the foundations, turns a card or shrinks the deck, so
+/// playing them can never go round in circles. Null when none is left (then the deck is tapped).
+/// </summary>
+public static class SensibleMoves
+{
+    public static AutoPlayMove? Choose(PlayTable table)
+    {
+        return ToFoundation(table) ?? Uncovering(table) ?? DeckToColumn(table);
+    }
+
+    /// <summary>The first pile a tap sends the card to: the foundations in order, then the columns; null when none takes it.</summary>
+    public static (TablePile Pile, int Index)? TapTarget(PlayTable table, TableCard card)
+    {
+        for (int f = 0; f < DealLayout.FoundationCount; f++)
+        {
+            if (table.CanStick(card, TablePile.Foundation, f))
+            {
+                return (TablePile.Foundation, f);
+            }
+        }
+
+        for (int c = 0; c < table.ColumnCount; c++)
+        {
+            if (table.CanStick(card, TablePile.Column, c))
+            {
+                return (TablePile.Column, c);
+            }
+        }
+
+        return null;
+    }
+
+    private static AutoPlayMove? ToFoundation(PlayTable table)
+    {
+        for (int c = 0; c < table.ColumnCount; c++)
+        {
+            var column = table.Column(c);
+            if (column.Count > 0 && column[^1].IsOpened && FirstFoundation(table, column[^1]) is int f)
+            {
+                return AutoPlayMove.Put(column[^1], TablePile.Foundation, f);
+            }
+        }
+
+        foreach (TableCard shown in table.DeckBody)
+        {
+            if (FirstFoundation(table, shown) is int f)
+            {
+                return AutoPlayMove.Put(shown, TablePile.Foundation, f);
+            }
+        }
+
+        return null;
+    }
+
+    // The lowest open card of a column that has face-down cards beneath it, onto another column.
+    private static AutoPlayMove? Uncovering(PlayTable table)
+    {
+        for (int c = 0; c < table.ColumnCount; c++)
+        {
+            var column = table.Column(c);
+            int lowest = LowestOpen(column);
+            if (lowest <= 0)
+            {
+                continue;
+            }
+
+            var card = column[lowest];
+            for (int to = 0; to < table.ColumnCount; to++)
+            {
+                if (to != c && table.CanStick(card, TablePile.Column, to))
+                {
+                    return AutoPlayMove.Put(card, TablePile.Column, to);
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private static AutoPlayMove? DeckToColumn(PlayTable table)
+    {
+        foreach (TableCard shown in table.DeckBody)
+        {
+            for (int to = 0; to < table.ColumnCount; to++)
+            {
+                if (table.CanStick(shown, TablePile.Column, to))
+                {
+                    return AutoPlayMove.Put(shown, TablePile.Column, to);
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private static int? FirstFoundation(PlayTable table, TableCard card)
+    {
+        for (int f = 0; f < DealLayout.FoundationCount; f++)
+        {
+            if (table.CanStick(card, TablePile.Foundation, f))
+            {
+                return f;
+            }
+        }
+
+        return null;
+    }
+
+    private static int LowestOpen(IReadOnlyList<TableCard> column)
+    {
+        for (int i = 0; i < column.Count; i++)
+        {
+            if (column[i].IsOpened)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+}
