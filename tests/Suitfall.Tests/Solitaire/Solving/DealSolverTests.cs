@@ -18,6 +18,8 @@ public class DealSolverTests
         { "same colour on four suits", SolitaireDifficultyType.FourShape, SolveOutcome.Lost },
         { "the tens have no jack to go on", SolitaireDifficultyType.FourShape, SolveOutcome.Lost },
         { "everything needed lies under the card", SolitaireDifficultyType.FourShape, SolveOutcome.Lost },
+        { "the card turned first has nowhere to go", SolitaireDifficultyType.FourShape, SolveOutcome.Lost },
+        { "a king turned finds no column to empty", SolitaireDifficultyType.FourShape, SolveOutcome.Lost },
     };
 
     private static PlayTable Build(string name, SolitaireDifficultyType difficulty)
@@ -36,6 +38,9 @@ public class DealSolverTests
             "same colour on four suits" => table.Column(0, "2S", "7S").Column(1, "", "8S"),
             "the tens have no jack to go on" => table.Column(0, "JH JD", "9H").Deck("TS TC"),
             "everything needed lies under the card" => table.Column(0, "TS TC 8H", "9H"),
+            "the card turned first has nowhere to go" => table.Column(0, "TS TC 8H 9H", "8S").Deck("9D"),
+            "a king turned finds no column to empty" => table.Column(0, "QH QD KS", "8S").Deck("9D")
+                .Column(1, "", "KH").Column(2, "", "KD").Column(3, "", "KC").Column(4, "", "2H").Column(5, "", "2D").Column(6, "", "3D"),
             _ => throw new ArgumentException(name),
         };
     }
@@ -58,6 +63,18 @@ public class DealSolverTests
         {
             Assert.Empty(result.Moves);
         }
+    }
+
+    [Theory]
+    [InlineData("the card turned first has nowhere to go")]
+    [InlineData("a king turned finds no column to empty")]
+    public void A_column_blocked_below_its_first_face_down_card_is_proven_lost_without_a_search(string name)
+    {
+        SolveResult result = new DealSolver().Solve(Build(name, SolitaireDifficultyType.FourShape), long.MaxValue, _Budget);
+
+        // The open card could leave (onto the nine of the deck); the card it uncovers cannot.
+        Assert.Equal(SolveOutcome.Lost, result.Outcome);
+        Assert.Equal(0, result.Nodes);
     }
 
     [Fact]

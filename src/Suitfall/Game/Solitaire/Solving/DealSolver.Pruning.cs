@@ -4,9 +4,14 @@ namespace Suitfall.Game.Solitaire.Solving;
 public sealed partial class DealSolver
 {
     /// <summary>
-    /// A cheap proof that some column can never be opened: even granting that every column whose
-    /// lowest open card can leave gives up all its face-down cards at once, some column's lowest
-    /// open card never finds a card to go on nor a way to its foundation.
+    /// A cheap proof that some face-down card can never be turned. The test grants far more than the
+    /// rules do — any card once uncovered stays at hand for ever, as a card to go on and on the way
+    /// to its foundation — and still walks down each column one card at a time: the card above a
+    /// face-down card must leave before that one turns, and it can leave only onto a card of the
+    /// next rank in the other colour that is at hand, onto its foundation when every lower card of
+    /// its suit is at hand, or, a king, into a column that can be emptied. In a real line every card
+    /// is uncovered only after the ones it waited for, so whatever the line turns the test turns as
+    /// well; a face-down card it never reaches is never turned, and the position is lost.
     /// </summary>
     private bool IsStuck()
     {
@@ -15,7 +20,8 @@ public sealed partial class DealSolver
             return false;
         }
 
-        int closed = 0;
+        int hidden = 0;
+        bool emptiable = false;
         Array.Copy(_Deck, _Reachable, CodeCount);
         for (int p = 0; p < PileCount; p++)
         {
@@ -33,43 +39,53 @@ public sealed partial class DealSolver
                 _Reachable[_Cards[(c * MaxColumnLength) + i]]++;
             }
 
-            _Open[c] = down == 0;
-            if (down > 0)
-            {
-                closed++;
-            }
+            _Frontier[c] = down;
+            hidden += down;
+            emptiable |= _Length[c] == 0;
         }
 
-        bool changed = closed > 0;
+        bool changed = hidden > 0;
         while (changed)
         {
             changed = false;
             for (int c = 0; c < ColumnCount; c++)
             {
-                if (_Open[c] || !CanLeave(_Cards[(c * MaxColumnLength) + _Down[c]]))
+                int at = _Frontier[c];
+                int cardsBase = c * MaxColumnLength;
+                while (at > 0 && CanLeave(_Cards[cardsBase + at], emptiable))
                 {
-                    continue;
+                    at--;
+                    _Reachable[_Cards[cardsBase + at]]++;
+                    hidden--;
+                    changed = true;
                 }
 
-                _Open[c] = true;
-                closed--;
-                changed = true;
-                for (int i = 0; i < _Down[c]; i++)
+                _Frontier[c] = at;
+
+                // A column the test uncovers to its bottom card is emptied when that card can
+                // leave; a king at the bottom only counts on its way up (were it to move to
+                // another empty column, one was emptiable already).
+                if (!emptiable && at == 0 && _Length[c] > 0)
                 {
-                    _Reachable[_Cards[(c * MaxColumnLength) + i]]++;
+                    int bottom = _Cards[cardsBase];
+                    if (Rank(bottom) == King ? CanReachFoundation(bottom) : CanLeave(bottom, false))
+                    {
+                        emptiable = true;
+                        changed = true;
+                    }
                 }
             }
         }
 
-        return closed > 0;
+        return hidden > 0;
     }
 
-    private bool CanLeave(int code)
+    private bool CanLeave(int code, bool emptiable)
     {
         int rank = Rank(code);
         if (rank == King)
         {
-            return true;
+            return emptiable || CanReachFoundation(code);
         }
 
         bool red = IsRed(Suit(code));
@@ -81,8 +97,13 @@ public sealed partial class DealSolver
             }
         }
 
+        return CanReachFoundation(code);
+    }
+
+    private bool CanReachFoundation(int code)
+    {
         int own = Suit(code);
-        for (int lower = 0; lower < rank; lower++)
+        for (int lower = 0; lower < Rank(code); lower++)
         {
             if (_Reachable[(lower << 2) | own] == 0)
             {

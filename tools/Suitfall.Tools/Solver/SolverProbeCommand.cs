@@ -1,0 +1,111 @@
+using System.Globalization;
+using Suitfall.Game.Solitaire;
+using Suitfall.Game.Solitaire.Solving;
+
+namespace Suitfall.Tools.Solver;
+
+/// <summary>
+/// A quick look at the solver while working on it: the same deals solver-report draws for one
+/// difficulty (deal i is the i-th of its sequence), solved on several threads at once, with the
+/// summary figures and every deal that was not decided within the budget. Times measured in
+/// parallel run a little slower than the report's; the report stays the measure.
+/// </summary>
+[ToolCommand("solver-probe", "solve the report's deals of one difficulty on several threads and list the undecided ones (--difficulty D --deals N --budget-ms MS --threads T --only I,J --seed S)")]
+public sealed class SolverProbeCommand : IToolCommand
+{
+    public int Run(string[] args)
+    {
+        var options = new SolverArgs(args);
+        var difficulty = Enum.Parse<SolitaireDifficultyType>(options.Text("difficulty", nameof(SolitaireDifficultyType.FourShape)));
+        int deals = options.Int("deals", 1000);
+        int budgetMs = options.Int("budget-ms", 1000);
+        int threads = options.Int("threads", 4);
+        int seed = options.Int("seed", 20_240_601);
+        string only = options.Text("only", "");
+
+        var random = new Random(seed + (int)difficulty);
+        var all = new List<List<DealerCard>>();
+        var wanted = only.Length == 0
+            ? null
+            : new HashSet<int>(only.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(s => int.Parse(s, CultureInfo.InvariantCulture)));
+        int count = wanted == null ? deals : wanted.Max() + 1;
+        for (int i = 0; i < count; i++)
+        {
+            all.Add(CardSetBuilder.CreateShuffled(difficulty, random));
+        }
+
+        var indexes = Enumerable.Range(0, count).Where(i => wanted == null || wanted.Contains(i)).ToList();
+        var results = new SolveResult?[count];
+        var replayFailed = new bool[count];
+        int next = -1;
+        var workers = new List<Thread>();
+        for (int t = 0; t < threads; t++)
+        {
+            var worker = new Thread(() =>
+            {
+                var solver = new DealSolver();
+                int k;
+                while ((k = Interlocked.Increment(ref next)) < indexes.Count)
+                {
+                    int i = indexes[k];
+                    SolveResult result = solver.Solve(PlayTable.Deal(all[i], difficulty), long.MaxValue, TimeSpan.FromMilliseconds(budgetMs));
+                    results[i] = result;
+                    replayFailed[i] = result.Outcome == SolveOutcome.Won && !SolverReportCommand.ReplaysToCompletion(all[i], difficulty, result);
+                }
+            });
+            worker.Start();
+            workers.Add(worker);
+        }
+
+        workers.ForEach(w => w.Join());
+        if (options.Text("show", "") == "true")
+        {
+            foreach (int i in indexes)
+            {
+                Console.WriteLine($"deal {i}:");
+                Console.Write(Layout(PlayTable.Deal(all[i], difficulty)));
+            }
+        }
+
+        var figures = new DifficultyFigures(difficulty);
+        foreach (int i in indexes)
+        {
+            SolveResult result = results[i]!;
+            figures.Add(result);
+            if (replayFailed[i])
+            {
+                figures.ReplayFailures++;
+                Console.WriteLine($"deal {i}: the solution did not replay");
+            }
+
+            if (result.Outcome == SolveOutcome.Undecided || result.Elapsed.TotalMilliseconds > budgetMs / 4.0 || wanted != null)
+            {
+                Console.WriteLine(string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"deal {i}: {result.Outcome} {result.Elapsed.TotalMilliseconds:F1} ms, {result.Nodes} nodes"));
+            }
+        }
+
+        Console.WriteLine(figures.Line());
+        return figures.ReplayFailures == 0 ? 0 : 1;
+    }
+
+    /// <summary>The columns bottom first (face-down cards in lower case) and the deck.</summary>
+    private static string Layout(PlayTable table)
+    {
+        var text = new System.Text.StringBuilder();
+        for (int c = 0; c < table.ColumnCount; c++)
+        {
+            text.Append("  ").AppendJoin(' ', table.Column(c).Select(card => Name(card.Shape, card.Number, card.IsOpened))).Append('\n');
+        }
+
+        text.Append("  deck ").AppendJoin(' ', table.Dealer.Select(card => Name(card.Shape, card.Number, true))).Append('\n');
+        return text.ToString();
+    }
+
+    private static string Name(Shape shape, CardNumber number, bool open)
+    {
+        string name = "A23456789TJQK"[(int)number] + shape.ToString()[..1];
+        return open ? name : name.ToLowerInvariant();
+    }
+}
