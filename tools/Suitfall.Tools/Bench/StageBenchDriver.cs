@@ -28,6 +28,7 @@ public sealed class StageBenchDriver : Component
     private Camera? _Camera;
     private float _Scale = -1f;
     private bool _WasFever;
+    private double _LastReset = double.NegativeInfinity;
 
     public GameScene? Scene => _Scene;
 
@@ -72,7 +73,7 @@ public sealed class StageBenchDriver : Component
         GameObject.DontDestroyOnLoad(keeper);
         var driver = keeper.AddComponent<StageBenchDriver>();
         driver._Settings = settings;
-        driver._Mover = new StageBenchMover(runtime.Injected);
+        driver._Mover = new StageBenchMover(runtime);
         var scenes = SceneMng.Instance;
         scenes._BeforeSceneChanged = ActionAutoSetter.Setting(scenes._BeforeSceneChanged, () =>
         {
@@ -142,7 +143,7 @@ public sealed class StageBenchDriver : Component
         mover.Tick(scene, _Camera!);
         if (mover.Stuck)
         {
-            if (_Settings.ResetWhenStuck)
+            if (_Settings.ResetWhenStuck && Time.RealtimeSinceStartup - _LastReset >= _Settings.ResetGapSeconds)
             {
                 FieldReset(scene);
             }
@@ -248,6 +249,7 @@ public sealed class StageBenchDriver : Component
         if ((item?.GetData_Int() ?? 0) < before)
         {
             FieldResets++;
+            _LastReset = Time.RealtimeSinceStartup;
             _Mover!.Restart();
         }
     }

@@ -21,15 +21,16 @@ public sealed class StageBenchMover
     /// <summary>Frames to wait after a touch before looking at the board again.</summary>
     public const int SettleFrames = 3;
 
-    // The grip: a point of the card's top strip, which stays visible when other cards lie on it.
-    private static readonly Vector3 Grip = new(0f, 0.7f, 0f);
-
-    // Where a dropped card's centre goes over the card it is put on.
+    // Where a dropped card's centre goes over the card it is put on (a dragged card's centre follows the pointer).
     private static readonly Vector3 OverCard = new(0f, -0.5f, 0f);
 
     // Where a wandering drag lets go, from the card's centre: down and aside, between the piles.
     private static readonly Vector3 WanderBy = new(-0.8f, -2.4f, 0f);
 
+    // Points of a card tried in turn for a touch: the top strip, the middle, the lower part.
+    private static readonly Vector3[] Aims = { new(0f, 0.7f, 0f), Vector3.Zero, new(0f, -0.6f, 0f) };
+
+    private readonly EngineRuntime _Runtime;
     private readonly ScriptedInput _Input;
     private Phase _Phase;
     private int _Frames;
@@ -39,9 +40,10 @@ public sealed class StageBenchMover
     private int _Moves;
     private int _DrawsWithoutMove;
 
-    public StageBenchMover(ScriptedInput input)
+    public StageBenchMover(EngineRuntime runtime)
     {
-        _Input = input;
+        _Runtime = runtime;
+        _Input = runtime.Injected;
     }
 
     private enum Phase : byte
@@ -166,9 +168,9 @@ public sealed class StageBenchMover
     {
         for (int i = 0; i < field.Count; i++)
         {
-            if (field[i].GetLastCardAtAffiliationSlot() is Card top && top._IsOpened && Fits(cards, top, aces) >= 0)
+            if (field[i].GetLastCardAtAffiliationSlot() is Card top && top._IsOpened && Fits(cards, top, aces) >= 0 && Aim(camera, top, out var at))
             {
-                Press(camera, top.Transform.Position + Grip, Vector3.Zero, false);
+                Press(camera, at, Vector3.Zero, false);
                 return true;
             }
         }
@@ -176,9 +178,9 @@ public sealed class StageBenchMover
         var places = deck.GetCardSlotsList();
         for (int i = 0; i < places.Count; i++)
         {
-            if (places[i]._StickedCard is Card shown && shown._StickedCard == null && Fits(cards, shown, aces) >= 0)
+            if (places[i]._StickedCard is Card shown && shown._StickedCard == null && Fits(cards, shown, aces) >= 0 && Aim(camera, shown, out var at))
             {
-                Press(camera, shown.Transform.Position + Grip, Vector3.Zero, false);
+                Press(camera, at, Vector3.Zero, false);
                 return true;
             }
         }
@@ -198,9 +200,8 @@ public sealed class StageBenchMover
             }
 
             int target = Fits(cards, lowest, field);
-            if (target >= 0 && target != i)
+            if (target >= 0 && target != i && Move(camera, lowest, field[target]))
             {
-                Move(camera, lowest, field[target]);
                 return true;
             }
         }
@@ -219,9 +220,8 @@ public sealed class StageBenchMover
             }
 
             int target = Fits(cards, shown, field);
-            if (target >= 0)
+            if (target >= 0 && Move(camera, shown, field[target]))
             {
-                Move(camera, shown, field[target]);
                 return true;
             }
         }
@@ -236,9 +236,11 @@ public sealed class StageBenchMover
             int i = (_Moves / 2 + k) % field.Count;
             if (field[i].GetLastCardAtAffiliationSlot() is Card top && top._IsOpened)
             {
-                var at = top.Transform.Position;
-                Press(camera, at + Grip, at + WanderBy, true);
-                return true;
+                if (Aim(camera, top, out var at))
+                {
+                    Press(camera, at, at + WanderBy, true);
+                    return true;
+                }
             }
         }
 
@@ -259,11 +261,35 @@ public sealed class StageBenchMover
     }
 
     // Every other move is a drag onto the target pile; the rest are taps, which find the first pile that takes the card.
-    private void Move(Camera camera, Card card, CardSlot target)
+    private bool Move(Camera camera, Card card, CardSlot target)
     {
+        if (!Aim(camera, card, out var at))
+        {
+            return false;
+        }
+
         var top = target.GetLastCardAtAffiliationSlot();
         var over = top is Card ? top.Transform.Position + OverCard : top.Transform.Position;
-        Press(camera, card.Transform.Position + Grip, over, (_Moves & 1) == 0);
+        Press(camera, at, over, (_Moves & 1) == 0);
+        return true;
+    }
+
+    // A point of the card where a touch reaches that card and not one lying over it; false when none does.
+    private bool Aim(Camera camera, Card card, out Vector3 at)
+    {
+        var centre = card.Transform.Position;
+        for (int i = 0; i < Aims.Length; i++)
+        {
+            at = centre + Aims[i];
+            var hit = _Runtime.Colliders.Pick(_Runtime.Cameras, camera.WorldToScreen2D(new Vector2(at.X, at.Y)));
+            if (hit != null && hit.GameObject == card.GameObject)
+            {
+                return true;
+            }
+        }
+
+        at = centre;
+        return false;
     }
 
     private void Press(Camera camera, Vector3 at, Vector3 dropAt, bool drag)

@@ -37,6 +37,9 @@ public sealed class StageBenchSettings
     /// <summary>Deal again (a field reset) when the player is stuck; otherwise it goes on drawing from the deck.</summary>
     public bool ResetWhenStuck { get; set; } = true;
 
+    /// <summary>Seconds of play between two field resets at least; a player stuck sooner goes on drawing.</summary>
+    public float ResetGapSeconds { get; set; }
+
     public int Frames { get; set; } = 1800;
 
     public int Warm { get; set; } = 600;
@@ -101,8 +104,9 @@ public sealed class StageBenchSettings
                 case "--minutes": settings.Minutes = double.Parse(value, inv); break;
                 case "--seed": settings.Seed = int.Parse(value, inv); break;
                 case "--hp": settings.HpScale = float.Parse(value, inv); break;
+                case "--reset-gap": settings.ResetGapSeconds = float.Parse(value, inv); break;
                 default:
-                    throw new ArgumentException("unknown option " + name + " (--stage ID, --towers A,B, --level N, --crowd N, --hp X, --keep-lives, --fast-to-fever, --reset-when-stuck, --draw-when-stuck, --frames N, --warm N, --minutes M, --seed N)");
+                    throw new ArgumentException("unknown option " + name + " (--stage ID, --towers A,B, --level N, --crowd N, --hp X, --reset-gap S, --keep-lives, --fast-to-fever, --reset-when-stuck, --draw-when-stuck, --frames N, --warm N, --minutes M, --seed N)");
             }
         }
 
@@ -117,7 +121,7 @@ public sealed class StageBenchSettings
         {
             "--stage", StageId, "--towers", string.Join(',', Towers), "--level", TowerLevel.ToString(inv), "--crowd", Crowd.ToString(inv),
             "--frames", Frames.ToString(inv), "--warm", Warm.ToString(inv), "--minutes", Minutes.ToString(inv), "--seed", Seed.ToString(inv),
-            "--hp", HpScale.ToString(inv), ResetWhenStuck ? "--reset-when-stuck" : "--draw-when-stuck",
+            "--hp", HpScale.ToString(inv), "--reset-gap", ResetGapSeconds.ToString(inv), ResetWhenStuck ? "--reset-when-stuck" : "--draw-when-stuck",
         };
         if (KeepLives)
         {
