@@ -1,5 +1,6 @@
 using Suitfall.Data;
 using Suitfall.Engine;
+using Suitfall.Game.Defence;
 using Suitfall.Game.Solitaire;
 using Suitfall.Game.Stage;
 using Suitfall.Player;
@@ -73,7 +74,7 @@ public sealed class StageBenchDriver : Component
         GameObject.DontDestroyOnLoad(keeper);
         var driver = keeper.AddComponent<StageBenchDriver>();
         driver._Settings = settings;
-        driver._Mover = new StageBenchMover(runtime);
+        driver._Mover = new StageBenchMover(runtime) { PlaysFoundations = settings.Foundations };
         var scenes = SceneMng.Instance;
         scenes._BeforeSceneChanged = ActionAutoSetter.Setting(scenes._BeforeSceneChanged, () =>
         {
@@ -133,7 +134,7 @@ public sealed class StageBenchDriver : Component
             }
         }
 
-        if (_Settings.KeepLives && defence.StageStarted && defence.GetLife() <= 3)
+        if (_Settings.KeepLives && defence.StageStarted && defence.GetLife() < DefenceLayer.DefaultMaxLife)
         {
             defence.LifeReset();
             LifeRefills++;
@@ -194,7 +195,8 @@ public sealed class StageBenchDriver : Component
     }
 
     // A new stage scene (the first, or the one a replay made): its questions are answered at once so
-    // that the scripted player never waits on a popup, its revive is taken, its result plays it again.
+    // that the scripted player never waits on a popup (the automatic completion is taken, or turned
+    // down when the solitaire is to go on), its revive is taken, its result plays it again.
     private void Adopt(GameScene scene)
     {
         _Scene = scene;
@@ -206,7 +208,7 @@ public sealed class StageBenchDriver : Component
         }
 
         var services = scene._SolitaireLayer.Services;
-        services.AutoCompleteOffer = new AutoCompleteOfferAtOnce();
+        services.AutoCompleteOffer = _Settings.Foundations ? new AutoCompleteOfferAtOnce() : new StageBenchDeclinedOffer();
         services.ConfirmPrompt = new ConfirmPromptAtOnce();
         scene.Services.ShowRevive = (revive, _) =>
         {

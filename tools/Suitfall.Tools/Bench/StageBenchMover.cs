@@ -54,6 +54,9 @@ public sealed class StageBenchMover
         Settling,
     }
 
+    /// <summary>When false, no card is sent to a foundation, so the solitaire never ends (a stage kept busy).</summary>
+    public bool PlaysFoundations { get; set; } = true;
+
     public int Taps { get; private set; }
 
     public int Drags { get; private set; }
@@ -126,7 +129,7 @@ public sealed class StageBenchMover
 
         var field = layer._FieldController!.GetCardSlotsList();
         var deck = layer._DeckController!;
-        if (ToFoundation(camera, cards, layer._AceSlotController!.GetCardSlotsList(), field, deck) || Uncover(camera, cards, field) || DeckToField(camera, cards, field, deck))
+        if ((PlaysFoundations && ToFoundation(camera, cards, layer._AceSlotController!.GetCardSlotsList(), field, deck)) || Uncover(camera, cards, field) || DeckToField(camera, cards, field, deck))
         {
             _DrawsWithoutMove = 0;
             return;

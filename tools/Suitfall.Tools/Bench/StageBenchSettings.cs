@@ -37,6 +37,9 @@ public sealed class StageBenchSettings
     /// <summary>Deal again (a field reset) when the player is stuck; otherwise it goes on drawing from the deck.</summary>
     public bool ResetWhenStuck { get; set; } = true;
 
+    /// <summary>Whether the scripted player puts cards on the foundations; without, the solitaire never ends.</summary>
+    public bool Foundations { get; set; } = true;
+
     /// <summary>Seconds of play between two field resets at least; a player stuck sooner goes on drawing.</summary>
     public float ResetGapSeconds { get; set; }
 
@@ -59,6 +62,7 @@ public sealed class StageBenchSettings
         KeepLives = true,
         HpScale = 15f,
         ResetWhenStuck = false,
+        Foundations = false,
         Warm = 2400,
     };
 
@@ -78,6 +82,12 @@ public sealed class StageBenchSettings
             if (name == "--fast-to-fever")
             {
                 settings.FastToFever = true;
+                continue;
+            }
+
+            if (name is "--foundations" or "--no-foundations")
+            {
+                settings.Foundations = name == "--foundations";
                 continue;
             }
 
@@ -106,7 +116,7 @@ public sealed class StageBenchSettings
                 case "--hp": settings.HpScale = float.Parse(value, inv); break;
                 case "--reset-gap": settings.ResetGapSeconds = float.Parse(value, inv); break;
                 default:
-                    throw new ArgumentException("unknown option " + name + " (--stage ID, --towers A,B, --level N, --crowd N, --hp X, --reset-gap S, --keep-lives, --fast-to-fever, --reset-when-stuck, --draw-when-stuck, --frames N, --warm N, --minutes M, --seed N)");
+                    throw new ArgumentException("unknown option " + name + " (--stage ID, --towers A,B, --level N, --crowd N, --hp X, --reset-gap S, --keep-lives, --fast-to-fever, --reset-when-stuck, --draw-when-stuck, --foundations, --no-foundations, --frames N, --warm N, --minutes M, --seed N)");
             }
         }
 
@@ -121,7 +131,7 @@ public sealed class StageBenchSettings
         {
             "--stage", StageId, "--towers", string.Join(',', Towers), "--level", TowerLevel.ToString(inv), "--crowd", Crowd.ToString(inv),
             "--frames", Frames.ToString(inv), "--warm", Warm.ToString(inv), "--minutes", Minutes.ToString(inv), "--seed", Seed.ToString(inv),
-            "--hp", HpScale.ToString(inv), "--reset-gap", ResetGapSeconds.ToString(inv), ResetWhenStuck ? "--reset-when-stuck" : "--draw-when-stuck",
+            "--hp", HpScale.ToString(inv), "--reset-gap", ResetGapSeconds.ToString(inv), ResetWhenStuck ? "--reset-when-stuck" : "--draw-when-stuck", Foundations ? "--foundations" : "--no-foundations",
         };
         if (KeepLives)
         {

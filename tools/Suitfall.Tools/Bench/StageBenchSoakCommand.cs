@@ -87,6 +87,7 @@ public sealed class StageBenchSoakCommand : IToolCommand
         s.FastToFever = false;
         s.KeepLives = false;
         s.ResetWhenStuck = true;
+        s.Foundations = true;
         s.Minutes = 30;
         return s;
     }
