@@ -55,10 +55,13 @@ public static class SolverReportText
         text.AppendLine("  without one was entered. A preparing move is not generated at all when nothing could use it: a");
         text.AppendLine("  deck card needs a card from a column or a foundation that fits on it, directly or over more deck");
         text.AppendLine("  cards bridging the ranks between; an emptied column needs a king at hand.");
-        text.AppendLine("- **Stuck columns.** Whenever a card is turned, a relaxed test grants every column whose lowest open");
-        text.AppendLine("  card could leave (a card to go on exists outside the face-down cards, or its foundation could be");
-        text.AppendLine("  built up to it) all its face-down cards at once, until nothing changes; a column still closed then");
-        text.AppendLine("  can never be opened, and the position is lost.");
+        text.AppendLine("- **Stuck columns.** Whenever a card is turned, a relaxed test walks every column down one card at a");
+        text.AppendLine("  time: a card once uncovered stays at hand for ever (as a card to go on, and on the way to its");
+        text.AppendLine("  foundation), and the card above a face-down card may leave when a card of the next rank in the other");
+        text.AppendLine("  colour is at hand, when every lower card of its suit is at hand, or, for a king, when some column can");
+        text.AppendLine("  be emptied (it is empty, or the test uncovers it to a bottom card that may leave). In a real line a");
+        text.AppendLine("  card is uncovered only after every card it waited for, so the test uncovers at least what any line");
+        text.AppendLine("  does; a face-down card it never reaches is never turned, and the position is lost.");
         text.AppendLine("- **Order.** Moves that turn a face-down card come first (the column with the most face-down cards");
         text.AppendLine("  first), then placements that let a column's lowest open card move on, foundation moves, deck");
         text.AppendLine("  placements, other column moves, and foundation cards taken back last.");
