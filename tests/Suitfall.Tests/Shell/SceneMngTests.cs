@@ -66,6 +66,21 @@ public sealed class SceneMngTests : IDisposable
     }
 
     [Fact]
+    public void TheFirstChangeHasNoScreenToFadeFromAndDoesNotWaitButLaterChangesWaitASecond()
+    {
+        _Scenes.SceneChange(SceneKind.TitleScene);
+        _Host.Step(3);
+        Assert.Equal(SceneKind.TitleScene, _Scenes.NowScene);
+        Assert.NotNull(_Scenes.GetNowScene());
+
+        _Scenes.SceneChange(SceneKind.LobbyScene);
+        _Host.StepSeconds(0.9f);
+        Assert.Equal(SceneKind.TitleScene, _Scenes.NowScene);
+        _Host.StepSeconds(0.3f);
+        Assert.Equal(SceneKind.LobbyScene, _Scenes.NowScene);
+    }
+
+    [Fact]
     public void ARestartGoesThroughThePreStageSceneWithoutFadingItInOrOut()
     {
         _Scenes.SceneChange(SceneKind.GameScene);

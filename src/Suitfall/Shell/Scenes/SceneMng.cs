@@ -94,7 +94,9 @@ public sealed class SceneMng : Managers<SceneMng>
             _FadeImageAnimator?.SetTrigger("fadeIn");
         }
 
-        yield return Wait.Seconds(ChangeWait);
+        // The wait lets the fade cover the screen being left; the first change of the run leaves
+        // no screen, so it goes on at the next frame.
+        yield return _NowScene != SceneKind.Null ? Wait.Seconds(ChangeWait) : Wait.Frame;
 
         _BeforeSceneChanged?.Invoke();
         _NowScenes = null;
