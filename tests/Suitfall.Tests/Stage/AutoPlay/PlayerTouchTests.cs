@@ -90,6 +90,33 @@ public sealed class PlayerTouchTests
         Assert.Same(cards["8C"], cards["7H"]._ParentCardObject);
     }
 
+    // A long column reaches down over the deck places: a deck card's top strip lies under the column's
+    // last card, so the press goes where the deck card itself shows.
+    [Fact]
+    public void ADeckCardUnderTheFootOfALongColumnIsPressedWhereItShows()
+    {
+        using var f = new AutoPlayFixture();
+        f.ClearBoard();
+        Card? foot = null;
+        for (int n = (int)CardNumber._K; n >= (int)CardNumber._3; n--)
+        {
+            foot = f.PutOnColumn(3, n % 2 == 0 ? Shape.Heart : Shape.Spade, (CardNumber)n);
+        }
+
+        var ace = f.ShowInPlace(0, Shape.Diamond, CardNumber._A);
+        var camera = f.Scene._CamerasInScene[1];
+        var runtime = f.Host.Runtime;
+        Assert.Same(foot!.GameObject, runtime.Colliders.Pick(runtime.Cameras, ScreenPoints.Grip(camera, ace))?.GameObject);
+        var press = ScreenPoints.PressPoint(camera, ace.Transform);
+        Assert.NotNull(press);
+        Assert.Same(ace.GameObject, runtime.Colliders.Pick(runtime.Cameras, press!.Value)?.GameObject);
+
+        var table = LiveTable.Read(f.Layer);
+        f.Player.Touch(table, AutoPlayMove.Put(ModelCard(table, ace), TablePile.Foundation, 0));
+        f.Settle();
+        Assert.Same(f.Foundations[0], ace._ParentCardObject);
+    }
+
     private static TableCard ModelCard(LiveTable table, Card live)
     {
         foreach (var column in new[] { 0, 1, 2, 3, 4, 5, 6 })

@@ -66,6 +66,17 @@ public sealed class SensibleMovesTests
         Assert.Equal(expected, Describe(SensibleMoves.Choose(Position(position))));
     }
 
+    // A card the player could not reach is left be; the next move of the order is taken instead.
+    [Theory]
+    [InlineData("c0: AC; d: AD", "AC", "_ADiamond Foundation 0")]
+    [InlineData("c0: 5H- 9S; c1: 10H; c2: 4D- 9C", "9S", "_9Clover Column 1")]
+    [InlineData("c0: 9S; d: 8D 8H", "8D", "_8Heart Column 0")]
+    [InlineData("c0: 9S; d: 8D", "8D", "none")]
+    public void AnAvoidedCardIsLeftBe(string position, string avoid, string expected)
+    {
+        Assert.Equal(expected, Describe(SensibleMoves.Choose(Position(position), Card(avoid))));
+    }
+
     [Theory]
     [InlineData("c0: 9S; c1: 7H; f0: AH 2H 3H 4H 5H 6H; c2: 8C", "c1", "Foundation 0")]
     [InlineData("c0: 9S; c1: 8H; c2: 9C", "c1", "Column 0")]

@@ -27,6 +27,8 @@ public sealed class AutoPlayPlanner
     private int _PendingDraws;
     private int _DrawsWithoutMove;
     private int _Misses;
+    private AutoPlayMove _Last;
+    private (Shape Shape, CardNumber Number)? _Avoid;
 
     public AutoPlayPlanner(AutoPlaySettings settings, AutoPlayStats stats)
     {
@@ -52,6 +54,7 @@ public sealed class AutoPlayPlanner
         _PendingDraws = 0;
         _DrawsWithoutMove = 0;
         _Misses = 0;
+        _Avoid = null;
     }
 
     public AutoPlayMove Decide(LiveTable table)
@@ -66,8 +69,13 @@ public sealed class AutoPlayPlanner
                 _Misses++;
             }
 
-            // A move that keeps missing is given up on: the sensible moves take over until the table changes.
+            // A move that keeps missing is given up on: the sensible moves take over, leaving that card be.
             bool giveUp = missed && _Misses >= 3;
+            if (giveUp && _Last.Card != null)
+            {
+                _Avoid = (_Last.Card.Shape, _Last.Card.Number);
+            }
+
             _Plan = null;
             _NoLine = giveUp;
             _PendingDraws = 0;
@@ -80,6 +88,10 @@ public sealed class AutoPlayPlanner
         else if (_HasExpected)
         {
             _Misses = 0;
+            if (_Last.Kind == AutoPlayMoveKind.Card)
+            {
+                _Avoid = null;
+            }
         }
 
         _HasExpected = false;
@@ -123,6 +135,7 @@ public sealed class AutoPlayPlanner
     public void Made(LiveTable table, AutoPlayMove move)
     {
         _Before = LiveTable.Signature(table.Model);
+        _Last = move;
         if (move.Kind == AutoPlayMoveKind.Card && move.Card != null)
         {
             table.Model.TryMove(move.Card, move.Pile, move.Index);
@@ -245,7 +258,7 @@ public sealed class AutoPlayPlanner
 
     private AutoPlayMove Sensible(LiveTable table)
     {
-        var move = SensibleMoves.Choose(table.Model);
+        var move = SensibleMoves.Choose(table.Model, _Avoid);
         if (move != null)
         {
             _Stats.SensibleMoves++;

@@ -11,10 +11,14 @@ namespace Suitfall.Game.Stage.AutoPlay;
 /// </summary>
 public static class SensibleMoves
 {
-    public static AutoPlayMove? Choose(PlayTable table)
+    /// <param name="avoid">A card not to touch (one the player could not reach), or null.</param>
+    public static AutoPlayMove? Choose(PlayTable table, (Shape Shape, CardNumber Number)? avoid = null)
     {
-        return ToFoundation(table) ?? Uncovering(table) ?? DeckToColumn(table);
+        return ToFoundation(table, avoid) ?? Uncovering(table, avoid) ?? DeckToColumn(table, avoid);
     }
+
+    private static bool Avoided(TableCard card, (Shape Shape, CardNumber Number)? avoid) =>
+        avoid is { } a && card.Shape == a.Shape && card.Number == a.Number;
 
     /// <summary>The first pile a tap sends the card to: the foundations in order, then the columns; null when none takes it.</summary>
     public static (TablePile Pile, int Index)? TapTarget(PlayTable table, TableCard card)
@@ -38,12 +42,12 @@ public static class SensibleMoves
         return null;
     }
 
-    private static AutoPlayMove? ToFoundation(PlayTable table)
+    private static AutoPlayMove? ToFoundation(PlayTable table, (Shape Shape, CardNumber Number)? avoid)
     {
         for (int c = 0; c < table.ColumnCount; c++)
         {
             var column = table.Column(c);
-            if (column.Count > 0 && column[^1].IsOpened && FirstFoundation(table, column[^1]) is int f)
+            if (column.Count > 0 && column[^1].IsOpened && !Avoided(column[^1], avoid) && FirstFoundation(table, column[^1]) is int f)
             {
                 return AutoPlayMove.Put(column[^1], TablePile.Foundation, f);
             }
@@ -51,7 +55,7 @@ public static class SensibleMoves
 
         foreach (TableCard shown in table.DeckBody)
         {
-            if (FirstFoundation(table, shown) is int f)
+            if (!Avoided(shown, avoid) && FirstFoundation(table, shown) is int f)
             {
                 return AutoPlayMove.Put(shown, TablePile.Foundation, f);
             }
@@ -61,13 +65,13 @@ public static class SensibleMoves
     }
 
     // The lowest open card of a column that has face-down cards beneath it, onto another column.
-    private static AutoPlayMove? Uncovering(PlayTable table)
+    private static AutoPlayMove? Uncovering(PlayTable table, (Shape Shape, CardNumber Number)? avoid)
     {
         for (int c = 0; c < table.ColumnCount; c++)
         {
             var column = table.Column(c);
             int lowest = LowestOpen(column);
-            if (lowest <= 0)
+            if (lowest <= 0 || Avoided(column[lowest], avoid))
             {
                 continue;
             }
@@ -85,10 +89,15 @@ public static class SensibleMoves
         return null;
     }
 
-    private static AutoPlayMove? DeckToColumn(PlayTable table)
+    private static AutoPlayMove? DeckToColumn(PlayTable table, (Shape Shape, CardNumber Number)? avoid)
     {
         foreach (TableCard shown in table.DeckBody)
         {
+            if (Avoided(shown, avoid))
+            {
+                continue;
+            }
+
             for (int to = 0; to < table.ColumnCount; to++)
             {
                 if (table.CanStick(shown, TablePile.Column, to))

@@ -112,7 +112,8 @@ public sealed class StageAutoPlayer : Component
                 break;
             case AutoPlayMoveKind.Draw:
                 _Planner.Made(table, move);
-                _Gesture.Tap(ScreenPoints.OfWorld(Camera, layer._DeckController!._DeckBodyCardSlot!.Transform.Position));
+                var deck = layer._DeckController!._DeckBodyCardSlot!.Transform;
+                _Gesture.Tap(ScreenPoints.PressPoint(Camera, deck) ?? ScreenPoints.OfWorld(Camera, deck.Position));
                 Stats.Draws++;
                 break;
             case AutoPlayMoveKind.Stuck:
@@ -162,7 +163,7 @@ public sealed class StageAutoPlayer : Component
         bool byTap = tap is { } t && t.Pile == move.Pile && t.Index == move.Index && _Planner!.Misses % 2 == 0;
         var slots = move.Pile == TablePile.Foundation ? layer._AceSlotController!.GetCardSlotsList() : layer._FieldController!.GetCardSlotsList();
         var top = slots[move.Index].GetLastCardAtAffiliationSlot();
-        var grip = ScreenPoints.Grip(Camera, card);
+        var grip = ScreenPoints.PressPoint(Camera, card.Transform) ?? ScreenPoints.Grip(Camera, card);
         if (byTap)
         {
             _Gesture.Tap(grip);
