@@ -37,7 +37,7 @@ public sealed class ContentCheckTests
         // A chapter with a stage count other than its stars keys.
         { "Meta/Chapters.csv", "StageCount,2,20,20", "StageCount,2,19,20", "Chapter_1: 19 stages, but the stage-stars keys hold 20" },
         // A float written without its fractional part is read as an integer.
-        { "Meta/Chapters.csv", "MonsterDefaultHP,4.0,6.0", "MonsterDefaultHP,4.0,6", "column Chapter_1, data line 3" },
+        { "Meta/Chapters.csv", "MonsterDefaultHP,1.8,2.7", "MonsterDefaultHP,1.8,3", "column Chapter_1, data line 3" },
         // A column id that repeats.
         { "Meta/Chapters.csv", "Chapter_11,Chapter_12", "Chapter_11,Chapter_11", "column Chapter_11 appears twice" },
         // The tutorial's first stage given a board with more towers than a new player owns.
