@@ -23,7 +23,13 @@ public sealed class PassedRoutePointEffect : PopEffect
         }
     }
 
+    // Each point's text is made once, so an alert during the fever allocates nothing.
+    private static readonly string?[] _Texts = new string?[PassPointCount + 1];
+
     public static string AlertText(int index) =>
+        index >= 0 && index < _Texts.Length ? _Texts[index] ??= MakeText(index) : MakeText(index);
+
+    private static string MakeText(int index) =>
         "몬스터가 " + (index + 1).ToString(CultureInfo.InvariantCulture) + " / "
         + (PassPointCount + 1).ToString(CultureInfo.InvariantCulture) + " 지점을 돌파했습니다!";
 }
