@@ -12,7 +12,7 @@ public static class EffectTemplates
     public static EffectStorage CreateStorage() => new(new[]
     {
         new EffectSrc(DefenceTemplateNames.MonsterHoldProjectile, EffectId.MonsterHoldProjectile, 0.6f, 20),
-        new EffectSrc(DefenceTemplateNames.TowerAroundAttack, EffectId.TowerAroundAttack, 0.3f, 10),
+        new EffectSrc(DefenceTemplateNames.TowerAroundAttack, EffectId.TowerAroundAttack, 0.3f, 20),
         new EffectSrc(DefenceTemplateNames.TowerBalanceProjectileBullet, EffectId.TowerBalanceProjectileBullet, 1.2f, 30),
         new EffectSrc(DefenceTemplateNames.TowerChainBullet, EffectId.TowerChainBullet, 1.2f, 20),
         new EffectSrc(DefenceTemplateNames.PassedRoutePoint, EffectId.PassedRoutePoint, 2.5f, 3),
@@ -21,10 +21,10 @@ public static class EffectTemplates
         new EffectSrc(DefenceTemplateNames.MadeEffect, EffectId.MadeEffect, 1.5f, 1),
         new EffectSrc(DefenceTemplateNames.HitEffect, EffectId.HitEffect, 0.3f, 40),
         new EffectSrc(DefenceTemplateNames.MadeParticleEffect, EffectId.MadeParticleEffect, 1.5f, 1),
-        new EffectSrc(DefenceTemplateNames.MonsterDeadEffect + "Spade", EffectId.MonsterDeadEffect_Spade, 0.45f, 10),
-        new EffectSrc(DefenceTemplateNames.MonsterDeadEffect + "Heart", EffectId.MonsterDeadEffect_Heart, 0.45f, 10),
-        new EffectSrc(DefenceTemplateNames.MonsterDeadEffect + "Diamond", EffectId.MonsterDeadEffect_Diamond, 0.45f, 10),
-        new EffectSrc(DefenceTemplateNames.MonsterDeadEffect + "Clover", EffectId.MonsterDeadEffect_Clover, 0.45f, 10),
+        new EffectSrc(DefenceTemplateNames.MonsterDeadEffect + "Spade", EffectId.MonsterDeadEffect_Spade, 0.45f, 20),
+        new EffectSrc(DefenceTemplateNames.MonsterDeadEffect + "Heart", EffectId.MonsterDeadEffect_Heart, 0.45f, 20),
+        new EffectSrc(DefenceTemplateNames.MonsterDeadEffect + "Diamond", EffectId.MonsterDeadEffect_Diamond, 0.45f, 20),
+        new EffectSrc(DefenceTemplateNames.MonsterDeadEffect + "Clover", EffectId.MonsterDeadEffect_Clover, 0.45f, 20),
         new EffectSrc(DefenceTemplateNames.MonsterFeverAlert, EffectId.MonsterFeverAlert, 2.0f, 1),
     });
 
