@@ -109,43 +109,13 @@ public sealed class BenchRuntimeCommand : IToolCommand
 
     private static BenchResult RunChild(string which, string scene, int frames, int warmUp, string snapshot, string? shots)
     {
-        var info = new ProcessStartInfo { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        var command = new List<string>();
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            command.AddRange(new[] { "xvfb-run", "-a", "-s", "-screen 0 1280x1024x24" });
-        }
-
-        string self = Environment.ProcessPath ?? "dotnet";
-        command.Add(self);
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet")
-        {
-            command.Add(typeof(BenchRuntimeCommand).Assembly.Location);
-        }
-
-        command.AddRange(new[] { "bench-runtime", "--child", which, "--scene", scene, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--warmup", warmUp.ToString(CultureInfo.InvariantCulture), "--snapshot", snapshot });
+        var args = new List<string> { "bench-runtime", "--child", which, "--scene", scene, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--warmup", warmUp.ToString(CultureInfo.InvariantCulture), "--snapshot", snapshot };
         if (shots != null)
         {
-            command.AddRange(new[] { "--shots", shots });
+            args.AddRange(new[] { "--shots", shots });
         }
 
-        info.FileName = command[0];
-        foreach (string a in command.Skip(1))
-        {
-            info.ArgumentList.Add(a);
-        }
-
-        using var process = Process.Start(info) ?? throw new InvalidOperationException($"could not start {command[0]}");
-        var errors = process.StandardError.ReadToEndAsync();
-        string output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        string? line = output.Split('\n').FirstOrDefault(l => l.StartsWith(ResultPrefix, StringComparison.Ordinal));
-        if (process.ExitCode != 0 || line == null)
-        {
-            throw new InvalidOperationException($"the {which} run failed (exit {process.ExitCode}):\n{output}\n{errors.Result}");
-        }
-
-        return JsonSerializer.Deserialize<BenchResult>(line[ResultPrefix.Length..])!;
+        return WindowChildProcess.Run<BenchResult>(args, ResultPrefix, which);
     }
 
     private static int RunOurs(string scene, int frames, int warmUp, string snapshot, string? shots)

@@ -72,42 +72,8 @@ public sealed class StageBenchWindowCommand : IToolCommand
         return frameMet && startMet && r.TotalBytes == 0 ? 0 : 1;
     }
 
-    private static StageBenchWindowResult StartChild(StageBenchSettings settings)
-    {
-        var command = new List<string>();
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            command.AddRange(new[] { "xvfb-run", "-a", "-s", "-screen 0 1280x1024x24" });
-        }
-
-        string self = Environment.ProcessPath ?? "dotnet";
-        command.Add(self);
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet")
-        {
-            command.Add(typeof(StageBenchWindowCommand).Assembly.Location);
-        }
-
-        command.Add("bench-stage-window");
-        command.Add("--child");
-        command.AddRange(settings.ToArgs());
-        var info = new ProcessStartInfo { FileName = command[0], UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (string a in command.Skip(1))
-        {
-            info.ArgumentList.Add(a);
-        }
-
-        using var process = Process.Start(info) ?? throw new InvalidOperationException("could not start " + command[0]);
-        var errors = process.StandardError.ReadToEndAsync();
-        string output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        string? line = output.Split('\n').FirstOrDefault(l => l.StartsWith(ResultPrefix, StringComparison.Ordinal));
-        if (process.ExitCode != 0 || line == null)
-        {
-            throw new InvalidOperationException($"the windowed run failed (exit {process.ExitCode}):\n{output}\n{errors.Result}");
-        }
-
-        return JsonSerializer.Deserialize<StageBenchWindowResult>(line[ResultPrefix.Length..])!;
-    }
+    private static StageBenchWindowResult StartChild(StageBenchSettings settings) =>
+        WindowChildProcess.Run<StageBenchWindowResult>(new[] { "bench-stage-window", "--child" }.Concat(settings.ToArgs()), ResultPrefix, "windowed");
 
     private static int RunChild(StageBenchSettings settings)
     {
