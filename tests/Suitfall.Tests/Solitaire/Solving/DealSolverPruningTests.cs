@@ -4,7 +4,7 @@ using Suitfall.Game.Solitaire.Solving;
 namespace Suitfall.Tests.Solitaire.Solving;
 
 /// <summary>
-/// The cuts of the search (duties, usefulness tests, the stuck-column proof) must never turn a
+/// The cuts of the search (duties, usefulness tests, the stuck-column and layer proofs) must never turn a
 /// winnable deal into a lost one: the same deals are decided with and without them. The deals are
 /// shuffled from fixed seeds; the won ones were picked because the search with the cuts has to go
 /// past its narrow passes and work for the win (a wrong cut shows there), the lost ones because
@@ -22,6 +22,9 @@ public class DealSolverPruningTests
         { SolitaireDifficultyType.FourShape, 266, SolveOutcome.Lost },
         { SolitaireDifficultyType.FourShape, 283, SolveOutcome.Lost },
         { SolitaireDifficultyType.FourShape, 340, SolveOutcome.Lost },
+        { SolitaireDifficultyType.FourShape, 1122, SolveOutcome.Lost },
+        { SolitaireDifficultyType.FourShape, 1214, SolveOutcome.Lost },
+        { SolitaireDifficultyType.FourShape, 1783, SolveOutcome.Lost },
         { SolitaireDifficultyType.TwoShape, 1, SolveOutcome.Lost },
         { SolitaireDifficultyType.TwoShape, 168, SolveOutcome.Lost },
         { SolitaireDifficultyType.TwoShape, 232, SolveOutcome.Lost },

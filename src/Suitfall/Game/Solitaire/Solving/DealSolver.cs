@@ -118,6 +118,7 @@ public sealed partial class DealSolver
     public SolveResult Solve(PlayTable start, long maxNodes, TimeSpan maxTime)
     {
         var clock = Stopwatch.StartNew();
+        ResetLayers();
         long quickTicks = maxTime.Ticks / 2;
         long quickBudget = Math.Max(1, maxNodes / 2);
         long quickNodes = 0;
@@ -171,7 +172,7 @@ public sealed partial class DealSolver
             return SolveOutcome.Won;
         }
 
-        if (IsStuck())
+        if (IsStuck() || !LayerCanBeWon())
         {
             return SolveOutcome.Lost;
         }
@@ -207,7 +208,7 @@ public sealed partial class DealSolver
                 return SolveOutcome.Won;
             }
 
-            if (_FaceDown != faceDownBefore && IsStuck())
+            if ((_FaceDown != faceDownBefore && IsStuck()) || !LayerCanBeWon())
             {
                 UndoTo(mark);
                 continue;
@@ -273,6 +274,7 @@ public sealed partial class DealSolver
         }
 
         Array.Clear(_Deck);
+        Array.Clear(_Total);
         _FaceDown = 0;
         for (int c = 0; c < ColumnCount; c++)
         {
@@ -301,6 +303,7 @@ public sealed partial class DealSolver
                     }
 
                     _Cards[(c * MaxColumnLength) + i] = Code(card.Shape, card.Number);
+                    _Total[Code(card.Shape, card.Number)]++;
                     _Down[c]++;
                     _Length[c]++;
                     _FaceDown++;
@@ -308,6 +311,7 @@ public sealed partial class DealSolver
                 else
                 {
                     Push(c, Code(card.Shape, card.Number));
+                    _Total[Code(card.Shape, card.Number)]++;
                 }
             }
 
@@ -320,6 +324,10 @@ public sealed partial class DealSolver
             IReadOnlyList<TableCard> pile = table.Foundation(p);
             _PileSuit[p] = pile.Count > 0 ? (int)pile[0].Shape : -1;
             _PileHeight[p] = pile.Count;
+            for (int i = 0; i < pile.Count; i++)
+            {
+                _Total[Code(pile[i].Shape, pile[i].Number)]++;
+            }
         }
 
         foreach (TableCard card in table.Dealer)
@@ -339,6 +347,11 @@ public sealed partial class DealSolver
         foreach (TableCard card in table.DeckBody)
         {
             _Deck[Code(card.Shape, card.Number)]++;
+        }
+
+        for (int code = 0; code < CodeCount; code++)
+        {
+            _Total[code] += _Deck[code];
         }
     }
 

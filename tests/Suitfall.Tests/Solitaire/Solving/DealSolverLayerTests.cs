@@ -1,0 +1,76 @@
+using Suitfall.Game.Solitaire;
+using Suitfall.Game.Solitaire.Solving;
+
+namespace Suitfall.Tests.Solitaire.Solving;
+
+/// <summary>
+/// The layer proof: a base card can only leave onto a card that can itself lie on the table. Each
+/// lost position here passes the stuck-column test (every card it needs is at hand somewhere), so a
+/// search of zero positions shows the layer proof decided it; each won one differs from a lost one
+/// by the one card that lets the chain stand.
+/// </summary>
+public class DealSolverLayerTests
+{
+    private static readonly TimeSpan _Budget = TimeSpan.FromSeconds(10);
+
+    public static TheoryData<string, SolveOutcome> Cases => new()
+    {
+        { "the eight needs a nine that has no ten to lie on", SolveOutcome.Lost },
+        { "the chain ends on a ten at the base of a column", SolveOutcome.Won },
+        { "the chain ends on a king in an empty column", SolveOutcome.Won },
+        { "a dealt bottom card goes up and lets the king in", SolveOutcome.Won },
+        { "the nine holding the chain has nowhere to go itself", SolveOutcome.Lost },
+        { "the nine holding the chain moves on to a jack", SolveOutcome.Won },
+    };
+
+    private static PlayTable Build(string name)
+    {
+        var table = new PlayTable(SolitaireDifficultyType.FourShape);
+        return name switch
+        {
+            "the eight needs a nine that has no ten to lie on" => table.Column(0, "9D", "7D").Deck("8S 9H"),
+            "the chain ends on a ten at the base of a column" => table.Column(0, "9D", "7D").Column(1, "", "TC").Deck("8S 9H"),
+            "the chain ends on a king in an empty column" => table.Column(0, "9D", "7D").Deck("8S 9H TC JD QS KH"),
+
+            "a dealt bottom card goes up and lets the king in" => Walled(table.Column(0, "9D", "KS").Column(1, "", "5H").Deck("AH 2H 3H 4H")),
+
+            // The first column opens over the nine of the second; that nine then needs a ten on the table.
+            "the nine holding the chain has nowhere to go itself" => table.Column(0, "9D", "7D").Column(1, "2C", "9H").Deck("8S TC"),
+            "the nine holding the chain moves on to a jack" => table.Column(0, "9D", "7D").Column(1, "2C", "9H").Column(2, "", "JD").Deck("8S TC"),
+            _ => throw new ArgumentException(name),
+        };
+    }
+
+    // Columns 2 to 6 hold cards that can never leave, so no column is empty.
+    private static PlayTable Walled(PlayTable table) =>
+        table.Column(2, "", "2C").Column(3, "", "2S").Column(4, "", "3C").Column(5, "", "3S").Column(6, "", "QC");
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Decides_by_the_order_in_which_the_columns_can_open(string name, SolveOutcome expected)
+    {
+        SolveResult result = new DealSolver().Solve(Build(name), long.MaxValue, _Budget);
+
+        Assert.Equal(expected, result.Outcome);
+        if (expected == SolveOutcome.Lost)
+        {
+            Assert.Equal(0, result.Nodes);
+        }
+        else
+        {
+            PlayTable replayed = Build(name);
+            ReplayReport report = SolutionReplay.Replay(replayed, result.Moves);
+            Assert.True(report.Ok, report.Failure);
+            Assert.Equal(0, replayed.FaceDownCount());
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_plain_search_agrees(string name, SolveOutcome expected)
+    {
+        SolveResult plain = new DealSolver { Prunes = false }.Solve(Build(name), long.MaxValue, _Budget);
+
+        Assert.Equal(expected, plain.Outcome);
+    }
+}
