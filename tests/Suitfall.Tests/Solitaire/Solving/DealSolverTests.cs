@@ -14,6 +14,7 @@ public class DealSolverTests
         { "an ace goes up at once", SolitaireDifficultyType.FourShape, SolveOutcome.Won },
         { "the only target comes back off a foundation", SolitaireDifficultyType.FourShape, SolveOutcome.Won },
         { "the target is drawn on a second pass of the deck", SolitaireDifficultyType.FourShape, SolveOutcome.Won },
+        { "two cards come back off one foundation", SolitaireDifficultyType.FourShape, SolveOutcome.Won },
         { "same colour on one suit", SolitaireDifficultyType.OneShape, SolveOutcome.Won },
         { "same colour on four suits", SolitaireDifficultyType.FourShape, SolveOutcome.Lost },
         { "the tens have no jack to go on", SolitaireDifficultyType.FourShape, SolveOutcome.Lost },
@@ -32,6 +33,9 @@ public class DealSolverTests
             "an ace goes up at once" => table.Column(0, "7C", "AH"),
             "the only target comes back off a foundation" =>
                 table.Column(0, "5C", "8H").Column(1, "", "TH").Foundation(0, "AS 2S 3S 4S 5S 6S 7S 8S 9S"),
+            // The eight of spades is wanted; the nine above it must come off first and has no use itself.
+            "two cards come back off one foundation" =>
+                table.Column(0, "5C", "7D").Column(1, "", "TH").Column(2, "", "9D").Foundation(0, "AS 2S 3S 4S 5S 6S 7S 8S 9S"),
             "the target is drawn on a second pass of the deck" =>
                 table.Column(0, "5C", "8H").Column(1, "", "JC").Deck("9S 2D 3D TD 4D 5D"),
             "same colour on one suit" => table.Column(0, "2S", "7S").Column(1, "", "8S"),

@@ -12,9 +12,9 @@ public sealed partial class DealSolver
 
         int start = _BufferCount;
         GenerateMoves();
-        if (dutyKind == DutyPutOnto || dutyKind == DutyKingToEmpty)
+        if (dutyKind == DutyPutOnto || dutyKind == DutyKingToEmpty || dutyKind == DutyComeDown)
         {
-            KeepDutyMoves(start, dutyKind, dutyColumn);
+            KeepDutyMoves(start, dutyKind, dutyColumn, dutyLength);
         }
 
         SortByScore(start, _BufferCount);
@@ -30,15 +30,19 @@ public sealed partial class DealSolver
         };
     }
 
-    /// <summary>Keeps only the generated moves that put a card on the duty column, or a king on an empty column.</summary>
-    private void KeepDutyMoves(int start, int dutyKind, int dutyColumn)
+    /// <summary>
+    /// Keeps only the generated moves that put a card on the duty column (or, after a card came off
+    /// a foundation, take the next one off the same foundation), or a king on an empty column.
+    /// </summary>
+    private void KeepDutyMoves(int start, int dutyKind, int dutyColumn, int dutyPile)
     {
         int kept = start;
         for (int i = start; i < _BufferCount; i++)
         {
             Step s = _Buffer[i];
             bool toColumn = s.Kind == KindColumnToColumn || s.Kind == KindDeckToColumn || s.Kind == KindFoundationToColumn;
-            bool keep = toColumn && (dutyKind == DutyPutOnto ? s.To == dutyColumn : _Length[s.To] == 0);
+            bool keep = toColumn && (dutyKind == DutyKingToEmpty ? _Length[s.To] == 0 : s.To == dutyColumn);
+            keep |= dutyKind == DutyComeDown && s.Kind == KindFoundationToColumn && s.From == dutyPile;
             if (keep)
             {
                 _Buffer[kept++] = s;
@@ -72,6 +76,17 @@ public sealed partial class DealSolver
             kind = DutyPutOnto;
             column = s.To;
             length = _Length[s.To];
+        }
+        else if (s.Kind == KindFoundationToColumn && _UniqueCards)
+        {
+            if (_Length[s.To] == 0 || Top(s.To) != s.Card)
+            {
+                return false;
+            }
+
+            kind = DutyComeDown;
+            column = s.To;
+            length = s.From;
         }
         else if (s.Kind == KindColumnToColumn && !s.Flipped)
         {

@@ -44,6 +44,11 @@ public sealed partial class DealSolver
     private const int DutyUseExposed = 2;
     private const int DutyKingToEmpty = 3;
 
+    // A card taken back off a foundation must get a card put on it, or the card under it on the
+    // foundation must come down next (only with one copy of every card: with two, a copy going up
+    // in its place makes the pair of moves a plain move of that copy).
+    private const int DutyComeDown = 4;
+
     private static readonly ulong[] _UpKeys = MakeKeys(MaxColumnLength * CodeCount, 1);
     private static readonly ulong[] _DownKeys = MakeKeys(ColumnCount * MaxColumnLength, 2);
     private static readonly ulong[] _PileKeys = MakeKeys(4 * 14, 3);
@@ -62,6 +67,7 @@ public sealed partial class DealSolver
     private readonly int[] _PileRanks = new int[2];
     private readonly int[] _ColumnRanks = new int[ColumnCount * 2];
     private bool _AnyColour;
+    private bool _UniqueCards;
     private bool _Narrow;
     private int _Jitter;
     private ulong _RandomState;
@@ -272,6 +278,8 @@ public sealed partial class DealSolver
         {
             _Copies[(int)CardSetBuilder.ShapeOfPass(table.Difficulty, pass)]++;
         }
+
+        _UniqueCards = _Copies[0] <= 1 && _Copies[1] <= 1 && _Copies[2] <= 1 && _Copies[3] <= 1;
 
         Array.Clear(_Deck);
         Array.Clear(_Total);
