@@ -13,6 +13,7 @@ public sealed class EngineRuntime
     private static readonly List<Action> _StaticResets = new();
     private static EngineRuntime? _Current;
 
+    private readonly List<Renderer> _Renderers = new();
     private readonly List<GameObject> _Objects = new();
     private readonly List<Component> _Components = new();
 
@@ -83,10 +84,27 @@ public sealed class EngineRuntime
 
     public List<Camera> Cameras { get; } = new();
 
-    public List<Renderer> Renderers { get; } = new();
+    public IReadOnlyList<Renderer> Renderers => _Renderers;
+
+    /// <summary>Changes whenever a renderer is added or removed (cameras rebuild their drawing order then).</summary>
+    internal int RenderersVersion { get; private set; }
 
     /// <summary>Input added by code (a built-in player, a demo) after the device's, through the same path.</summary>
     public ScriptedInput Injected { get; } = new();
+
+    internal void AddRenderer(Renderer renderer)
+    {
+        _Renderers.Add(renderer);
+        RenderersVersion++;
+    }
+
+    internal void RemoveRenderer(Renderer renderer)
+    {
+        if (_Renderers.Remove(renderer))
+        {
+            RenderersVersion++;
+        }
+    }
 
     /// <summary>When set, only <see cref="Injected"/> moves the pointer; the device's pointer is ignored.</summary>
     public bool PointerInjectionOnly { get; set; }
@@ -196,6 +214,7 @@ public sealed class EngineRuntime
         _Current = this;
         _DrawList.Clear();
         _DrawList.ClearColor = Color.Black;
+        _RenderContext.BeginFrame();
         if (_PassesDirty)
         {
             // Insertion sort: stable, so passes of equal order keep the order they were added in.

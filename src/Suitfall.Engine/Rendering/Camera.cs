@@ -9,10 +9,10 @@ namespace Suitfall.Engine;
 /// </summary>
 public sealed class Camera : Component, IDrawPass
 {
-    private readonly List<Renderer> _Visible = new(256);
     private RendererKey[] _Keys = new RendererKey[256];
     private Renderer[] _Order = new Renderer[256];
     private int _OrderCount;
+    private int _OrderVersion = -1;
 
     public float OrthographicSize { get; set; } = 5f;
 
@@ -138,15 +138,19 @@ public sealed class Camera : Component, IDrawPass
             }
         }
 
-        _Visible.Clear();
-        var all = GameObject.Runtime.Renderers;
+        int count = SortRenderers();
         var centre = Transform.Position;
         float halfHeight = OrthographicSize + CullMargin;
         float halfWidth = OrthographicSize * (pixels.Height > 0f ? pixels.Width / pixels.Height : 1f) + CullMargin;
         bool cull = CullMargin >= 0f;
-        for (int i = 0; i < all.Count; i++)
+        if (!fullScreen)
         {
-            var r = all[i];
+            context.PushClip(pixels);
+        }
+
+        for (int i = 0; i < count; i++)
+        {
+            var r = _Order[i];
             if (!r.IsActiveAndEnabled || ((CullingMask >> r.GameObject.Layer) & 1) == 0)
             {
                 continue;
@@ -161,18 +165,7 @@ public sealed class Camera : Component, IDrawPass
                 }
             }
 
-            _Visible.Add(r);
-        }
-
-        int count = SortVisible();
-        if (!fullScreen)
-        {
-            context.PushClip(pixels);
-        }
-
-        for (int i = 0; i < count; i++)
-        {
-            _Order[i].Emit(context, this);
+            r.Emit(context, this);
         }
 
         if (!fullScreen)
@@ -182,25 +175,45 @@ public sealed class Camera : Component, IDrawPass
     }
 
     /// <summary>
-    /// Puts the visible renderers into drawing order in <see cref="_Order"/>: each one's sort key is
-    /// read once, and a frame whose order did not change (the usual case) is not sorted at all.
+    /// Keeps every renderer of the world in drawing order in <see cref="_Order"/>, between frames: the
+    /// order is rebuilt only when renderers come or go, each one's sort key is read once per frame in
+    /// last frame's order, and a frame whose keys are still in order (the usual case, even with
+    /// everything moving) is not sorted at all. Culling then only skips entries of this order.
     /// </summary>
-    private int SortVisible()
+    private int SortRenderers()
     {
-        int count = _Visible.Count;
-        if (_Keys.Length < count)
+        var runtime = GameObject.Runtime;
+        var all = runtime.Renderers;
+        int count = all.Count;
+        if (_OrderVersion != runtime.RenderersVersion || _OrderCount != count)
         {
-            int size = Math.Max(count, _Keys.Length * 2);
-            _Keys = new RendererKey[size];
-            _Order = new Renderer[size];
+            if (_Keys.Length < count)
+            {
+                int size = Math.Max(count, _Keys.Length * 2);
+                _Keys = new RendererKey[size];
+                _Order = new Renderer[size];
+            }
+
+            for (int i = 0; i < count; i++)
+            {
+                _Order[i] = all[i];
+            }
+
+            // Forget renderers left over from a fuller world, so destroyed ones are not kept alive.
+            if (_OrderCount > count)
+            {
+                Array.Clear(_Order, count, _OrderCount - count);
+            }
+
+            _OrderCount = count;
+            _OrderVersion = runtime.RenderersVersion;
         }
 
         bool sorted = true;
         for (int i = 0; i < count; i++)
         {
-            var r = _Visible[i];
+            var r = _Order[i];
             _Keys[i] = new RendererKey(r.SortingOrder, r.Transform.Position.Z, r.Sequence);
-            _Order[i] = r;
             sorted &= i == 0 || _Keys[i - 1].CompareTo(_Keys[i]) <= 0;
         }
 
@@ -209,13 +222,6 @@ public sealed class Camera : Component, IDrawPass
             Array.Sort(_Keys, _Order, 0, count);
         }
 
-        // Forget renderers left over from a fuller frame, so destroyed ones are not kept alive.
-        if (_OrderCount > count)
-        {
-            Array.Clear(_Order, count, _OrderCount - count);
-        }
-
-        _OrderCount = count;
         return count;
     }
 

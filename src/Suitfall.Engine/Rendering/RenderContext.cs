@@ -15,8 +15,11 @@ public sealed class RenderContext
 
     public DrawList List { get; }
 
-    /// <summary>Size of the game view in pixels.</summary>
-    public Vector2 ScreenSize => Runtime.Platform.ScreenSize;
+    /// <summary>Size of the game view in pixels, read from the platform once per frame.</summary>
+    public Vector2 ScreenSize { get; private set; }
+
+    /// <summary>Starts a frame: the view's size stays fixed while the passes fill the list.</summary>
+    internal void BeginFrame() => ScreenSize = Runtime.Platform.ScreenSize;
 
     /// <summary>
     /// Adds a quad given by a 2D affine map from the unit square (0..1 × 0..1, y up) to screen pixels

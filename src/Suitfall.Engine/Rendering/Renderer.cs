@@ -14,9 +14,9 @@ public abstract class Renderer : Component
 
     internal long Sequence { get; } = Interlocked.Increment(ref _NextSequence);
 
-    protected internal override void Awake() => GameObject.Runtime.Renderers.Add(this);
+    protected internal override void Awake() => GameObject.Runtime.AddRenderer(this);
 
-    protected internal override void OnDestroy() => GameObject.Runtime.Renderers.Remove(this);
+    protected internal override void OnDestroy() => GameObject.Runtime.RemoveRenderer(this);
 
     /// <summary>Adds this renderer's draw items for a camera.</summary>
     internal abstract void Emit(RenderContext context, Camera camera);

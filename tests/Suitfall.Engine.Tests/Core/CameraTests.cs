@@ -62,4 +62,55 @@ public sealed class CameraTests : IDisposable
         var list = _Host.StepAndRender();
         Assert.Equal(new[] { Color.Black, Color.Gray, Color.Red }, list.Items.ToArray().Select(i => i.Color));
     }
+
+    public static TheoryData<string, string> ChangesBetweenFrames => new()
+    {
+        // The drawing order is kept from frame to frame; each change must still reorder it.
+        { "raise b", "acb" },
+        { "move a nearest", "bca" },
+        { "add d below all", "dabc" },
+        { "destroy b", "ac" },
+        { "hide a", "bc" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChangesBetweenFrames))]
+    public void TheDrawingOrderFollowsChangesMadeBetweenFrames(string change, string expected)
+    {
+        Cam(0f, 0f);
+        var a = Sprite("a", new Vector3(0, 0, 0), 0);
+        var b = Sprite("b", new Vector3(0, 0, 0), 1);
+        var c = Sprite("c", new Vector3(0, 0, 0), 2);
+        var names = new Dictionary<Color, string> { [Color.Red] = "a", [new Color(0f, 1f, 0f)] = "b", [new Color(0f, 0f, 1f)] = "c", [Color.Black] = "d" };
+        a.Color = Color.Red;
+        b.Color = new Color(0f, 1f, 0f);
+        c.Color = new Color(0f, 0f, 1f);
+        Assert.Equal("abc", Order(_Host.StepAndRender(), names));
+
+        switch (change)
+        {
+            case "raise b":
+                b.SortingOrder = 9;
+                break;
+            case "move a nearest":
+                a.SortingOrder = 2;
+                a.Transform.LocalPosition = new Vector3(0, 0, -1);
+                break;
+            case "add d below all":
+                Sprite("d", new Vector3(0, 0, 0), -1).Color = Color.Black;
+                break;
+            case "destroy b":
+                GameObject.Destroy(b.GameObject);
+                break;
+            case "hide a":
+                a.GameObject.SetActive(false);
+                break;
+        }
+
+        Assert.Equal(expected, Order(_Host.StepAndRender(), names));
+        Assert.Equal(expected, Order(_Host.StepAndRender(), names));
+    }
+
+    private static string Order(DrawList list, Dictionary<Color, string> names) =>
+        string.Concat(list.Items.ToArray().Select(i => names[i.Color]));
 }
