@@ -17,6 +17,7 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
     private readonly GraphicsDevice _Device;
     private readonly TextureAtlas _Atlas;
     private readonly QuadBatch _Batch;
+    private readonly GlyphRunCache _GlyphRuns;
     private readonly List<AtlasEntry> _Textures = new();
     private readonly Dictionary<string, int> _TextureByName = new(StringComparer.Ordinal);
     private readonly List<FontFace> _Fonts = new();
@@ -33,6 +34,7 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
         _Device = device;
         _Atlas = new TextureAtlas(device);
         _Batch = new QuadBatch(device);
+        _GlyphRuns = new GlyphRunCache(device);
     }
 
     /// <summary>Where the game view sits in the window's back buffer.</summary>
@@ -137,7 +139,7 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
             _Device.Viewport = new Viewport(view.X, view.Y, view.Width, view.Height);
         }
 
-        _Batch.Begin(view.Width, view.Height);
+        _Batch.Begin();
         _ClipDepth = 0;
         var viewScissor = new Rectangle(originX, originY, view.Width, view.Height);
         _Device.ScissorRectangle = viewScissor;
@@ -250,7 +252,27 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
         }
 
         var font = _Fonts[item.Font].Get(size, out float scale);
-        font.DrawText(_Batch, item.Text, ToXna(item.TopLeft), Premultiply(item.Color), item.Rotation, XnaVector2.Zero, new XnaVector2(scale));
+        var run = _GlyphRuns.Get(font, item.Text, item.Font, FontFace.RasterSize(size), FramesRendered);
+        var color = Premultiply(item.Color);
+        var origin = ToXna(item.TopLeft);
+
+        // Glyph corners: origin + R(rotation) · (corner · scale), the transform FontStashSharp applies itself.
+        float cos = scale, sin = 0f;
+        if (item.Rotation != 0f)
+        {
+            (float s, float c) = MathF.SinCos(item.Rotation);
+            cos = c * scale;
+            sin = s * scale;
+        }
+
+        foreach (ref readonly var g in run.Glyphs)
+        {
+            var tl = origin + new XnaVector2(g.X0 * cos - g.Y0 * sin, g.X0 * sin + g.Y0 * cos);
+            var tr = origin + new XnaVector2(g.X1 * cos - g.Y0 * sin, g.X1 * sin + g.Y0 * cos);
+            var bl = origin + new XnaVector2(g.X0 * cos - g.Y1 * sin, g.X0 * sin + g.Y1 * cos);
+            var br = origin + new XnaVector2(g.X1 * cos - g.Y1 * sin, g.X1 * sin + g.Y1 * cos);
+            _Batch.Add(g.Texture, tl, tr, bl, br, g.U0, g.V0, g.U1, g.V1, color);
+        }
     }
 
     private void PushClip(Rect clip, int originX, int originY, Rectangle viewScissor)

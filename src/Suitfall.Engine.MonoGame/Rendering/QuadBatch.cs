@@ -1,4 +1,3 @@
-using FontStashSharp.Interfaces;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using XnaColor = Microsoft.Xna.Framework.Color;
@@ -7,35 +6,26 @@ namespace Suitfall.Engine.MonoGame;
 
 /// <summary>
 /// Collects textured quads given by their four corners and draws them in order, one draw call per
-/// run of quads on the same texture. Text glyphs from FontStashSharp arrive through the same door,
-/// so sprites and text keep their order and share batches. Positions are game-view pixels, origin
-/// top-left; colours are premultiplied.
+/// run of quads on the same texture. Text glyphs come through the same door, so sprites and text
+/// keep their order and share batches. Positions are game-view pixels, origin top-left; colours are
+/// premultiplied.
 /// </summary>
-public sealed class QuadBatch : IFontStashRenderer2, IDisposable
+public sealed class QuadBatch : IDisposable
 {
     private const int MaximumQuads = 4096;
 
     private readonly GraphicsDevice _Device;
-    private readonly BasicEffect _Effect;
+    private readonly SpriteEffect _Effect;
     private readonly VertexPositionColorTexture[] _Vertices = new VertexPositionColorTexture[MaximumQuads * 4];
     private readonly short[] _Indices = new short[MaximumQuads * 6];
     private readonly RasterizerState _Rasterizer = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private Texture2D? _Texture;
     private int _Quads;
-    private int _ViewWidth = -1;
-    private int _ViewHeight = -1;
 
     public QuadBatch(GraphicsDevice device)
     {
         _Device = device;
-        _Effect = new BasicEffect(device)
-        {
-            TextureEnabled = true,
-            VertexColorEnabled = true,
-            LightingEnabled = false,
-            World = Matrix.Identity,
-            View = Matrix.Identity,
-        };
+        _Effect = new SpriteEffect(device) { TransformMatrix = Matrix.Identity };
 
         for (int q = 0, v = 0; q < MaximumQuads; q++, v += 4)
         {
@@ -52,18 +42,12 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     /// <summary>Draw calls issued since <see cref="Begin"/>.</summary>
     public int DrawCalls { get; private set; }
 
-    public GraphicsDevice GraphicsDevice => _Device;
-
-    /// <summary>Starts a frame drawn into a view of this size (the device's viewport must already be set).</summary>
-    public void Begin(int viewWidth, int viewHeight)
+    /// <summary>
+    /// Starts a frame. The device's viewport must already be set: the sprite effect maps its pixels
+    /// (origin top-left) to the screen, as SpriteBatch does.
+    /// </summary>
+    public void Begin()
     {
-        if (viewWidth != _ViewWidth || viewHeight != _ViewHeight)
-        {
-            _ViewWidth = viewWidth;
-            _ViewHeight = viewHeight;
-            _Effect.Projection = Matrix.CreateOrthographicOffCenter(0f, viewWidth, viewHeight, 0f, 0f, 1f);
-        }
-
         DrawCalls = 0;
         _Quads = 0;
         _Texture = null;
@@ -94,16 +78,6 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         _Vertices[v + 3] = new VertexPositionColorTexture(new Vector3(bottomRight, 0f), color, new Vector2(u1, v1));
     }
 
-    public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
-        ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
-    {
-        int v = Reserve(texture);
-        _Vertices[v] = topLeft;
-        _Vertices[v + 1] = topRight;
-        _Vertices[v + 2] = bottomLeft;
-        _Vertices[v + 3] = bottomRight;
-    }
-
     /// <summary>Draws what is queued.</summary>
     public void Flush()
     {
@@ -113,7 +87,6 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
             return;
         }
 
-        _Effect.Texture = _Texture;
         _Effect.CurrentTechnique.Passes[0].Apply();
         _Device.Textures[0] = _Texture;
         _Device.SamplerStates[0] = SamplerState.LinearClamp;
