@@ -29,6 +29,7 @@ public sealed class BareSpriteBatchGame : Microsoft.Xna.Framework.Game
     private long _StartTicks = -1;
     private long _StartBytes;
     private long _FrameBytes = -1;
+    private double _WorkMs;
 
     public BareSpriteBatchGame(FrameSnapshot snapshot, int frames, int warmUp)
     {
@@ -87,7 +88,7 @@ public sealed class BareSpriteBatchGame : Microsoft.Xna.Framework.Game
         long now = Stopwatch.GetTimestamp();
         if (_StartTicks >= 0 && _FrameBytes >= 0 && FramesDrawn > _WarmUp)
         {
-            Samples.Add((now - _StartTicks) * 1000.0 / Stopwatch.Frequency, _FrameBytes);
+            Samples.Add((now - _StartTicks) * 1000.0 / Stopwatch.Frequency, _WorkMs, _FrameBytes);
         }
 
         _StartTicks = now;
@@ -117,6 +118,7 @@ public sealed class BareSpriteBatchGame : Microsoft.Xna.Framework.Game
         batch.End();
         FramesDrawn++;
         _FrameBytes = GC.GetAllocatedBytesForCurrentThread() - _StartBytes;
+        _WorkMs = (Stopwatch.GetTimestamp() - _StartTicks) * 1000.0 / Stopwatch.Frequency;
         if (FramesDrawn >= _Frames)
         {
             if (ScreenshotPath != null)

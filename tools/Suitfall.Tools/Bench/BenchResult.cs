@@ -15,4 +15,5 @@ public sealed record BenchResult(
     int DrawCalls,
     int AtlasPages,
     int Sprites,
-    int Texts);
+    int Texts,
+    double WorkMedianMs);

@@ -63,7 +63,7 @@ public sealed class DefenceBenchCommand : IToolCommand
             double update = clock.Elapsed.TotalMilliseconds;
             runtime.Render();
             double total = clock.Elapsed.TotalMilliseconds;
-            samples.Add(total, GC.GetAllocatedBytesForCurrentThread() - bytes);
+            samples.Add(total, total, GC.GetAllocatedBytesForCurrentThread() - bytes);
             updates.Add(update);
             census.Count(layer, runtime);
         }

@@ -6,7 +6,7 @@ namespace Suitfall.Tools.Bench;
 /// <summary>
 /// Measures each frame of the desktop host after a warm-up: the time from one frame's start to the
 /// next (the whole loop, presenting included) and the bytes the main thread allocated between the
-/// start of the update and the end of the draw.
+/// start of the update and the end of the draw, and how long that update and draw took.
 /// </summary>
 public sealed class FrameRecorder : IFrameObserver
 {
@@ -14,6 +14,7 @@ public sealed class FrameRecorder : IFrameObserver
     private long _StartTicks = -1;
     private long _StartBytes;
     private long _FrameBytes = -1;
+    private double _WorkMs;
 
     public FrameRecorder(int warmUp)
     {
@@ -32,7 +33,7 @@ public sealed class FrameRecorder : IFrameObserver
         long now = Stopwatch.GetTimestamp();
         if (_StartTicks >= 0 && _FrameBytes >= 0 && game.FramesDrawn > _WarmUp)
         {
-            Samples.Add((now - _StartTicks) * 1000.0 / Stopwatch.Frequency, _FrameBytes);
+            Samples.Add((now - _StartTicks) * 1000.0 / Stopwatch.Frequency, _WorkMs, _FrameBytes);
         }
 
         _StartTicks = now;
@@ -42,6 +43,7 @@ public sealed class FrameRecorder : IFrameObserver
     public void FrameDrawn(SuitfallGame game)
     {
         _FrameBytes = GC.GetAllocatedBytesForCurrentThread() - _StartBytes;
+        _WorkMs = (Stopwatch.GetTimestamp() - _StartTicks) * 1000.0 / Stopwatch.Frequency;
         if (game.FramesDrawn == TotalFrames)
         {
             LastFrame?.Invoke(game);

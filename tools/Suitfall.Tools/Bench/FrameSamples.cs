@@ -5,16 +5,22 @@ public sealed class FrameSamples
 {
     private readonly List<double> _Milliseconds = new();
     private readonly List<long> _Bytes = new();
+    private readonly List<double> _WorkMilliseconds = new();
 
     public int Count => _Milliseconds.Count;
 
-    public void Add(double milliseconds, long bytes)
+    /// <summary>Adds a frame: its whole time, the part of it the main thread spent updating and submitting the draw, and its allocations.</summary>
+    public void Add(double milliseconds, double workMilliseconds, long bytes)
     {
         _Milliseconds.Add(milliseconds);
+        _WorkMilliseconds.Add(workMilliseconds);
         _Bytes.Add(bytes);
     }
 
     public double MedianMilliseconds => Percentile(_Milliseconds, 0.5);
+
+    /// <summary>Median time from the start of the update to the end of the draw's submission (presenting not included).</summary>
+    public double MedianWorkMilliseconds => Percentile(_WorkMilliseconds, 0.5);
 
     public double P95Milliseconds => Percentile(_Milliseconds, 0.95);
 
