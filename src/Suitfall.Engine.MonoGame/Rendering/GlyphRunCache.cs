@@ -1,49 +1,48 @@
 using System.Runtime.CompilerServices;
-using FontStashSharp;
-using FontStashSharp.Interfaces;
-using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Graphics;
-using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Suitfall.Engine.MonoGame;
 
 /// <summary>
 /// Laid-out texts kept between frames. FontStashSharp looks every glyph and kerning pair up again
-/// on each draw; a text that stays the same is laid out once here (through FontStashSharp itself, so
-/// the layout is its own) and then drawn from its stored glyph rectangles. The cache is a fixed
-/// two-way table keyed by the string instance, the face and the size: a changed text takes the
-/// place of the run drawn longest ago, so memory stays bounded and, once the runs have grown to the
-/// texts' lengths, nothing is allocated.
+/// on each draw; a text that stays the same is laid out once (see <see cref="GlyphRecorder"/>) and
+/// then drawn from its stored glyph rectangles. The cache is a fixed two-way table keyed by the
+/// string instance, the face and the size: a changed text takes the place of the run drawn longest
+/// ago, so memory stays bounded and, once the runs have grown to the texts' lengths, nothing is
+/// allocated.
 /// </summary>
-internal sealed class GlyphRunCache : IFontStashRenderer2
+internal sealed class GlyphRunCache
 {
-    private const int Sets = 1024;
+    private readonly GlyphRun[] _Runs;
+    private readonly int _SetMask;
 
-    private readonly GlyphRun[] _Runs = new GlyphRun[Sets * 2];
-    private GlyphRun? _Recording;
-
-    public GlyphRunCache(GraphicsDevice device)
+    /// <param name="sets">Number of two-run sets; a power of two.</param>
+    public GlyphRunCache(int sets = 1024)
     {
-        GraphicsDevice = device;
+        if (sets <= 0 || (sets & (sets - 1)) != 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(sets), sets, "The number of sets must be a power of two.");
+        }
+
+        _SetMask = sets - 1;
+        _Runs = new GlyphRun[sets * 2];
         for (int i = 0; i < _Runs.Length; i++)
         {
             _Runs[i] = new GlyphRun();
         }
     }
 
-    public GraphicsDevice GraphicsDevice { get; }
-
-    /// <summary>Runs laid out since the start (a measure of how often texts change).</summary>
-    public long Layouts { get; private set; }
-
-    /// <summary>The run of <paramref name="text"/> in <paramref name="font"/> (face handle and rasterised size given for the key).</summary>
-    public GlyphRun Get(SpriteFontBase font, string text, int face, int raster, long frame)
+    /// <summary>
+    /// Finds the run of <paramref name="text"/> in a face at a rasterised size. Returns false when
+    /// it was not kept: <paramref name="run"/> is then an emptied run, keyed for this text, that the
+    /// caller lays the text out into.
+    /// </summary>
+    public bool TryGet(string text, int face, int raster, long frame, out GlyphRun run)
     {
         int hash = (RuntimeHelpers.GetHashCode(text) * 31 + face) * 31 + raster;
-        int set = (hash & (Sets - 1)) * 2;
+        int set = (hash & _SetMask) * 2;
         var first = _Runs[set];
         var second = _Runs[set + 1];
-        GlyphRun run;
+        bool found = true;
         if (first.Matches(text, face, raster))
         {
             run = first;
@@ -56,38 +55,10 @@ internal sealed class GlyphRunCache : IFontStashRenderer2
         {
             run = first.LastUsed <= second.LastUsed ? first : second;
             run.Reset(text, face, raster);
-            _Recording = run;
-            try
-            {
-                font.DrawText(this, text, Vector2.Zero, XnaColor.White);
-            }
-            finally
-            {
-                _Recording = null;
-            }
-
-            Layouts++;
+            found = false;
         }
 
         run.LastUsed = frame;
-        return run;
-    }
-
-    public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
-        ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
-    {
-        // Laid out without rotation or scale, so every glyph is an upright rectangle.
-        _Recording?.Add(new GlyphQuad
-        {
-            Texture = texture,
-            X0 = topLeft.Position.X,
-            Y0 = topLeft.Position.Y,
-            X1 = bottomRight.Position.X,
-            Y1 = bottomRight.Position.Y,
-            U0 = topLeft.TextureCoordinate.X,
-            V0 = topLeft.TextureCoordinate.Y,
-            U1 = bottomRight.TextureCoordinate.X,
-            V1 = bottomRight.TextureCoordinate.Y,
-        });
+        return found;
     }
 }

@@ -17,7 +17,8 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
     private readonly GraphicsDevice _Device;
     private readonly TextureAtlas _Atlas;
     private readonly QuadBatch _Batch;
-    private readonly GlyphRunCache _GlyphRuns;
+    private readonly GlyphRunCache _GlyphRuns = new();
+    private readonly GlyphRecorder _GlyphRecorder;
     private readonly List<AtlasEntry> _Textures = new();
     private readonly Dictionary<string, int> _TextureByName = new(StringComparer.Ordinal);
     private readonly List<FontFace> _Fonts = new();
@@ -34,7 +35,7 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
         _Device = device;
         _Atlas = new TextureAtlas(device);
         _Batch = new QuadBatch(device);
-        _GlyphRuns = new GlyphRunCache(device);
+        _GlyphRecorder = new GlyphRecorder(device);
     }
 
     /// <summary>Where the game view sits in the window's back buffer.</summary>
@@ -252,7 +253,11 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
         }
 
         var font = _Fonts[item.Font].Get(size, out float scale);
-        var run = _GlyphRuns.Get(font, item.Text, item.Font, FontFace.RasterSize(size), FramesRendered);
+        if (!_GlyphRuns.TryGet(item.Text, item.Font, FontFace.RasterSize(size), FramesRendered, out var run))
+        {
+            _GlyphRecorder.Record(font, item.Text, run);
+        }
+
         var color = Premultiply(item.Color);
         var origin = ToXna(item.TopLeft);
 
