@@ -172,7 +172,7 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
                         _ClipDepth--;
                     }
 
-                    _Batch.SetScissor(_ClipDepth > 0 ? _ClipStack[_ClipDepth - 1] : viewScissor);
+                    _Batch.SetScissor(_ClipDepth > 0 ? _ClipStack[_ClipDepth - 1] : null);
                     break;
             }
         }

@@ -18,7 +18,9 @@ public sealed class QuadBatch : IDisposable
     private readonly SpriteEffect _Effect;
     private readonly VertexPositionColorTexture[] _Vertices = new VertexPositionColorTexture[MaximumQuads * 4];
     private readonly short[] _Indices = new short[MaximumQuads * 6];
-    private readonly RasterizerState _Rasterizer = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private readonly RasterizerState _Open = new() { CullMode = CullMode.None, ScissorTestEnable = false };
+    private readonly RasterizerState _Clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private bool _Clipping;
     private Texture2D? _Texture;
     private int _Quads;
 
@@ -53,19 +55,41 @@ public sealed class QuadBatch : IDisposable
         _Texture = null;
         _Device.BlendState = BlendState.AlphaBlend;
         _Device.DepthStencilState = DepthStencilState.None;
-        _Device.RasterizerState = _Rasterizer;
+        _Device.RasterizerState = _Open;
+        _Clipping = false;
     }
 
-    /// <summary>Changes the scissor rectangle (render-target pixels); what was queued is drawn first.</summary>
-    public void SetScissor(Rectangle scissor)
+    /// <summary>
+    /// Clips what follows to a rectangle (render-target pixels), or stops clipping with null; what
+    /// was queued is drawn first. Without a clip no scissor test runs at all: the viewport already
+    /// keeps everything inside the game view, and a software rasteriser pays for the test per triangle.
+    /// </summary>
+    public void SetScissor(Rectangle? scissor)
     {
-        if (_Device.ScissorRectangle == scissor)
+        if (scissor is not { } rect)
+        {
+            if (_Clipping)
+            {
+                Flush();
+                _Device.RasterizerState = _Open;
+                _Clipping = false;
+            }
+
+            return;
+        }
+
+        if (_Clipping && _Device.ScissorRectangle == rect)
         {
             return;
         }
 
         Flush();
-        _Device.ScissorRectangle = scissor;
+        _Device.ScissorRectangle = rect;
+        if (!_Clipping)
+        {
+            _Device.RasterizerState = _Clipped;
+            _Clipping = true;
+        }
     }
 
     public void Add(Texture2D texture, in Vector2 topLeft, in Vector2 topRight, in Vector2 bottomLeft, in Vector2 bottomRight,
@@ -98,7 +122,8 @@ public sealed class QuadBatch : IDisposable
     public void Dispose()
     {
         _Effect.Dispose();
-        _Rasterizer.Dispose();
+        _Open.Dispose();
+        _Clipped.Dispose();
     }
 
     private int Reserve(Texture2D texture)
