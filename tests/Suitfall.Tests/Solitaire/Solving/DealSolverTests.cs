@@ -15,6 +15,7 @@ public class DealSolverTests
         { "the only target comes back off a foundation", SolitaireDifficultyType.FourShape, SolveOutcome.Won },
         { "the target is drawn on a second pass of the deck", SolitaireDifficultyType.FourShape, SolveOutcome.Won },
         { "two cards come back off one foundation", SolitaireDifficultyType.FourShape, SolveOutcome.Won },
+        { "two cards go up before the one they free can follow", SolitaireDifficultyType.FourShape, SolveOutcome.Won },
         { "same colour on one suit", SolitaireDifficultyType.OneShape, SolveOutcome.Won },
         { "same colour on four suits", SolitaireDifficultyType.FourShape, SolveOutcome.Lost },
         { "the tens have no jack to go on", SolitaireDifficultyType.FourShape, SolveOutcome.Lost },
@@ -36,6 +37,9 @@ public class DealSolverTests
             // The eight of spades is wanted; the nine above it must come off first and has no use itself.
             "two cards come back off one foundation" =>
                 table.Column(0, "5C", "7D").Column(1, "", "TH").Column(2, "", "9D").Foundation(0, "AS 2S 3S 4S 5S 6S 7S 8S 9S"),
+            // The eight of clubs goes up to uncover the nine of hearts, the eight of hearts to let it follow.
+            "two cards go up before the one they free can follow" =>
+                table.Column(0, "4D", "9H 8C").Foundation(0, "AC 2C 3C 4C 5C 6C 7C").Foundation(1, "AH 2H 3H 4H 5H 6H 7H").Deck("8H"),
             "the target is drawn on a second pass of the deck" =>
                 table.Column(0, "5C", "8H").Column(1, "", "JC").Deck("9S 2D 3D TD 4D 5D"),
             "same colour on one suit" => table.Column(0, "2S", "7S").Column(1, "", "8S"),

@@ -56,7 +56,7 @@ public sealed partial class DealSolver
     /// The duty a move leaves for the next one; false when the move undid itself (a placed deck
     /// card taken straight on to a foundation), so the position needs no search.
     /// </summary>
-    private bool ChildDuty(in Step s, int fromLength, out int kind, out int column, out int length)
+    private bool ChildDuty(in Step s, int fromLength, bool letThrough, out int kind, out int column, out int length)
     {
         kind = DutyNone;
         column = 0;
@@ -88,6 +88,13 @@ public sealed partial class DealSolver
             column = s.To;
             length = s.From;
         }
+        else if (!letThrough && (s.Kind == KindDeckToFoundation || (s.Kind == KindColumnToFoundation && !s.Flipped && _Length[s.From] > 0)))
+        {
+            // Left on its open card, or in the deck, the card could go up whenever it is needed.
+            kind = DutyUseRaised;
+            column = s.Kind == KindDeckToFoundation ? -1 : s.From;
+            length = RaisedDuty(column, s.To);
+        }
         else if (s.Kind == KindColumnToColumn && !s.Flipped)
         {
             if (fromLength == 0)
@@ -105,15 +112,40 @@ public sealed partial class DealSolver
         return true;
     }
 
-    private ulong DutyKey(int kind, int column)
+    private ulong DutyKey(int kind, int column, int length)
     {
         if (kind == DutyNone)
         {
             return 0;
         }
 
-        ulong columnKey = kind == DutyKingToEmpty ? 0 : ColumnHash(column);
+        ulong columnKey = kind == DutyKingToEmpty || column < 0 ? 0 : ColumnHash(column);
+        if (kind == DutyUseRaised)
+        {
+            // Which suit went up is part of the duty.
+            columnKey ^= 0x9E3779B97F4A7C15UL * (ulong)(_PileSuit[(length >> 8) & 0xFF] + 1);
+        }
+
         return Mix(columnKey ^ (0xD1B54A32D192ED03UL * (ulong)kind));
+    }
+
+    /// <summary>The raised card's duty packed into one number: the uncovered column's length, the foundation and its height.</summary>
+    private int RaisedDuty(int column, int pile) =>
+        (column < 0 ? 0 : _Length[column]) | (pile << 8) | (_PileHeight[pile] << 16);
+
+    /// <summary>
+    /// Whether the move after a raise used it: the next card of the suit went up, the card came down
+    /// again (onto another column than the one it left), or the uncovered card was used.
+    /// </summary>
+    private bool RaisedWasUsed(int column, int duty)
+    {
+        int pile = (duty >> 8) & 0xFF;
+        if (_PileHeight[pile] != duty >> 16)
+        {
+            return true;
+        }
+
+        return column >= 0 && _Length[column] != (duty & 0xFF);
     }
 
     private void Add(byte kind, int from, int to, int count, int card, int score)

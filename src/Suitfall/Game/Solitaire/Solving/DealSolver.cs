@@ -49,6 +49,12 @@ public sealed partial class DealSolver
     // in its place makes the pair of moves a plain move of that copy).
     private const int DutyComeDown = 4;
 
+    // A card sent to its foundation from the deck or off an open card, letting nothing else up,
+    // must be followed by a move that needs it there: the next card of its suit going up, the
+    // uncovered card used, some card the foundations now let through, or another card going up
+    // for the same purpose.
+    private const int DutyUseRaised = 5;
+
     private static readonly ulong[] _UpKeys = MakeKeys(MaxColumnLength * CodeCount, 1);
     private static readonly ulong[] _DownKeys = MakeKeys(ColumnCount * MaxColumnLength, 2);
     private static readonly ulong[] _PileKeys = MakeKeys(4 * 14, 3);
@@ -203,12 +209,15 @@ public sealed partial class DealSolver
             frame.Next++;
             int exposedColumn = frame.DutyKind == DutyUseExposed ? frame.DutyColumn : -1;
             int exposedLength = frame.DutyLength;
+            int raisedDuty = frame.DutyKind == DutyUseRaised ? frame.DutyLength : -1;
+            int raisedColumn = frame.DutyColumn;
             int mark = _PathCount;
             Record(step);
             Step applied = _Path[_PathCount - 1];
             int faceDownBefore = _FaceDown;
             int fromLength = applied.Kind == KindColumnToColumn ? _Length[applied.From] : -1;
             ApplySafeMoves();
+            bool letThrough = _PathCount > mark + 1;
             if (_FaceDown == 0)
             {
                 return SolveOutcome.Won;
@@ -228,7 +237,16 @@ public sealed partial class DealSolver
                 continue;
             }
 
-            if (!ChildDuty(applied, fromLength, out int dutyKind, out int dutyColumn, out int dutyLength))
+            // Several cards may go up for one use: a raise may follow a raise, and the last one
+            // carries the duty on.
+            bool raise = applied.Kind == KindColumnToFoundation || applied.Kind == KindDeckToFoundation;
+            if (raisedDuty >= 0 && !letThrough && !raise && !RaisedWasUsed(raisedColumn, raisedDuty))
+            {
+                UndoTo(mark);
+                continue;
+            }
+
+            if (!ChildDuty(applied, fromLength, letThrough, out int dutyKind, out int dutyColumn, out int dutyLength))
             {
                 UndoTo(mark);
                 continue;
@@ -237,7 +255,7 @@ public sealed partial class DealSolver
             // The same position without a duty offers every move the duty allows, so once it has
             // been entered the position with a duty needs no search of its own.
             ulong hash = Hash();
-            if ((dutyKind != DutyNone && TableContains(hash)) || !TableAdd(hash + DutyKey(dutyKind, dutyColumn)))
+            if ((dutyKind != DutyNone && TableContains(hash)) || !TableAdd(hash + DutyKey(dutyKind, dutyColumn, dutyLength)))
             {
                 UndoTo(mark);
                 continue;
