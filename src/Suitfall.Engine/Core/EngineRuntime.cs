@@ -86,25 +86,12 @@ public sealed class EngineRuntime
 
     public IReadOnlyList<Renderer> Renderers => _Renderers;
 
-    /// <summary>Changes whenever a renderer is added or removed (cameras rebuild their drawing order then).</summary>
-    internal int RenderersVersion { get; private set; }
-
     /// <summary>Input added by code (a built-in player, a demo) after the device's, through the same path.</summary>
     public ScriptedInput Injected { get; } = new();
 
-    internal void AddRenderer(Renderer renderer)
-    {
-        _Renderers.Add(renderer);
-        RenderersVersion++;
-    }
+    internal void AddRenderer(Renderer renderer) => _Renderers.Add(renderer);
 
-    internal void RemoveRenderer(Renderer renderer)
-    {
-        if (_Renderers.Remove(renderer))
-        {
-            RenderersVersion++;
-        }
-    }
+    internal void RemoveRenderer(Renderer renderer) => _Renderers.Remove(renderer);
 
     /// <summary>When set, only <see cref="Injected"/> moves the pointer; the device's pointer is ignored.</summary>
     public bool PointerInjectionOnly { get; set; }

@@ -9,10 +9,18 @@ namespace Suitfall.Engine;
 /// </summary>
 public sealed class Camera : Component, IDrawPass
 {
+    /// <summary>Above this many keys out of place a frame is sorted in full rather than by insertion.</summary>
+    private const int InsertionSortLimit = 32;
+
+    private static int _NextId;
+
+    private readonly int _Id = Interlocked.Increment(ref _NextId);
+    private readonly List<Renderer> _Visible = new(256);
     private RendererKey[] _Keys = new RendererKey[256];
     private Renderer[] _Order = new Renderer[256];
+    private Renderer[] _Next = new Renderer[256];
     private int _OrderCount;
-    private int _OrderVersion = -1;
+    private long _Passes;
 
     public float OrthographicSize { get; set; } = 5f;
 
@@ -138,19 +146,16 @@ public sealed class Camera : Component, IDrawPass
             }
         }
 
-        int count = SortRenderers();
+        _Visible.Clear();
+        long stamp = ((long)_Id << 40) | ++_Passes;
+        var all = GameObject.Runtime.Renderers;
         var centre = Transform.Position;
         float halfHeight = OrthographicSize + CullMargin;
         float halfWidth = OrthographicSize * (pixels.Height > 0f ? pixels.Width / pixels.Height : 1f) + CullMargin;
         bool cull = CullMargin >= 0f;
-        if (!fullScreen)
+        for (int i = 0; i < all.Count; i++)
         {
-            context.PushClip(pixels);
-        }
-
-        for (int i = 0; i < count; i++)
-        {
-            var r = _Order[i];
+            var r = all[i];
             if (!r.IsActiveAndEnabled || ((CullingMask >> r.GameObject.Layer) & 1) == 0)
             {
                 continue;
@@ -165,7 +170,19 @@ public sealed class Camera : Component, IDrawPass
                 }
             }
 
-            r.Emit(context, this);
+            r.VisibleStamp = stamp;
+            _Visible.Add(r);
+        }
+
+        int count = SortVisible(stamp);
+        if (!fullScreen)
+        {
+            context.PushClip(pixels);
+        }
+
+        for (int i = 0; i < count; i++)
+        {
+            _Order[i].Emit(context, this);
         }
 
         if (!fullScreen)
@@ -175,54 +192,93 @@ public sealed class Camera : Component, IDrawPass
     }
 
     /// <summary>
-    /// Keeps every renderer of the world in drawing order in <see cref="_Order"/>, between frames: the
-    /// order is rebuilt only when renderers come or go, each one's sort key is read once per frame in
-    /// last frame's order, and a frame whose keys are still in order (the usual case, even with
-    /// everything moving) is not sorted at all. Culling then only skips entries of this order.
+    /// Puts the visible renderers into drawing order in <see cref="_Order"/>, starting from last
+    /// frame's order: the renderers still visible keep their places and the newly visible ones come
+    /// after them. Each sort key is read once; a frame whose keys are still in order (the usual case,
+    /// even with everything moving) is not sorted at all, and a few keys out of place (a monster
+    /// walking one row down) are moved by an insertion sort instead of a full sort.
     /// </summary>
-    private int SortRenderers()
+    private int SortVisible(long stamp)
     {
-        var runtime = GameObject.Runtime;
-        var all = runtime.Renderers;
-        int count = all.Count;
-        if (_OrderVersion != runtime.RenderersVersion || _OrderCount != count)
+        int count = _Visible.Count;
+        if (_Keys.Length < count)
         {
-            if (_Keys.Length < count)
-            {
-                int size = Math.Max(count, _Keys.Length * 2);
-                _Keys = new RendererKey[size];
-                _Order = new Renderer[size];
-            }
-
-            for (int i = 0; i < count; i++)
-            {
-                _Order[i] = all[i];
-            }
-
-            // Forget renderers left over from a fuller world, so destroyed ones are not kept alive.
-            if (_OrderCount > count)
-            {
-                Array.Clear(_Order, count, _OrderCount - count);
-            }
-
-            _OrderCount = count;
-            _OrderVersion = runtime.RenderersVersion;
+            int size = Math.Max(count, _Keys.Length * 2);
+            _Keys = new RendererKey[size];
+            Array.Resize(ref _Order, size);
+            _Next = new Renderer[size];
         }
 
-        bool sorted = true;
+        int n = 0;
+        for (int i = 0; i < _OrderCount; i++)
+        {
+            var r = _Order[i];
+            if (r.VisibleStamp == stamp)
+            {
+                r.PlacedStamp = stamp;
+                _Next[n++] = r;
+            }
+        }
+
+        for (int i = 0; i < count; i++)
+        {
+            var r = _Visible[i];
+            if (r.PlacedStamp != stamp)
+            {
+                _Next[n++] = r;
+            }
+        }
+
+        // Forget renderers left over from a fuller frame, so destroyed ones are not kept alive.
+        Array.Clear(_Order, 0, _OrderCount);
+        (_Order, _Next) = (_Next, _Order);
+        _OrderCount = count;
+
+        int descents = 0;
         for (int i = 0; i < count; i++)
         {
             var r = _Order[i];
             _Keys[i] = new RendererKey(r.SortingOrder, r.Transform.Position.Z, r.Sequence);
-            sorted &= i == 0 || _Keys[i - 1].CompareTo(_Keys[i]) <= 0;
+            if (i > 0 && _Keys[i - 1].CompareTo(_Keys[i]) > 0)
+            {
+                descents++;
+            }
         }
 
-        if (!sorted)
+        if (descents > InsertionSortLimit)
         {
             Array.Sort(_Keys, _Order, 0, count);
         }
+        else if (descents > 0)
+        {
+            InsertionSort(count);
+        }
 
         return count;
+    }
+
+    private void InsertionSort(int count)
+    {
+        for (int i = 1; i < count; i++)
+        {
+            var key = _Keys[i];
+            if (_Keys[i - 1].CompareTo(key) <= 0)
+            {
+                continue;
+            }
+
+            var renderer = _Order[i];
+            int j = i - 1;
+            while (j >= 0 && _Keys[j].CompareTo(key) > 0)
+            {
+                _Keys[j + 1] = _Keys[j];
+                _Order[j + 1] = _Order[j];
+                j--;
+            }
+
+            _Keys[j + 1] = key;
+            _Order[j + 1] = renderer;
+        }
     }
 
     /// <summary>Drawing order: sorting order, then farther (larger z) first so nearer objects lie over them, then creation.</summary>

@@ -14,6 +14,12 @@ public abstract class Renderer : Component
 
     internal long Sequence { get; } = Interlocked.Increment(ref _NextSequence);
 
+    /// <summary>The camera pass that last found this renderer visible (camera id and pass number).</summary>
+    internal long VisibleStamp;
+
+    /// <summary>The camera pass that last placed this renderer in its kept drawing order.</summary>
+    internal long PlacedStamp;
+
     protected internal override void Awake() => GameObject.Runtime.AddRenderer(this);
 
     protected internal override void OnDestroy() => GameObject.Runtime.RemoveRenderer(this);
