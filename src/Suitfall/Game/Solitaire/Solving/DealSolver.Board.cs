@@ -289,17 +289,33 @@ public sealed partial class DealSolver
                 }
             }
 
-            for (int code = 0; code < CodeCount; code++)
+            // Only the card each foundation waits for can go up from the deck: the aces for empty
+            // foundations, otherwise the next card of the foundation's suit.
+            for (int suit = 0; suit < 4; suit++)
             {
-                if (_Deck[code] == 0)
+                if (_Deck[suit] > 0)
+                {
+                    int pile = FoundationFor(suit);
+                    if (pile >= 0)
+                    {
+                        Record(new Step { Kind = KindDeckToFoundation, To = (byte)pile, Count = 1, Card = (byte)suit, Auto = true });
+                        moved = true;
+                    }
+                }
+            }
+
+            for (int p = 0; p < PileCount; p++)
+            {
+                int height = _PileHeight[p];
+                if (_PileSuit[p] < 0 || height > King)
                 {
                     continue;
                 }
 
-                int pile = FoundationFor(code);
-                if (pile >= 0 && IsSafe(code))
+                int code = (height << 2) | _PileSuit[p];
+                if (_Deck[code] > 0 && FoundationFor(code) == p && IsSafe(code))
                 {
-                    Record(new Step { Kind = KindDeckToFoundation, To = (byte)pile, Count = 1, Card = (byte)code, Auto = true });
+                    Record(new Step { Kind = KindDeckToFoundation, To = (byte)p, Count = 1, Card = (byte)code, Auto = true });
                     moved = true;
                 }
             }

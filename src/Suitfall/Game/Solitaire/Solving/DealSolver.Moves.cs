@@ -211,6 +211,15 @@ public sealed partial class DealSolver
 
         // Open cards, with what lies on them, from column to column.
         PreparePayloads();
+        Array.Clear(_TopColumns);
+        for (int b = 0; b < ColumnCount; b++)
+        {
+            if (_Length[b] > 0)
+            {
+                _TopColumns[Top(b)] |= 1 << b;
+            }
+        }
+
         for (int a = 0; a < ColumnCount; a++)
         {
             int length = _Length[a];
@@ -218,23 +227,27 @@ public sealed partial class DealSolver
             for (int i = down; i < length; i++)
             {
                 int code = _Cards[(a * MaxColumnLength) + i];
-                bool isKing = Rank(code) == King;
-                for (int b = 0; b < ColumnCount; b++)
+                int targets = 0;
+                if (Rank(code) == King)
                 {
-                    if (b == a)
+                    // Empty columns are all alike; a king already at the bottom gains nothing.
+                    targets = firstEmpty >= 0 && i > 0 ? 1 << firstEmpty : 0;
+                }
+                else
+                {
+                    for (int suit = 0; suit < 4; suit++)
                     {
-                        continue;
-                    }
-
-                    if (_Length[b] == 0)
-                    {
-                        // Empty columns are all alike; a king already at the bottom gains nothing.
-                        if (b != firstEmpty || !isKing || i == 0)
+                        if (_AnyColour || IsRed(suit) != IsRed(Suit(code)))
                         {
-                            continue;
+                            targets |= _TopColumns[((Rank(code) + 1) << 2) | suit];
                         }
                     }
-                    else if (!Fits(code, Top(b)))
+                }
+
+                targets &= ~(1 << a);
+                for (int b = 0; targets != 0; b++, targets >>= 1)
+                {
+                    if ((targets & 1) == 0)
                     {
                         continue;
                     }
@@ -270,12 +283,36 @@ public sealed partial class DealSolver
             }
         }
 
-        // Deck cards onto columns.
+        // Deck cards onto columns: a card goes only where a top one rank above it waits.
         for (int code = 0; code < CodeCount; code++)
         {
-            if (_Deck[code] > 0)
+            if (_Deck[code] == 0)
             {
-                AddPlacements(KindDeckToColumn, 0, code, firstEmpty, 300);
+                continue;
+            }
+
+            int targets = 0;
+            if (Rank(code) == King)
+            {
+                targets = firstEmpty >= 0 ? 1 << firstEmpty : 0;
+            }
+            else
+            {
+                for (int suit = 0; suit < 4; suit++)
+                {
+                    if (_AnyColour || IsRed(suit) != IsRed(Suit(code)))
+                    {
+                        targets |= _TopColumns[((Rank(code) + 1) << 2) | suit];
+                    }
+                }
+            }
+
+            for (int b = 0; targets != 0; b++, targets >>= 1)
+            {
+                if ((targets & 1) != 0 && (!Prunes || HasPayload(code, b)))
+                {
+                    Add(KindDeckToColumn, 0, b, 1, code, 300 + (OpensColumnOnto(code, b) ? 500 : 0));
+                }
             }
         }
 
@@ -307,11 +344,6 @@ public sealed partial class DealSolver
                 }
             }
             else if (!Fits(code, Top(b)))
-            {
-                continue;
-            }
-
-            if (Prunes && kind == KindDeckToColumn && !HasPayload(code, b))
             {
                 continue;
             }

@@ -69,6 +69,7 @@ public sealed partial class DealSolver
     private readonly int[] _Copies = new int[4];
     private readonly int[] _Reachable = new int[CodeCount];
     private readonly int[] _Frontier = new int[ColumnCount];
+    private readonly int[] _TopColumns = new int[CodeCount];
     private readonly int[] _DeckRanks = new int[2];
     private readonly int[] _PileRanks = new int[2];
     private readonly int[] _ColumnRanks = new int[ColumnCount * 2];
