@@ -89,6 +89,7 @@ public sealed class BareSpriteBatchGame : Microsoft.Xna.Framework.Game
         if (_StartTicks >= 0 && _FrameBytes >= 0 && FramesDrawn > _WarmUp)
         {
             Samples.Add((now - _StartTicks) * 1000.0 / Stopwatch.Frequency, _WorkMs, _FrameBytes);
+            Samples.MarkProcessorTime();
         }
 
         _StartTicks = now;

@@ -16,4 +16,5 @@ public sealed record BenchResult(
     int AtlasPages,
     int Sprites,
     int Texts,
-    double WorkMedianMs);
+    double WorkMedianMs,
+    double CpuMsPerFrame);

@@ -98,10 +98,12 @@ public sealed class BenchRuntimeCommand : IToolCommand
         Console.WriteLine($"bench-runtime: scene {o0.Scene}, {o0.Sprites} quads + {o0.Texts} texts per frame, window {o0.Width}x{o0.Height}, {Environment.ProcessorCount} cores, {rounds} rounds of {frames} frames after {warmUp} warm-up");
         for (int r = 0; r < rounds; r++)
         {
-            Console.WriteLine($"  round {r + 1}: runtime median {ours[r].MedianMs:0.00} ms (update + draw {ours[r].WorkMedianMs:0.00}, p95 {ours[r].P95Ms:0.00}, {ours[r].DrawCalls} draw calls, {ours[r].AtlasPages} atlas pages), bare SpriteBatch median {bare[r].MedianMs:0.00} ms (draw {bare[r].WorkMedianMs:0.00}, p95 {bare[r].P95Ms:0.00}), ratio {ours[r].MedianMs / bare[r].MedianMs:0.000}");
+            Console.WriteLine($"  round {r + 1}: runtime median {ours[r].MedianMs:0.00} ms (update + draw {ours[r].WorkMedianMs:0.00}, p95 {ours[r].P95Ms:0.00}, {ours[r].DrawCalls} draw calls, {ours[r].AtlasPages} atlas pages, processor {ours[r].CpuMsPerFrame:0.00}), bare SpriteBatch median {bare[r].MedianMs:0.00} ms (draw {bare[r].WorkMedianMs:0.00}, p95 {bare[r].P95Ms:0.00}, processor {bare[r].CpuMsPerFrame:0.00}), ratio {ours[r].MedianMs / bare[r].MedianMs:0.000}");
         }
 
         Console.WriteLine($"  frame time: runtime {oursMedian:0.00} ms, bare {bareMedian:0.00} ms, median ratio of the rounds {ratio:0.000} (target <= {TargetRatio:0.00}) {(ratio <= TargetRatio ? "met" : "MISSED")}");
+        double cpuRatio = FrameSamples.Percentile(ours.Zip(bare, (o, b) => o.CpuMsPerFrame / b.CpuMsPerFrame).ToList(), 0.5);
+        Console.WriteLine($"  processor time per frame, all threads (the rasteriser's included), less disturbed by other work: median ratio of the rounds {cpuRatio:0.000}");
         Console.WriteLine($"  allocated per frame (update + draw, {o0.Frames} frames): most {maxBytes} bytes, total {ours.Sum(o => o.TotalBytes)} bytes, frames allocating {ours.Sum(o => o.AllocatingFrames)} (target 0) {(maxBytes == 0 ? "met" : "MISSED")}");
         Console.WriteLine($"  start to first drawn frame: {firstFrame * 1000:0} ms (target <= {TargetFirstFrameSeconds * 1000:0}) {(firstFrame <= TargetFirstFrameSeconds ? "met" : "MISSED")}");
         return 0;
@@ -155,7 +157,7 @@ public sealed class BenchRuntimeCommand : IToolCommand
 
         var s = recorder.Samples;
         Report(new BenchResult(scene, game.Layout.Width, game.Layout.Height, s.Count, s.MedianMilliseconds, s.P95Milliseconds, s.MaximumBytes, s.TotalBytes, s.AllocatingFrames,
-            game.FirstFrameSeconds, game.RenderBackend.LastDrawCalls, game.RenderBackend.AtlasPages, quads, texts, s.MedianWorkMilliseconds));
+            game.FirstFrameSeconds, game.RenderBackend.LastDrawCalls, game.RenderBackend.AtlasPages, quads, texts, s.MedianWorkMilliseconds, s.ProcessorMillisecondsPerFrame));
         return 0;
     }
 
@@ -165,7 +167,7 @@ public sealed class BenchRuntimeCommand : IToolCommand
         using var game = new BareSpriteBatchGame(snap, warmUp + frames + 1, warmUp) { ScreenshotPath = shots == null ? null : Path.Combine(shots, "bare.png") };
         game.Run();
         var s = game.Samples;
-        Report(new BenchResult("bare", snap.Width, snap.Height, s.Count, s.MedianMilliseconds, s.P95Milliseconds, s.MaximumBytes, s.TotalBytes, s.AllocatingFrames, 0, 0, 0, snap.Quads.Count, snap.Texts.Count, s.MedianWorkMilliseconds));
+        Report(new BenchResult("bare", snap.Width, snap.Height, s.Count, s.MedianMilliseconds, s.P95Milliseconds, s.MaximumBytes, s.TotalBytes, s.AllocatingFrames, 0, 0, 0, snap.Quads.Count, snap.Texts.Count, s.MedianWorkMilliseconds, s.ProcessorMillisecondsPerFrame));
         return 0;
     }
 

@@ -34,6 +34,7 @@ public sealed class FrameRecorder : IFrameObserver
         if (_StartTicks >= 0 && _FrameBytes >= 0 && game.FramesDrawn > _WarmUp)
         {
             Samples.Add((now - _StartTicks) * 1000.0 / Stopwatch.Frequency, _WorkMs, _FrameBytes);
+            Samples.MarkProcessorTime();
         }
 
         _StartTicks = now;

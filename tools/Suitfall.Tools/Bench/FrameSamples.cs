@@ -6,6 +6,9 @@ public sealed class FrameSamples
     private readonly List<double> _Milliseconds = new();
     private readonly List<long> _Bytes = new();
     private readonly List<double> _WorkMilliseconds = new();
+    private TimeSpan _FirstCpu;
+    private TimeSpan _LastCpu;
+    private int _CpuMarks;
 
     public int Count => _Milliseconds.Count;
 
@@ -16,6 +19,24 @@ public sealed class FrameSamples
         _WorkMilliseconds.Add(workMilliseconds);
         _Bytes.Add(bytes);
     }
+
+    /// <summary>
+    /// Notes the processor time the whole process (every thread, a software rasteriser's included)
+    /// has used so far; call it at the same point of each measured frame.
+    /// </summary>
+    public void MarkProcessorTime()
+    {
+        var used = Environment.CpuUsage.TotalTime;
+        if (_CpuMarks++ == 0)
+        {
+            _FirstCpu = used;
+        }
+
+        _LastCpu = used;
+    }
+
+    /// <summary>Processor time of the whole process per frame between the first and the last mark.</summary>
+    public double ProcessorMillisecondsPerFrame => _CpuMarks < 2 ? double.NaN : (_LastCpu - _FirstCpu).TotalMilliseconds / (_CpuMarks - 1);
 
     public double MedianMilliseconds => Percentile(_Milliseconds, 0.5);
 
