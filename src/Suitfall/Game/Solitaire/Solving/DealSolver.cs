@@ -138,13 +138,15 @@ public sealed partial class DealSolver
         long quickDeadEnds = 0;
         SolveOutcome outcome = SolveOutcome.Undecided;
 
-        // Restarts with growing budgets and shuffled ties: a depth-first search that took a bad
-        // turn early rarely recovers, while a fresh start often walks straight to a win.
+        // Restarts with growing budgets, each after the first in a shuffled order: a depth-first
+        // search that took a bad turn early rarely recovers, while a fresh start often walks
+        // straight to a win. The shuffle outweighs the move order's preferences (a random bonus
+        // of up to 2044 against scores of 100 to about 1070); mere tie-breaking found far fewer wins.
         long restartNodes = 2000;
         for (int restart = 0; quickNodes < quickBudget && clock.Elapsed.Ticks < quickTicks; restart++)
         {
             Load(start);
-            _Jitter = restart == 0 ? 0 : 63;
+            _Jitter = restart == 0 ? 0 : 511;
             _RandomState = 0x9E3779B97F4A7C15UL * (ulong)(restart + 1);
             long budget = Math.Min(restartNodes, quickBudget - quickNodes);
             outcome = Search(true, budget, quickTicks, clock);
