@@ -29,6 +29,10 @@ public sealed partial class DealSolver
     private const int CodeCount = 52;
     private const int King = 12;
 
+    // The node budget of one narrow pass grows no further: with the shuffled order, many short
+    // passes find more wins than a few long ones.
+    private const long MaxRestartNodes = 16_000;
+
     private const byte KindColumnToFoundation = (byte)SolverMoveKind.ColumnToFoundation;
     private const byte KindDeckToFoundation = (byte)SolverMoveKind.DeckToFoundation;
     private const byte KindColumnToColumn = (byte)SolverMoveKind.ColumnToColumn;
@@ -163,7 +167,7 @@ public sealed partial class DealSolver
                 break;
             }
 
-            restartNodes *= 2;
+            restartNodes = Math.Min(restartNodes * 2, MaxRestartNodes);
         }
 
         _Jitter = 0;
