@@ -16,10 +16,11 @@ namespace Suitfall.Game.Solitaire.Solving;
 /// that can never hurt are made at once: aces and twos always, a higher card when every card that
 /// could be put on it in a column, and every card that could be put on those, is already on a
 /// foundation. A move that only prepares something (a deck card put on a column, an open card
-/// uncovered, a column emptied) must be used by the very next move, and is not tried at all when
-/// nothing is at hand to use it; a position where some column can provably never be opened is
-/// left at once. The partial files hold the position (Board), the moves (Moves), those tests
-/// (Pruning) and the set of entered positions (Table).
+/// uncovered, a column emptied, a card taken off or sent to a foundation) must be used by the very
+/// next move, and is not tried at all when nothing is at hand to use it; a position where some
+/// column can provably never be opened, or whose face-down cards cannot be turned in any order
+/// even with every loose card at hand, is left at once. The partial files hold the position
+/// (Board), the moves (Moves), those tests (Pruning, Layers) and the set of entered positions (Table).
 /// </summary>
 public sealed partial class DealSolver
 {
