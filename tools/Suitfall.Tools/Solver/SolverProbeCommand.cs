@@ -10,7 +10,7 @@ namespace Suitfall.Tools.Solver;
 /// summary figures and every deal that was not decided within the budget. Times measured in
 /// parallel run a little slower than the report's; the report stays the measure.
 /// </summary>
-[ToolCommand("solver-probe", "solve the report's deals of one difficulty on several threads and list the undecided ones (--difficulty D --deals N --budget-ms MS --threads T --only I,J --seed S)")]
+[ToolCommand("solver-probe", "solve the report's deals of one difficulty on several threads and list the undecided ones (--difficulty D --deals N --budget-ms MS --nodes N --threads T --only I,J --seed S)")]
 public sealed class SolverProbeCommand : IToolCommand
 {
     public int Run(string[] args)
@@ -22,6 +22,10 @@ public sealed class SolverProbeCommand : IToolCommand
         int threads = options.Int("threads", 4);
         int seed = options.Int("seed", 20_240_601);
         string only = options.Text("only", "");
+
+        // With a node budget the clock is left out, so two builds of the solver can be compared deal by deal.
+        long nodes = options.Long("nodes", 0);
+        TimeSpan budget = nodes > 0 ? TimeSpan.FromHours(1) : TimeSpan.FromMilliseconds(budgetMs);
 
         var random = new Random(seed + (int)difficulty);
         var all = new List<List<DealerCard>>();
@@ -48,7 +52,7 @@ public sealed class SolverProbeCommand : IToolCommand
                 while ((k = Interlocked.Increment(ref next)) < indexes.Count)
                 {
                     int i = indexes[k];
-                    SolveResult result = solver.Solve(PlayTable.Deal(all[i], difficulty), long.MaxValue, TimeSpan.FromMilliseconds(budgetMs));
+                    SolveResult result = solver.Solve(PlayTable.Deal(all[i], difficulty), nodes > 0 ? nodes : long.MaxValue, budget);
                     results[i] = result;
                     replayFailed[i] = result.Outcome == SolveOutcome.Won && !SolverReportCommand.ReplaysToCompletion(all[i], difficulty, result);
                 }
@@ -78,7 +82,7 @@ public sealed class SolverProbeCommand : IToolCommand
                 Console.WriteLine($"deal {i}: the solution did not replay");
             }
 
-            if (result.Outcome == SolveOutcome.Undecided || result.Elapsed.TotalMilliseconds > budgetMs / 4.0 || wanted != null)
+            if (result.Outcome == SolveOutcome.Undecided || result.Elapsed.TotalMilliseconds > budgetMs / 4.0 || wanted != null || nodes > 0)
             {
                 Console.WriteLine(string.Create(
                     CultureInfo.InvariantCulture,

@@ -54,6 +54,78 @@ public sealed partial class DealSolver
         _FaceDown++;
     }
 
+    private void TakeFromDeck(int code)
+    {
+        if (--_Deck[code] == 0)
+        {
+            _DeckMask &= ~(1UL << code);
+        }
+    }
+
+    private void ReturnToDeck(int code)
+    {
+        _Deck[code]++;
+        _DeckMask |= 1UL << code;
+    }
+
+    /// <summary>One bit per card code some foundation takes next: every ace while a foundation is empty.</summary>
+    private ulong Wanted()
+    {
+        ulong wanted = 0;
+        for (int p = 0; p < PileCount; p++)
+        {
+            int height = _PileHeight[p];
+            if (_PileSuit[p] < 0)
+            {
+                wanted |= 0xF;
+            }
+            else if (height <= King)
+            {
+                wanted |= 1UL << ((height << 2) | _PileSuit[p]);
+            }
+        }
+
+        return wanted;
+    }
+
+    /// <summary>
+    /// For each card the cards one rank above it may lie on in a column (the other colour, any with
+    /// one suit), only of suits the deal has.
+    /// </summary>
+    private void PrepareParents()
+    {
+        for (int code = 0; code < CodeCount; code++)
+        {
+            int count = 0;
+            if (Rank(code) < King)
+            {
+                for (int suit = 0; suit < 4; suit++)
+                {
+                    int parent = ((Rank(code) + 1) << 2) | suit;
+                    if (_Copies[suit] > 0 && Fits(code, parent))
+                    {
+                        _Parents[(code * 4) + count++] = (byte)parent;
+                    }
+                }
+            }
+
+            _ParentCount[code] = count;
+        }
+    }
+
+    /// <summary>The columns whose top card the card fits on, one bit each (from the table of tops).</summary>
+    private int FitTargets(int code)
+    {
+        int targets = 0;
+        int at = code * 4;
+        for (int k = 0; k < _ParentCount[code]; k++)
+        {
+            targets |= _TopColumns[_Parents[at + k]];
+        }
+
+        return targets;
+    }
+
     /// <summary>The first foundation the card may go on, or −1.</summary>
     private int FoundationFor(int code)
     {
@@ -147,7 +219,7 @@ public sealed partial class DealSolver
                 s.Flipped = FlipIfNeeded(s.From);
                 break;
             case KindDeckToFoundation:
-                _Deck[s.Card]--;
+                TakeFromDeck(s.Card);
                 AddToPile(ref s);
                 break;
             case KindColumnToColumn:
@@ -168,7 +240,7 @@ public sealed partial class DealSolver
             }
 
             case KindDeckToColumn:
-                _Deck[s.Card]--;
+                TakeFromDeck(s.Card);
                 Push(s.To, s.Card);
                 break;
             default:
@@ -204,7 +276,7 @@ public sealed partial class DealSolver
                 break;
             case KindDeckToFoundation:
                 RemoveFromPile(in s);
-                _Deck[s.Card]++;
+                ReturnToDeck(s.Card);
                 break;
             case KindColumnToColumn:
             {
@@ -229,7 +301,7 @@ public sealed partial class DealSolver
 
             case KindDeckToColumn:
                 Pop(s.To);
-                _Deck[s.Card]++;
+                ReturnToDeck(s.Card);
                 break;
             default:
                 Pop(s.To);
@@ -273,6 +345,7 @@ public sealed partial class DealSolver
         while (moved)
         {
             moved = false;
+            ulong wanted = Wanted();
             for (int c = 0; c < ColumnCount; c++)
             {
                 if (_Length[c] == 0)
@@ -281,12 +354,23 @@ public sealed partial class DealSolver
                 }
 
                 int code = Top(c);
+                if (((wanted >> code) & 1) == 0)
+                {
+                    continue;
+                }
+
                 int pile = FoundationFor(code);
                 if (pile >= 0 && IsSafe(code))
                 {
                     Record(new Step { Kind = KindColumnToFoundation, From = (byte)c, To = (byte)pile, Count = 1, Card = (byte)code, Auto = true });
                     moved = true;
+                    wanted = Wanted();
                 }
+            }
+
+            if ((_DeckMask & Wanted()) == 0)
+            {
+                continue;
             }
 
             // Only the card each foundation waits for can go up from the deck: the aces for empty

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Suitfall.Game.Solitaire.Solving;
 
 // Move generation, ordering, and the duties a preparing move leaves for the next one.
@@ -179,10 +181,11 @@ public sealed partial class DealSolver
         }
 
         // Column tops onto foundations.
+        ulong wanted = Wanted();
         for (int c = 0; c < ColumnCount; c++)
         {
             int length = _Length[c];
-            if (length == 0)
+            if (length == 0 || ((wanted >> Top(c)) & 1) == 0)
             {
                 continue;
             }
@@ -197,16 +200,10 @@ public sealed partial class DealSolver
         }
 
         // Deck cards onto foundations.
-        for (int code = 0; code < CodeCount; code++)
+        for (ulong bits = _DeckMask & wanted; bits != 0; bits &= bits - 1)
         {
-            if (_Deck[code] > 0)
-            {
-                int pile = FoundationFor(code);
-                if (pile >= 0)
-                {
-                    Add(KindDeckToFoundation, 0, pile, 1, code, 350);
-                }
-            }
+            int code = BitOperations.TrailingZeroCount(bits);
+            Add(KindDeckToFoundation, 0, FoundationFor(code), 1, code, 350);
         }
 
         // Open cards, with what lies on them, from column to column.
@@ -235,13 +232,7 @@ public sealed partial class DealSolver
                 }
                 else
                 {
-                    for (int suit = 0; suit < 4; suit++)
-                    {
-                        if (_AnyColour || IsRed(suit) != IsRed(Suit(code)))
-                        {
-                            targets |= _TopColumns[((Rank(code) + 1) << 2) | suit];
-                        }
-                    }
+                    targets = FitTargets(code);
                 }
 
                 targets &= ~(1 << a);
@@ -284,28 +275,10 @@ public sealed partial class DealSolver
         }
 
         // Deck cards onto columns: a card goes only where a top one rank above it waits.
-        for (int code = 0; code < CodeCount; code++)
+        for (ulong bits = _DeckMask; bits != 0; bits &= bits - 1)
         {
-            if (_Deck[code] == 0)
-            {
-                continue;
-            }
-
-            int targets = 0;
-            if (Rank(code) == King)
-            {
-                targets = firstEmpty >= 0 ? 1 << firstEmpty : 0;
-            }
-            else
-            {
-                for (int suit = 0; suit < 4; suit++)
-                {
-                    if (_AnyColour || IsRed(suit) != IsRed(Suit(code)))
-                    {
-                        targets |= _TopColumns[((Rank(code) + 1) << 2) | suit];
-                    }
-                }
-            }
+            int code = BitOperations.TrailingZeroCount(bits);
+            int targets = Rank(code) == King ? (firstEmpty >= 0 ? 1 << firstEmpty : 0) : FitTargets(code);
 
             for (int b = 0; targets != 0; b++, targets >>= 1)
             {

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Suitfall.Game.Solitaire.Solving;
 
 // Cheap tests that cut moves and positions which can lead nowhere.
@@ -122,12 +124,10 @@ public sealed partial class DealSolver
     {
         _DeckRanks[0] = 0;
         _DeckRanks[1] = 0;
-        for (int code = 0; code < CodeCount; code++)
+        for (ulong bits = _DeckMask; bits != 0; bits &= bits - 1)
         {
-            if (_Deck[code] > 0)
-            {
-                _DeckRanks[ColourClass(code)] |= 1 << Rank(code);
-            }
+            int code = BitOperations.TrailingZeroCount(bits);
+            _DeckRanks[ColourClass(code)] |= 1 << Rank(code);
         }
 
         for (int c = 0; c < ColumnCount; c++)

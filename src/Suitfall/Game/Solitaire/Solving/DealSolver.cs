@@ -75,6 +75,9 @@ public sealed partial class DealSolver
     private readonly int[] _Reachable = new int[CodeCount];
     private readonly int[] _Frontier = new int[ColumnCount];
     private readonly int[] _TopColumns = new int[CodeCount];
+    private readonly byte[] _Parents = new byte[CodeCount * 4];
+    private readonly int[] _ParentCount = new int[CodeCount];
+    private ulong _DeckMask;
     private readonly int[] _DeckRanks = new int[2];
     private readonly int[] _PileRanks = new int[2];
     private readonly int[] _ColumnRanks = new int[ColumnCount * 2];
@@ -383,10 +386,17 @@ public sealed partial class DealSolver
             _Deck[Code(card.Shape, card.Number)]++;
         }
 
+        _DeckMask = 0;
         for (int code = 0; code < CodeCount; code++)
         {
             _Total[code] += _Deck[code];
+            if (_Deck[code] > 0)
+            {
+                _DeckMask |= 1UL << code;
+            }
         }
+
+        PrepareParents();
     }
 
     private void ResetSearch()
