@@ -21,6 +21,8 @@ public class DealSolverLayerTests
         { "a dealt bottom card goes up and lets the king in", SolveOutcome.Won },
         { "the nine holding the chain has nowhere to go itself", SolveOutcome.Lost },
         { "the nine holding the chain moves on to a jack", SolveOutcome.Won },
+        { "the first king out keeps the only empty column", SolveOutcome.Lost },
+        { "a second column empties for the second king", SolveOutcome.Won },
     };
 
     private static PlayTable Build(string name)
@@ -37,9 +39,19 @@ public class DealSolverLayerTests
             // The first column opens over the nine of the second; that nine then needs a ten on the table.
             "the nine holding the chain has nowhere to go itself" => table.Column(0, "9D", "7D").Column(1, "2C", "9H").Deck("8S TC"),
             "the nine holding the chain moves on to a jack" => table.Column(0, "9D", "7D").Column(1, "2C", "9H").Column(2, "", "JD").Deck("8S TC"),
+
+            // The hearts go up and empty the third column (the other bottoms fit nowhere); each king
+            // over a face-down card needs an empty column, and a king that left one keeps it.
+            "the first king out keeps the only empty column" =>
+                TwoKings(table).Column(3, "", "QC").Column(4, "", "QS").Column(5, "", "7H").Column(6, "", "9D"),
+            "a second column empties for the second king" =>
+                TwoKings(table).Column(3, "", "5D").Column(4, "", "QC").Column(5, "", "QS").Column(6, "", "7H").Deck("AD 2D 3D 4D"),
             _ => throw new ArgumentException(name),
         };
     }
+
+    private static PlayTable TwoKings(PlayTable table) =>
+        table.Column(0, "4C", "KS").Column(1, "4S", "KC").Column(2, "", "5H").Deck("AH 2H 3H 4H");
 
     // Columns 2 to 6 hold cards that can never leave, so no column is empty.
     private static PlayTable Walled(PlayTable table) =>

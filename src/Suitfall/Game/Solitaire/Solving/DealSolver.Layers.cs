@@ -9,6 +9,8 @@ public sealed partial class DealSolver
     private const ulong LayerLost = 2;
 
     private readonly int[] _Total = new int[CodeCount];
+    private readonly int[] _RootDeck = new int[CodeCount];
+    private readonly int[] _KingsOnTable = new int[4];
     private readonly int[] _LayerFree = new int[CodeCount];
     private readonly bool[] _LayerPlaceable = new bool[CodeCount];
     private readonly int[] _LayerDown = new int[ColumnCount];
@@ -82,7 +84,12 @@ public sealed partial class DealSolver
 
         // Which bases can leave is worked out before going deeper: the deeper layers overwrite
         // the free cards and the chains.
-        PrepareLayer();
+        if (!PrepareLayer())
+        {
+            LayerStore(key, LayerLost);
+            return false;
+        }
+
         int leaving = 0;
         for (int c = 0; c < ColumnCount; c++)
         {
@@ -120,11 +127,14 @@ public sealed partial class DealSolver
         return won;
     }
 
-    /// <summary>The cards at hand in the layer's best position, and which of them can lie on the table.</summary>
-    private void PrepareLayer()
+    /// <summary>
+    /// The cards at hand in the layer's best position, and which of them can lie on the table;
+    /// false when the layer cannot hold the kings it must (no position lies in it).
+    /// </summary>
+    private bool PrepareLayer()
     {
         Array.Copy(_Total, _LayerFree, CodeCount);
-        bool anyEmpty = false;
+        int kingColumns = 0;
         for (int c = 0; c < ColumnCount; c++)
         {
             int cardsBase = c * MaxColumnLength;
@@ -140,9 +150,17 @@ public sealed partial class DealSolver
             }
             else
             {
-                anyEmpty = true;
+                kingColumns++;
             }
         }
+
+        int heldKings = HeldKings();
+        if (heldKings > kingColumns)
+        {
+            return false;
+        }
+
+        bool anyEmpty = kingColumns > heldKings;
 
         Array.Clear(_LayerPlaceable);
         for (int c = 0; c < ColumnCount; c++)
@@ -163,11 +181,41 @@ public sealed partial class DealSolver
                     continue;
                 }
 
-                _LayerPlaceable[code] = rank == King ? anyEmpty : HasPlaceableTarget(code);
+                _LayerPlaceable[code] = rank == King ? anyEmpty || _KingsOnTable[suit] > 0 : HasPlaceableTarget(code);
             }
         }
 
         _LayerAnyEmpty = anyEmpty;
+        return true;
+    }
+
+    /// <summary>
+    /// How many kings lie at the bottom of a column in every position of the layer. A card never
+    /// goes back into the deck, and a king lies on no card, so a king that was not in the deck when
+    /// the search began, is not face down and is no base over face-down cards, sits at the bottom
+    /// of a column without face-down cards (each king its own) — or on a foundation, which needs a
+    /// copy of every lower card of its suit, none of them face down or a base. Only the copies
+    /// beyond what the foundations could take are counted. Such columns are empty for no other
+    /// king, so a king can come into an empty column only while these kings leave one over.
+    /// </summary>
+    private int HeldKings()
+    {
+        int held = 0;
+        for (int suit = 0; suit < 4; suit++)
+        {
+            int code = (King << 2) | suit;
+            int raisable = int.MaxValue;
+            for (int lower = 0; lower < King; lower++)
+            {
+                raisable = Math.Min(raisable, _LayerFree[(lower << 2) | suit]);
+            }
+
+            int onTable = Math.Max(0, _LayerFree[code] - _RootDeck[code] - raisable);
+            _KingsOnTable[suit] = onTable;
+            held += onTable;
+        }
+
+        return held;
     }
 
     private bool HasPlaceableTarget(int code)

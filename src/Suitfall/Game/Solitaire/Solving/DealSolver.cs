@@ -390,6 +390,7 @@ public sealed partial class DealSolver
         for (int code = 0; code < CodeCount; code++)
         {
             _Total[code] += _Deck[code];
+            _RootDeck[code] = _Deck[code];
             if (_Deck[code] > 0)
             {
                 _DeckMask |= 1UL << code;
