@@ -2,6 +2,7 @@ using System.Numerics;
 using Suitfall.Game.Solitaire;
 using Suitfall.Game.Solitaire.Dev;
 using Suitfall.Player;
+using Suitfall.Shell;
 
 namespace Suitfall.Tests.Solitaire;
 
@@ -161,5 +162,51 @@ public sealed class DragAndDropTests
             _ => f.Field.GetCardSlotsList()[5],
         };
         Assert.Same(expected, card._ParentCardObject);
+    }
+
+    [Theory]
+    [InlineData("a card still flying")]
+    [InlineData("the game paused")]
+    public void ADragReleasedWhileTheDropIsBlockedDropsOnceNothingBlocksIt(string blocker)
+    {
+        using var f = Board(SolitaireDifficultyType.FourShape);
+        var target = f.PutOnColumn(0, Shape.Spade, CardNumber._8);
+        var card = f.PutOnColumn(4, Shape.Heart, CardNumber._7);
+        var flier = f.PutOnColumn(6, Shape.Clover, CardNumber._A);
+        var grip = f.GripOf(card);
+        var to = f.ScreenOf(target.Transform.Position + new Vector3(0f, -0.5f, 0f)) + (grip - f.ScreenOf(card.Transform.Position));
+        f.Host.PointerDown(grip);
+        f.Host.Step();
+        for (int i = 1; i <= 12; i++)
+        {
+            f.Host.PointerMove(Vector2.Lerp(grip, to, i / 12f));
+            f.Host.Step();
+        }
+
+        Assert.True(f.Cards.IsCardSelected());
+        if (blocker == "a card still flying")
+        {
+            flier.StickThisCardToTarget(f.Aces.GetCardSlotsList()[0], true);
+            Assert.True(f.Cards.IsCardMoving());
+        }
+        else
+        {
+            GameTimeMng.SetPauseStatus(true);
+        }
+
+        f.Host.PointerUp(to);
+        f.Host.Step();
+        Assert.True(f.Cards.IsCardSelected(), "the drop waits while it is blocked");
+
+        if (blocker == "the game paused")
+        {
+            f.Host.Step(30);
+            Assert.True(f.Cards.IsCardSelected());
+            GameTimeMng.SetPauseStatus(false);
+        }
+
+        f.Settle();
+        Assert.False(f.Cards.IsCardSelected(), "a released drag never stays selected");
+        Assert.Same(target, card._ParentCardObject);
     }
 }

@@ -280,17 +280,20 @@ public sealed class Card : CardObject, IPressHandler, IOverlapHandler
 
         // A release always ends the press, so a touch that was ignored cannot turn into a drag later.
         _IsTouched = false;
-        if (controller == null || controller.IsTouchBlocked() || !_IsOpened || _IsMoving)
+        if (controller == null)
         {
             return;
         }
 
+        // The end of a drag always reaches the controller, which drops the card once nothing blocks it.
         if (_IsTouchPosFarFromStartPosition)
         {
             _IsTouchPosFarFromStartPosition = false;
             controller.OnCardRelease();
+            return;
         }
-        else if (wasTap)
+
+        if (wasTap && !controller.IsTouchBlocked() && _IsOpened && !_IsMoving)
         {
             controller.AutoFindSelectedCardsNewParent(this);
         }

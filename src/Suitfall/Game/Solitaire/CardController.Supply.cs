@@ -27,6 +27,7 @@ public sealed partial class CardController
         {
             _SelectedCard = null;
             _IsCardSelected = false;
+            _ReleasePending = false;
         }
 
         card.Transform.SetParent(_CardParent ?? Transform, false);

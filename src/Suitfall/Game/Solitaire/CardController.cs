@@ -31,6 +31,9 @@ public sealed partial class CardController : Component, IStageStart, IUpdate, IG
     public Transform? _DeckImagePosition;
     public readonly List<Card> _AliveCards = new(PoolSize);
     public bool _IsCardSelected;
+
+    /// <summary>The drag was released while something blocked the drop; it drops as soon as nothing does.</summary>
+    private bool _ReleasePending;
     public Card? _SelectedCard;
     public CardDealer _CardDealer = new();
     public EasyModeDealer _EasyModeDealer = new();
@@ -99,7 +102,14 @@ public sealed partial class CardController : Component, IStageStart, IUpdate, IG
 
     public void IUpdate()
     {
-        if (_IsCardSelected && _SelectedCard != null)
+        if (_IsCardSelected && _SelectedCard != null && _ReleasePending)
+        {
+            if (!IsDropBlocked())
+            {
+                SelectedCardMoved();
+            }
+        }
+        else if (_IsCardSelected && _SelectedCard != null)
         {
             var touch = GetTouchPos();
             _SelectedCard.Transform.LocalPosition = new Vector3(touch.X / ScreenData.UnitsPerWorldUnit, touch.Y / ScreenData.UnitsPerWorldUnit, 0f);
@@ -176,23 +186,38 @@ public sealed partial class CardController : Component, IStageStart, IUpdate, IG
 
         _SelectedCard = card;
         _IsCardSelected = true;
+        _ReleasePending = false;
         card.SelectedCard(_ZeroPoint ?? Transform);
         CardDepthUpdate();
     }
 
+    /// <summary>
+    /// The release of a drag. While a popup is open, the game is paused or a card is moving the drop
+    /// waits (the card stays where the finger left it) and happens once nothing blocks it: a release
+    /// is never lost, or the card would hang in the air, selected, and the board would stop taking touches.
+    /// </summary>
     public void OnCardRelease()
     {
-        if (SolitaireGates.IsPopupOpen() || GameTimeMng.GetPauseStatus() || IsCardMoving() || !_IsCardSelected)
+        if (!_IsCardSelected)
         {
+            return;
+        }
+
+        if (IsDropBlocked())
+        {
+            _ReleasePending = true;
             return;
         }
 
         SelectedCardMoved();
     }
 
+    private bool IsDropBlocked() => SolitaireGates.IsPopupOpen() || GameTimeMng.GetPauseStatus() || IsCardMoving();
+
     public void SelectedCardMoved()
     {
         _IsCardSelected = false;
+        _ReleasePending = false;
         var card = _SelectedCard;
         if (card == null)
         {
