@@ -23,17 +23,21 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
     private readonly Dictionary<string, int> _TextureByName = new(StringComparer.Ordinal);
     private readonly List<FontFace> _Fonts = new();
     private readonly Dictionary<string, int> _FontByFiles = new(StringComparer.Ordinal);
-    private readonly FontStashSharp.FontAtlas _GlyphAtlas = new(GlyphAtlasSize, GlyphAtlasSize, 256, null);
+    private readonly FontStashSharp.FontAtlas _GlyphAtlas;
     private Rectangle[] _ClipStack = new Rectangle[16];
     private int _ClipDepth;
 
-    /// <summary>Side of the glyph texture all faces share.</summary>
-    public const int GlyphAtlasSize = 4096;
+    /// <summary>
+    /// Rows at the top of the first atlas page where all faces put their glyphs: text and pictures
+    /// then share one texture. A face whose glyphs no longer fit there goes on in a texture of its own.
+    /// </summary>
+    public const int GlyphRows = 1024;
 
     public MonoGameRenderBackend(GraphicsDevice device)
     {
         _Device = device;
-        _Atlas = new TextureAtlas(device);
+        _Atlas = new TextureAtlas(device, GlyphRows);
+        _GlyphAtlas = new FontStashSharp.FontAtlas(TextureAtlas.PageSize, GlyphRows, 256, _Atlas.FirstPage);
         _Batch = new QuadBatch(device);
         _GlyphRecorder = new GlyphRecorder(device);
     }
@@ -190,7 +194,6 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
     {
         _Batch.Dispose();
         _Atlas.Dispose();
-        _GlyphAtlas.Texture?.Dispose();
         foreach (var f in _Fonts)
         {
             f.Dispose();

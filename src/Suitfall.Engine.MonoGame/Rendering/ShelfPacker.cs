@@ -10,10 +10,17 @@ public sealed class ShelfPacker
     private readonly List<Shelf> _Shelves = new();
     private int _NextShelfY;
 
-    public ShelfPacker(int width, int height)
+    /// <param name="top">Rows at the top of the page kept for something else; rows open below them.</param>
+    public ShelfPacker(int width, int height, int top = 0)
     {
+        if (top < 0 || top > height)
+        {
+            throw new ArgumentOutOfRangeException(nameof(top), top, "The kept rows must lie on the page.");
+        }
+
         Width = width;
         Height = height;
+        _NextShelfY = top;
     }
 
     public int Width { get; }

@@ -8,11 +8,13 @@ namespace Suitfall.Engine.MonoGame;
 /// draws with few texture changes. Each picture is surrounded by a copy of its own edge pixels
 /// (<see cref="Padding"/> wide), so linear filtering at a border — the seams of a nine-slice, a
 /// sprite drawn at a fractional position — only ever samples the picture itself. Pictures too
-/// large for a page get a texture of their own.
+/// large for a page get a texture of their own. The first page can keep a band of rows at its top
+/// for the text glyphs, so that pictures and text draw from one texture and a frame that mixes them
+/// does not change textures at every text.
 /// </summary>
 public sealed class TextureAtlas : IDisposable
 {
-    public const int PageSize = 2048;
+    public const int PageSize = 4096;
     public const int Padding = 2;
 
     /// <summary>Pictures larger than this on either side are not packed.</summary>
@@ -23,9 +25,37 @@ public sealed class TextureAtlas : IDisposable
     private readonly List<ShelfPacker> _Packers = new();
     private readonly List<Texture2D> _Standalone = new();
 
-    public TextureAtlas(GraphicsDevice device)
+    /// <param name="firstPageBand">Rows at the top of the first page kept free of pictures (see <see cref="FirstPage"/>).</param>
+    public TextureAtlas(GraphicsDevice device, int firstPageBand = 0)
     {
+        if (firstPageBand < 0 || firstPageBand >= PageSize)
+        {
+            throw new ArgumentOutOfRangeException(nameof(firstPageBand), firstPageBand, "The band must leave room for pictures on the first page.");
+        }
+
         _Device = device;
+        FirstPageBand = firstPageBand;
+        if (firstPageBand > 0)
+        {
+            AddPage(firstPageBand);
+        }
+    }
+
+    /// <summary>Rows at the top of the first page that pictures never take.</summary>
+    public int FirstPageBand { get; }
+
+    /// <summary>The first page (made now if it does not exist yet); with a band, its top rows are free for another user.</summary>
+    public Texture2D FirstPage
+    {
+        get
+        {
+            if (_Pages.Count == 0)
+            {
+                AddPage(FirstPageBand);
+            }
+
+            return _Pages[0];
+        }
     }
 
     public int PageCount => _Pages.Count;
@@ -55,15 +85,20 @@ public sealed class TextureAtlas : IDisposable
 
         if (page < 0)
         {
-            _Pages.Add(new Texture2D(_Device, PageSize, PageSize, false, SurfaceFormat.Color));
-            _Packers.Add(new ShelfPacker(PageSize, PageSize));
-            page = _Pages.Count - 1;
+            page = AddPage(_Pages.Count == 0 ? FirstPageBand : 0);
             _Packers[page].TryPlace(cellW, cellH, out x, out y);
         }
 
         byte[] cell = Extrude(rgba, width, height, Padding);
         _Pages[page].SetData(0, new Rectangle(x, y, cellW, cellH), cell, 0, cell.Length);
         return new AtlasEntry(name, _Pages[page], x + Padding, y + Padding, width, height);
+    }
+
+    private int AddPage(int band)
+    {
+        _Pages.Add(new Texture2D(_Device, PageSize, PageSize, false, SurfaceFormat.Color));
+        _Packers.Add(new ShelfPacker(PageSize, PageSize, band));
+        return _Pages.Count - 1;
     }
 
     /// <summary>The picture with a border of <paramref name="pad"/> pixels repeating its outermost rows and columns.</summary>

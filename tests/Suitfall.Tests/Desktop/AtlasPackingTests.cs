@@ -45,6 +45,23 @@ public sealed class AtlasPackingTests
     }
 
     [Fact]
+    public void Rows_kept_at_the_top_for_the_glyphs_never_take_a_picture()
+    {
+        // The first atlas page keeps its top rows for text glyphs: pictures start below them and fill the rest.
+        var packer = new ShelfPacker(256, 256, top: 64);
+        int placed = 0;
+        while (packer.TryPlace(64, 64, out int x, out int y))
+        {
+            Assert.True(y >= 64, $"a picture at {x},{y} lies in the kept rows");
+            placed++;
+        }
+
+        Assert.Equal(12, placed);
+        Assert.Throws<ArgumentOutOfRangeException>(() => new ShelfPacker(256, 256, top: 257));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new ShelfPacker(256, 256, top: -1));
+    }
+
+    [Fact]
     public void A_full_page_refuses_the_next_rectangle()
     {
         var packer = new ShelfPacker(256, 256);

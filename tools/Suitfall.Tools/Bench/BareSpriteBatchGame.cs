@@ -11,8 +11,8 @@ namespace Suitfall.Tools.Bench;
 /// <summary>
 /// The yardstick: a plain MonoGame program that draws a recorded frame with SpriteBatch and
 /// FontStashSharp and nothing else — no scene, no engine. Its pictures are packed into atlas pages
-/// and its faces share one glyph texture, as the runtime does, so both sides draw from the same
-/// textures and the difference is what the engine costs.
+/// and its faces put their glyphs in the band at the top of the first page, as the runtime does, so
+/// both sides draw from the same textures and the difference is what the engine costs.
 /// </summary>
 public sealed class BareSpriteBatchGame : Microsoft.Xna.Framework.Game
 {
@@ -24,7 +24,7 @@ public sealed class BareSpriteBatchGame : Microsoft.Xna.Framework.Game
     private readonly Dictionary<string, FontSystem> _Fonts = new();
     private SpriteBatch? _Batch;
     private TextureAtlas? _Atlas;
-    private readonly FontAtlas _GlyphAtlas = new(MonoGameRenderBackend.GlyphAtlasSize, MonoGameRenderBackend.GlyphAtlasSize, 256, null);
+    private FontAtlas? _GlyphAtlas;
     private Item[] _Items = Array.Empty<Item>();
     private long _StartTicks = -1;
     private long _StartBytes;
@@ -56,7 +56,8 @@ public sealed class BareSpriteBatchGame : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         _Batch = new SpriteBatch(GraphicsDevice);
-        _Atlas = new TextureAtlas(GraphicsDevice);
+        _Atlas = new TextureAtlas(GraphicsDevice, MonoGameRenderBackend.GlyphRows);
+        _GlyphAtlas = new FontAtlas(TextureAtlas.PageSize, MonoGameRenderBackend.GlyphRows, 256, _Atlas.FirstPage);
         var items = new List<Item>();
         foreach (int index in _Snapshot.Order)
         {
@@ -184,7 +185,7 @@ public sealed class BareSpriteBatchGame : Microsoft.Xna.Framework.Game
         if (!_Fonts.TryGetValue(key, out var system))
         {
             system = new FontSystem(new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048 });
-            system.SetFontAtlas(_GlyphAtlas);
+            system.SetFontAtlas(_GlyphAtlas!);
             foreach (string f in files)
             {
                 system.AddFont(File.ReadAllBytes(f));
