@@ -13,10 +13,16 @@ public sealed partial class DealSolver
         }
 
         int start = _BufferCount;
-        GenerateMoves();
         if (dutyKind == DutyPutOnto || dutyKind == DutyKingToEmpty || dutyKind == DutyComeDown)
         {
+            // Only moves onto the duty's column (or an empty one) are made at all.
+            int onlyTo = dutyKind == DutyKingToEmpty ? EmptyColumns() : 1 << dutyColumn;
+            GenerateMoves(onlyTo, dutyKind == DutyComeDown ? dutyLength : -1);
             KeepDutyMoves(start, dutyKind, dutyColumn, dutyLength);
+        }
+        else
+        {
+            GenerateMoves(-1, -1);
         }
 
         SortByScore(start, _BufferCount);
@@ -168,7 +174,25 @@ public sealed partial class DealSolver
         _Buffer[_BufferCount++] = new Step { Kind = kind, From = (byte)from, To = (byte)to, Count = (byte)count, Card = (byte)card, Score = score };
     }
 
-    private void GenerateMoves()
+    private int EmptyColumns()
+    {
+        int empty = 0;
+        for (int c = 0; c < ColumnCount; c++)
+        {
+            if (_Length[c] == 0)
+            {
+                empty |= 1 << c;
+            }
+        }
+
+        return empty;
+    }
+
+    /// <summary>
+    /// The moves of the position, those onto columns only onto the columns of onlyTo (a bit each;
+    /// −1 for all) unless they come off foundation anyPile; with a restriction no card goes up.
+    /// </summary>
+    private void GenerateMoves(int onlyTo, int anyPile)
     {
         int firstEmpty = -1;
         for (int c = 0; c < ColumnCount; c++)
@@ -181,7 +205,7 @@ public sealed partial class DealSolver
         }
 
         // Column tops onto foundations.
-        ulong wanted = Wanted();
+        ulong wanted = onlyTo == -1 ? Wanted() : 0;
         for (int c = 0; c < ColumnCount; c++)
         {
             int length = _Length[c];
@@ -235,7 +259,7 @@ public sealed partial class DealSolver
                     targets = FitTargets(code);
                 }
 
-                targets &= ~(1 << a);
+                targets &= ~(1 << a) & onlyTo;
                 for (int b = 0; targets != 0; b++, targets >>= 1)
                 {
                     if ((targets & 1) == 0)
@@ -278,7 +302,7 @@ public sealed partial class DealSolver
         for (ulong bits = _DeckMask; bits != 0; bits &= bits - 1)
         {
             int code = BitOperations.TrailingZeroCount(bits);
-            int targets = Rank(code) == King ? (firstEmpty >= 0 ? 1 << firstEmpty : 0) : FitTargets(code);
+            int targets = (Rank(code) == King ? (firstEmpty >= 0 ? 1 << firstEmpty : 0) : FitTargets(code)) & onlyTo;
 
             for (int b = 0; targets != 0; b++, targets >>= 1)
             {
@@ -299,16 +323,21 @@ public sealed partial class DealSolver
             }
 
             int code = ((height - 1) << 2) | _PileSuit[p];
-            AddPlacements(KindFoundationToColumn, p, code, firstEmpty, 100);
+            AddPlacements(KindFoundationToColumn, p, code, firstEmpty, 100, p == anyPile ? -1 : onlyTo);
         }
     }
 
     /// <summary>Moves putting a single loose card on each column it fits, the first empty one for a king.</summary>
-    private void AddPlacements(byte kind, int from, int code, int firstEmpty, int baseScore)
+    private void AddPlacements(byte kind, int from, int code, int firstEmpty, int baseScore, int onlyTo)
     {
         bool isKing = Rank(code) == King;
         for (int b = 0; b < ColumnCount; b++)
         {
+            if ((onlyTo & (1 << b)) == 0)
+            {
+                continue;
+            }
+
             if (_Length[b] == 0)
             {
                 if (b != firstEmpty || !isKing)
