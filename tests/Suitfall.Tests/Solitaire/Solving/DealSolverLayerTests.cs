@@ -23,6 +23,9 @@ public class DealSolverLayerTests
         { "the nine holding the chain moves on to a jack", SolveOutcome.Won },
         { "the first king out keeps the only empty column", SolveOutcome.Lost },
         { "a second column empties for the second king", SolveOutcome.Won },
+        { "the only free nine already holds an eight that cannot leave", SolveOutcome.Lost },
+        { "the eight on the nine comes from the deck", SolveOutcome.Won },
+        { "the eight on the nine can go up", SolveOutcome.Won },
     };
 
     private static PlayTable Build(string name)
@@ -46,6 +49,12 @@ public class DealSolverLayerTests
                 TwoKings(table).Column(3, "", "QC").Column(4, "", "QS").Column(5, "", "7H").Column(6, "", "9D"),
             "a second column empties for the second king" =>
                 TwoKings(table).Column(3, "", "5D").Column(4, "", "QC").Column(5, "", "QS").Column(6, "", "7H").Deck("AD 2D 3D 4D"),
+
+            // The eight of diamonds needs a black nine; the nine of clubs is under it, and the eight
+            // of hearts, dealt to the table, has no other place than the nine of spades.
+            "the only free nine already holds an eight that cannot leave" => table.Column(0, "9C", "8D").Column(1, "", "9S 8H"),
+            "the eight on the nine comes from the deck" => table.Column(0, "9C", "8D").Column(1, "", "9S").Deck("8H"),
+            "the eight on the nine can go up" => table.Column(0, "9C", "8D").Column(1, "", "9S 8H").Deck("AH 2H 3H 4H 5H 6H 7H"),
             _ => throw new ArgumentException(name),
         };
     }

@@ -9,8 +9,6 @@ public sealed partial class DealSolver
     private const ulong LayerLost = 2;
 
     private readonly int[] _Total = new int[CodeCount];
-    private readonly int[] _RootDeck = new int[CodeCount];
-    private readonly int[] _KingsOnTable = new int[4];
     private readonly int[] _LayerFree = new int[CodeCount];
     private readonly bool[] _LayerPlaceable = new bool[CodeCount];
     private readonly int[] _LayerDown = new int[ColumnCount];
@@ -129,11 +127,12 @@ public sealed partial class DealSolver
 
     /// <summary>
     /// The cards at hand in the layer's best position, and which of them can lie on the table;
-    /// false when the layer cannot hold the kings it must (no position lies in it).
+    /// false when the layer cannot hold the cards it must keep on the table (no position lies in it).
     /// </summary>
     private bool PrepareLayer()
     {
         Array.Copy(_Total, _LayerFree, CodeCount);
+        Array.Clear(_LayerClosed);
         int kingColumns = 0;
         for (int c = 0; c < ColumnCount; c++)
         {
@@ -142,6 +141,7 @@ public sealed partial class DealSolver
             for (int i = 0; i < down; i++)
             {
                 _LayerFree[_Cards[cardsBase + i]]--;
+                _LayerClosed[_Cards[cardsBase + i]]++;
             }
 
             if (down > 0 || _LayerBottom[c])
@@ -154,7 +154,13 @@ public sealed partial class DealSolver
             }
         }
 
-        int heldKings = HeldKings();
+        CountHeld();
+        int heldKings = 0;
+        for (int suit = 0; suit < 4; suit++)
+        {
+            heldKings += _Held[(King << 2) | suit];
+        }
+
         if (heldKings > kingColumns)
         {
             return false;
@@ -173,6 +179,11 @@ public sealed partial class DealSolver
 
         for (int rank = King; rank >= 0; rank--)
         {
+            if (rank < King && !CountRoom(rank))
+            {
+                return false;
+            }
+
             for (int suit = 0; suit < 4; suit++)
             {
                 int code = (rank << 2) | suit;
@@ -181,41 +192,13 @@ public sealed partial class DealSolver
                     continue;
                 }
 
-                _LayerPlaceable[code] = rank == King ? anyEmpty || _KingsOnTable[suit] > 0 : HasPlaceableTarget(code);
+                _LayerPlaceable[code] = _Held[code] > 0
+                    || (rank == King ? anyEmpty : HasPlaceableTarget(code) && HasRoom(code));
             }
         }
 
         _LayerAnyEmpty = anyEmpty;
         return true;
-    }
-
-    /// <summary>
-    /// How many kings lie at the bottom of a column in every position of the layer. A card never
-    /// goes back into the deck, and a king lies on no card, so a king that was not in the deck when
-    /// the search began, is not face down and is no base over face-down cards, sits at the bottom
-    /// of a column without face-down cards (each king its own) — or on a foundation, which needs a
-    /// copy of every lower card of its suit, none of them face down or a base. Only the copies
-    /// beyond what the foundations could take are counted. Such columns are empty for no other
-    /// king, so a king can come into an empty column only while these kings leave one over.
-    /// </summary>
-    private int HeldKings()
-    {
-        int held = 0;
-        for (int suit = 0; suit < 4; suit++)
-        {
-            int code = (King << 2) | suit;
-            int raisable = int.MaxValue;
-            for (int lower = 0; lower < King; lower++)
-            {
-                raisable = Math.Min(raisable, _LayerFree[(lower << 2) | suit]);
-            }
-
-            int onTable = Math.Max(0, _LayerFree[code] - _RootDeck[code] - raisable);
-            _KingsOnTable[suit] = onTable;
-            held += onTable;
-        }
-
-        return held;
     }
 
     private bool HasPlaceableTarget(int code)
@@ -236,7 +219,7 @@ public sealed partial class DealSolver
     private bool BaseCanLeave(int code)
     {
         int rank = Rank(code);
-        if (rank == King ? _LayerAnyEmpty : HasPlaceableTarget(code))
+        if (rank == King ? _LayerAnyEmpty : HasPlaceableTarget(code) && HasRoom(code))
         {
             return true;
         }

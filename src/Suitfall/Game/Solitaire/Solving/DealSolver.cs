@@ -398,6 +398,7 @@ public sealed partial class DealSolver
         }
 
         PrepareParents();
+        NoteLooseCards();
     }
 
     private void ResetSearch()
