@@ -26,6 +26,8 @@ public class DealSolverLayerTests
         { "the only free nine already holds an eight that cannot leave", SolveOutcome.Lost },
         { "the eight on the nine comes from the deck", SolveOutcome.Won },
         { "the eight on the nine can go up", SolveOutcome.Won },
+        { "the three the four goes up over holds a two that cannot leave", SolveOutcome.Lost },
+        { "the two on the three can go up first", SolveOutcome.Won },
     };
 
     private static PlayTable Build(string name)
@@ -55,6 +57,11 @@ public class DealSolverLayerTests
             "the only free nine already holds an eight that cannot leave" => table.Column(0, "9C", "8D").Column(1, "", "9S 8H"),
             "the eight on the nine comes from the deck" => table.Column(0, "9C", "8D").Column(1, "", "9S").Deck("8H"),
             "the eight on the nine can go up" => table.Column(0, "9C", "8D").Column(1, "", "9S 8H").Deck("AH 2H 3H 4H 5H 6H 7H"),
+
+            // The four of spades can only go up, over the three of spades; the two of hearts, dealt
+            // to the table, has no other card to lie on than that three.
+            "the three the four goes up over holds a two that cannot leave" => table.Column(0, "9C", "4S").Column(1, "", "4H 3S 2H").Deck("AS 2S"),
+            "the two on the three can go up first" => table.Column(0, "9C", "4S").Column(1, "", "4H 3S 2H").Deck("AS 2S AH"),
             _ => throw new ArgumentException(name),
         };
     }

@@ -75,6 +75,21 @@ public sealed partial class DealSolver
     /// <summary>Whether a card of this code could still be laid on a free card one rank above it.</summary>
     private bool HasRoom(int code) => _LayerRoom[(Rank(code) * 2) + ColourClass(code)] > 0;
 
+    /// <summary>
+    /// Whether no copy of the card can be on a foundation: it is one of the cards the held cards
+    /// of the rank below may lie on, and they leave none of those free.
+    /// </summary>
+    private bool MustStayOnTable(int code)
+    {
+        if (Rank(code) == 0 || !_LayerPlaceable[code])
+        {
+            return false;
+        }
+
+        int colour = _AnyColour ? 0 : 1 - ColourClass(code);
+        return _LayerRoom[((Rank(code) - 1) * 2) + colour] == 0;
+    }
+
     /// <summary>The root's open cards that lie on a card they do not fit: they may stay where they are.</summary>
     private void NoteLooseCards()
     {

@@ -227,7 +227,8 @@ public sealed partial class DealSolver
         int own = Suit(code);
         for (int lower = 0; lower < rank; lower++)
         {
-            if (_LayerFree[(lower << 2) | own] == 0)
+            int below = (lower << 2) | own;
+            if (_LayerFree[below] == 0 || MustStayOnTable(below))
             {
                 return false;
             }
