@@ -28,6 +28,8 @@ public class DealSolverLayerTests
         { "the eight on the nine can go up", SolveOutcome.Won },
         { "the three the four goes up over holds a two that cannot leave", SolveOutcome.Lost },
         { "the two on the three can go up first", SolveOutcome.Won },
+        { "two sevens want the two eights the one nine can hold", SolveOutcome.Lost },
+        { "a second nine holds the second eight", SolveOutcome.Won },
     };
 
     private static PlayTable Build(string name)
@@ -62,9 +64,17 @@ public class DealSolverLayerTests
             // to the table, has no other card to lie on than that three.
             "the three the four goes up over holds a two that cannot leave" => table.Column(0, "9C", "4S").Column(1, "", "4H 3S 2H").Deck("AS 2S"),
             "the two on the three can go up first" => table.Column(0, "9C", "4S").Column(1, "", "4H 3S 2H").Deck("AS 2S AH"),
+
+            // Either red eight fits on the nine of spades, but only one of them at a time: the
+            // first seven to leave keeps it, and the other seven has nowhere to go.
+            "two sevens want the two eights the one nine can hold" => TwoSevens(table),
+            "a second nine holds the second eight" => TwoSevens(table).Column(3, "", "9C"),
             _ => throw new ArgumentException(name),
         };
     }
+
+    private static PlayTable TwoSevens(PlayTable table) =>
+        table.Column(0, "2D", "7C").Column(1, "", "9S").Column(2, "3D", "7S").Deck("8H 8D");
 
     private static PlayTable TwoKings(PlayTable table) =>
         table.Column(0, "4C", "KS").Column(1, "4S", "KC").Column(2, "", "5H").Deck("AH 2H 3H 4H");

@@ -6,8 +6,10 @@ public sealed partial class DealSolver
     private readonly int[] _RootDeck = new int[CodeCount];
     private readonly int[] _RootLoose = new int[CodeCount];
     private readonly int[] _Held = new int[CodeCount];
-    private readonly int[] _LayerClosed = new int[CodeCount];
     private readonly int[] _LayerRoom = new int[King * 2];
+    private readonly int[] _LayerCap = new int[(King + 1) * 2];
+    private readonly int[] _LayerLoose = new int[(King + 1) * 2];
+    private readonly int[] _LayerBases = new int[CodeCount];
 
     /// <summary>
     /// How many copies of each card lie in a column in every position of the layer. A card never
@@ -37,14 +39,12 @@ public sealed partial class DealSolver
     /// <summary>
     /// For the cards of one rank, how many of the cards they may lie on can be on the table beyond
     /// the ones the held cards of that rank take; false when there are fewer than the held cards
-    /// need. Every card that lies on the table can be laid there in the layer's best position
-    /// (the cards of the rank above are worked out first), so this counts at least the real room.
+    /// need.
     /// </summary>
     private bool CountRoom(int rank)
     {
         for (int colour = 0; colour < 2; colour++)
         {
-            int parents = 0;
             int held = 0;
             for (int suit = 0; suit < 4; suit++)
             {
@@ -53,41 +53,76 @@ public sealed partial class DealSolver
                 {
                     held += _Held[code];
                 }
-
-                int parent = ((rank + 1) << 2) | suit;
-                if (_LayerPlaceable[parent] && (_AnyColour || ColourClass(parent) != colour))
-                {
-                    parents += _Total[parent] - _LayerClosed[parent];
-                }
             }
 
-            if (held > parents)
+            int above = (rank + 1) * 2;
+            int supports = _AnyColour ? _LayerCap[above] + _LayerCap[above + 1] : _LayerCap[above + 1 - colour];
+            if (held > supports)
             {
                 return false;
             }
 
-            _LayerRoom[(rank * 2) + colour] = parents - held;
+            _LayerRoom[(rank * 2) + colour] = supports - held;
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// How many cards of one rank and colour can lie on the table at once: the bases, and as many
+    /// others as the cards they lie on take (a king: the columns the held kings leave over), no
+    /// more than can be laid there at all. Every card on the table in a real position lies on one
+    /// of its own, so this bounds what the rank below finds to lie on.
+    /// </summary>
+    private void CountCapacity(int rank, int spareKingColumns)
+    {
+        for (int colour = 0; colour < 2; colour++)
+        {
+            int bases = 0;
+            int held = 0;
+            int loose = 0;
+            for (int suit = 0; suit < 4; suit++)
+            {
+                int code = (rank << 2) | suit;
+                if (ColourClass(code) != colour)
+                {
+                    continue;
+                }
+
+                bases += _LayerBases[code];
+                held += _Held[code];
+                if (_LayerPlaceable[code])
+                {
+                    loose += _LayerFree[code] - _Held[code];
+                }
+            }
+
+            int group = (rank * 2) + colour;
+            int room = rank == King ? Math.Max(0, spareKingColumns) : _LayerRoom[group];
+            _LayerLoose[group] = loose;
+            _LayerCap[group] = bases + held + Math.Min(room, loose);
+        }
     }
 
     /// <summary>Whether a card of this code could still be laid on a free card one rank above it.</summary>
     private bool HasRoom(int code) => _LayerRoom[(Rank(code) * 2) + ColourClass(code)] > 0;
 
     /// <summary>
-    /// Whether no copy of the card can be on a foundation: it is one of the cards the held cards
-    /// of the rank below may lie on, and they leave none of those free.
+    /// Whether no copy of the card can be on a foundation: the held cards of the rank below take
+    /// every card they may lie on, and with one copy fewer on the table its rank and colour could
+    /// hold fewer cards there.
     /// </summary>
     private bool MustStayOnTable(int code)
     {
-        if (Rank(code) == 0 || !_LayerPlaceable[code])
+        int rank = Rank(code);
+        if (rank == 0 || rank == King || !_LayerPlaceable[code])
         {
             return false;
         }
 
         int colour = _AnyColour ? 0 : 1 - ColourClass(code);
-        return _LayerRoom[((Rank(code) - 1) * 2) + colour] == 0;
+        int group = (rank * 2) + ColourClass(code);
+        return _LayerRoom[((rank - 1) * 2) + colour] == 0 && _LayerLoose[group] <= _LayerRoom[group];
     }
 
     /// <summary>The root's open cards that lie on a card they do not fit: they may stay where they are.</summary>

@@ -132,7 +132,7 @@ public sealed partial class DealSolver
     private bool PrepareLayer()
     {
         Array.Copy(_Total, _LayerFree, CodeCount);
-        Array.Clear(_LayerClosed);
+        Array.Clear(_LayerBases);
         int kingColumns = 0;
         for (int c = 0; c < ColumnCount; c++)
         {
@@ -141,12 +141,12 @@ public sealed partial class DealSolver
             for (int i = 0; i < down; i++)
             {
                 _LayerFree[_Cards[cardsBase + i]]--;
-                _LayerClosed[_Cards[cardsBase + i]]++;
             }
 
             if (down > 0 || _LayerBottom[c])
             {
                 _LayerFree[_Cards[cardsBase + down]]--;
+                _LayerBases[_Cards[cardsBase + down]]++;
             }
             else
             {
@@ -179,9 +179,14 @@ public sealed partial class DealSolver
 
         for (int rank = King; rank >= 0; rank--)
         {
-            if (rank < King && !CountRoom(rank))
+            if (rank < King)
             {
-                return false;
+                // What can lie on the table of the rank above is known now.
+                CountCapacity(rank + 1, kingColumns - heldKings);
+                if (!CountRoom(rank))
+                {
+                    return false;
+                }
             }
 
             for (int suit = 0; suit < 4; suit++)
