@@ -8,7 +8,7 @@ public sealed class GalleryStressMotion : Component
 {
     private readonly List<Transform> _Targets = new();
     private readonly List<Vector3> _Origins = new();
-    private readonly List<float> _Phases = new();
+    private readonly List<Vector2> _Phases = new();
     private float _Time;
 
     /// <summary>Radius of the circles in world units.</summary>
@@ -23,17 +23,21 @@ public sealed class GalleryStressMotion : Component
     {
         _Targets.Add(target);
         _Origins.Add(target.LocalPosition);
-        _Phases.Add(phase);
+        // Kept as the phase's cosine and sine: each frame then needs one cosine and sine in all.
+        _Phases.Add(new Vector2(MathF.Cos(phase), MathF.Sin(phase)));
     }
 
     protected override void Update()
     {
         _Time += Time.DeltaTime;
-        float turn = _Time * Speed * MathF.PI * 2f;
+        (float sin, float cos) = MathF.SinCos(_Time * Speed * MathF.PI * 2f);
         for (int i = 0; i < _Targets.Count; i++)
         {
-            float a = turn + _Phases[i];
-            _Targets[i].LocalPosition = _Origins[i] + new Vector3(MathF.Cos(a) * Radius, MathF.Sin(a) * Radius, 0f);
+            // cos(turn + phase) and sin(turn + phase) from the angle sums.
+            var p = _Phases[i];
+            float c = cos * p.X - sin * p.Y;
+            float s = sin * p.X + cos * p.Y;
+            _Targets[i].LocalPosition = _Origins[i] + new Vector3(c * Radius, s * Radius, 0f);
         }
     }
 }
