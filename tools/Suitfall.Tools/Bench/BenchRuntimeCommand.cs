@@ -22,7 +22,7 @@ public sealed class BenchRuntimeCommand : IToolCommand
 
     public int Run(string[] args)
     {
-        int frames = 600, warmUp = 120, rounds = 5;
+        int frames = 600, warmUp = 120, rounds = 9;
         string? child = null, snapshot = null, shots = null;
         string scene = GalleryScene.StressName;
         for (int i = 0; i < args.Length; i++)
