@@ -315,8 +315,11 @@ public sealed class TowerTests : IDisposable
             _F.PlaceMonster(new Vector2(-4f + i * 0.1f, 5.52f));
         }
 
+        // Each search runs once first: a first call may set up what the searches keep (and load types).
         var from = _F.Towers.AliveTowers[0].Transform;
+        _F.Towers.GetTargetMonster_Nearest(from, 2f);
         _F.Towers.GetTargetMonsters_InArange(from, 3f);
+        _F.Towers.GetTargetMonster_ChainNearest(null, from, 1.5f);
         long before = GC.GetAllocatedBytesForCurrentThread();
         int found = 0;
         for (int i = 0; i < 1000; i++)
