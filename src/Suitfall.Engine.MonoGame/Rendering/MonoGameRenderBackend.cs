@@ -33,11 +33,14 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
     /// </summary>
     public const int GlyphRows = 1024;
 
+    /// <summary>Empty rows between the glyphs and the first pictures, so filtering at a glyph's edge never reaches a picture.</summary>
+    public const int GlyphGap = 2;
+
     public MonoGameRenderBackend(GraphicsDevice device)
     {
         _Device = device;
         _Atlas = new TextureAtlas(device, GlyphRows);
-        _GlyphAtlas = new FontStashSharp.FontAtlas(TextureAtlas.PageSize, GlyphRows, 256, _Atlas.FirstPage);
+        _GlyphAtlas = new FontStashSharp.FontAtlas(TextureAtlas.PageSize, GlyphRows - GlyphGap, 256, _Atlas.FirstPage);
         _Batch = new QuadBatch(device);
         _GlyphRecorder = new GlyphRecorder(device);
     }

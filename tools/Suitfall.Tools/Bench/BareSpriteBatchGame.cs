@@ -57,7 +57,7 @@ public sealed class BareSpriteBatchGame : Microsoft.Xna.Framework.Game
     {
         _Batch = new SpriteBatch(GraphicsDevice);
         _Atlas = new TextureAtlas(GraphicsDevice, MonoGameRenderBackend.GlyphRows);
-        _GlyphAtlas = new FontAtlas(TextureAtlas.PageSize, MonoGameRenderBackend.GlyphRows, 256, _Atlas.FirstPage);
+        _GlyphAtlas = new FontAtlas(TextureAtlas.PageSize, MonoGameRenderBackend.GlyphRows - MonoGameRenderBackend.GlyphGap, 256, _Atlas.FirstPage);
         var items = new List<Item>();
         foreach (int index in _Snapshot.Order)
         {
