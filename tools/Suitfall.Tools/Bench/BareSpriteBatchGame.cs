@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -18,7 +17,6 @@ public sealed class BareSpriteBatchGame : Microsoft.Xna.Framework.Game
 {
     private readonly FrameSnapshot _Snapshot;
     private readonly int _Frames;
-    private readonly int _WarmUp;
     private readonly GraphicsDeviceManager _Graphics;
     private readonly Dictionary<string, AtlasEntry> _Pictures = new();
     private readonly Dictionary<string, FontSystem> _Fonts = new();
@@ -26,16 +24,13 @@ public sealed class BareSpriteBatchGame : Microsoft.Xna.Framework.Game
     private TextureAtlas? _Atlas;
     private FontAtlas? _GlyphAtlas;
     private Item[] _Items = Array.Empty<Item>();
-    private long _StartTicks = -1;
-    private long _StartBytes;
-    private long _FrameBytes = -1;
-    private double _WorkMs;
+    private readonly FrameClock _Clock;
 
     public BareSpriteBatchGame(FrameSnapshot snapshot, int frames, int warmUp)
     {
         _Snapshot = snapshot;
         _Frames = frames;
-        _WarmUp = warmUp;
+        _Clock = new FrameClock(warmUp);
         _Graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = snapshot.Width,
@@ -46,7 +41,7 @@ public sealed class BareSpriteBatchGame : Microsoft.Xna.Framework.Game
         IsFixedTimeStep = false;
     }
 
-    public FrameSamples Samples { get; } = new();
+    public FrameSamples Samples => _Clock.Samples;
 
     /// <summary>Where to write the last frame as PNG, when set.</summary>
     public string? ScreenshotPath { get; init; }
@@ -86,15 +81,7 @@ public sealed class BareSpriteBatchGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
-        long now = Stopwatch.GetTimestamp();
-        if (_StartTicks >= 0 && _FrameBytes >= 0 && FramesDrawn > _WarmUp)
-        {
-            Samples.Add((now - _StartTicks) * 1000.0 / Stopwatch.Frequency, _WorkMs, _FrameBytes);
-            Samples.MarkProcessorTime();
-        }
-
-        _StartTicks = now;
-        _StartBytes = GC.GetAllocatedBytesForCurrentThread();
+        _Clock.FrameStarting(FramesDrawn);
         base.Update(gameTime);
     }
 
@@ -119,8 +106,7 @@ public sealed class BareSpriteBatchGame : Microsoft.Xna.Framework.Game
 
         batch.End();
         FramesDrawn++;
-        _FrameBytes = GC.GetAllocatedBytesForCurrentThread() - _StartBytes;
-        _WorkMs = (Stopwatch.GetTimestamp() - _StartTicks) * 1000.0 / Stopwatch.Frequency;
+        _Clock.FrameDrawn();
         if (FramesDrawn >= _Frames)
         {
             if (ScreenshotPath != null)

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Suitfall.Engine.MonoGame;
 
 namespace Suitfall.Tools.Bench;
@@ -10,41 +9,25 @@ namespace Suitfall.Tools.Bench;
 /// </summary>
 public sealed class FrameRecorder : IFrameObserver
 {
-    private readonly int _WarmUp;
-    private long _StartTicks = -1;
-    private long _StartBytes;
-    private long _FrameBytes = -1;
-    private double _WorkMs;
+    private readonly FrameClock _Clock;
 
     public FrameRecorder(int warmUp)
     {
-        _WarmUp = warmUp;
+        _Clock = new FrameClock(warmUp);
     }
 
-    public FrameSamples Samples { get; } = new();
+    public FrameSamples Samples => _Clock.Samples;
 
     /// <summary>Called after the last measured frame was drawn.</summary>
     public Action<SuitfallGame>? LastFrame { get; init; }
 
     public int TotalFrames { get; init; }
 
-    public void FrameStarting(SuitfallGame game)
-    {
-        long now = Stopwatch.GetTimestamp();
-        if (_StartTicks >= 0 && _FrameBytes >= 0 && game.FramesDrawn > _WarmUp)
-        {
-            Samples.Add((now - _StartTicks) * 1000.0 / Stopwatch.Frequency, _WorkMs, _FrameBytes);
-            Samples.MarkProcessorTime();
-        }
-
-        _StartTicks = now;
-        _StartBytes = GC.GetAllocatedBytesForCurrentThread();
-    }
+    public void FrameStarting(SuitfallGame game) => _Clock.FrameStarting(game.FramesDrawn);
 
     public void FrameDrawn(SuitfallGame game)
     {
-        _FrameBytes = GC.GetAllocatedBytesForCurrentThread() - _StartBytes;
-        _WorkMs = (Stopwatch.GetTimestamp() - _StartTicks) * 1000.0 / Stopwatch.Frequency;
+        _Clock.FrameDrawn();
         if (game.FramesDrawn == TotalFrames)
         {
             LastFrame?.Invoke(game);
