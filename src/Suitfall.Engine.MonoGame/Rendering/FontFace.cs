@@ -53,9 +53,12 @@ public sealed class FontFace : IDisposable
     public static int RasterSize(float pixelSize) => Math.Clamp((int)MathF.Round(pixelSize), 1, MaximumRasterSize);
 
     /// <summary>The font to draw <paramref name="pixelSize"/> with, and the scale that makes up the rounding.</summary>
-    public SpriteFontBase Get(float pixelSize, out float scale)
+    public SpriteFontBase Get(float pixelSize, out float scale) => Get(pixelSize, out scale, out _);
+
+    /// <summary>As <see cref="Get(float, out float)"/>, also giving the rasterised size itself.</summary>
+    public SpriteFontBase Get(float pixelSize, out float scale, out int raster)
     {
-        int raster = RasterSize(pixelSize);
+        raster = RasterSize(pixelSize);
         scale = pixelSize / raster;
         return _System.GetFont(raster);
     }

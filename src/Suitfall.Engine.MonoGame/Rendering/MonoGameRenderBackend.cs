@@ -258,8 +258,8 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
             return;
         }
 
-        var font = _Fonts[item.Font].Get(size, out float scale);
-        if (!_GlyphRuns.TryGet(item.Text, item.Font, FontFace.RasterSize(size), FramesRendered, out var run))
+        var font = _Fonts[item.Font].Get(size, out float scale, out int raster);
+        if (!_GlyphRuns.TryGet(item.Text, item.Font, raster, FramesRendered, out var run))
         {
             _GlyphRecorder.Record(font, item.Text, run);
         }

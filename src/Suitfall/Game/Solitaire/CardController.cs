@@ -102,21 +102,25 @@ public sealed partial class CardController : Component, IStageStart, IUpdate, IG
 
     public void IUpdate()
     {
-        if (_IsCardSelected && _SelectedCard != null && _ReleasePending)
+        if (_IsCardSelected && _SelectedCard != null)
         {
-            if (!IsDropBlocked())
+            if (_ReleasePending)
             {
-                SelectedCardMoved();
+                // Released while blocked: the card waits where it was let go until it can drop.
+                if (!IsDropBlocked())
+                {
+                    SelectedCardMoved();
+                }
             }
-        }
-        else if (_IsCardSelected && _SelectedCard != null)
-        {
-            var touch = GetTouchPos();
-            _SelectedCard.Transform.LocalPosition = new Vector3(touch.X / ScreenData.UnitsPerWorldUnit, touch.Y / ScreenData.UnitsPerWorldUnit, 0f);
-            _SelectedCard.SetDepth(_CardDefaultDepth * 3);
-            if (SolitaireGates.IsTutorialShown())
+            else
             {
-                SelectedCardMoved();
+                var touch = GetTouchPos();
+                _SelectedCard.Transform.LocalPosition = new Vector3(touch.X / ScreenData.UnitsPerWorldUnit, touch.Y / ScreenData.UnitsPerWorldUnit, 0f);
+                _SelectedCard.SetDepth(_CardDefaultDepth * 3);
+                if (SolitaireGates.IsTutorialShown())
+                {
+                    SelectedCardMoved();
+                }
             }
         }
 
