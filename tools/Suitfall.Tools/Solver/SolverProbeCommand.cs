@@ -10,7 +10,7 @@ namespace Suitfall.Tools.Solver;
 /// summary figures and every deal that was not decided within the budget. Times measured in
 /// parallel run a little slower than the report's; the report stays the measure.
 /// </summary>
-[ToolCommand("solver-probe", "solve the report's deals of one difficulty on several threads and list the undecided ones (--difficulty D --deals N --budget-ms MS --nodes N --threads T --only I,J --seed S)")]
+[ToolCommand("solver-probe", "solve the report's deals of one difficulty on several threads and list the undecided ones (--difficulty D --deals N --budget-ms MS --nodes N --threads T --only I,J --seed S --all true)")]
 public sealed class SolverProbeCommand : IToolCommand
 {
     public int Run(string[] args)
@@ -22,6 +22,7 @@ public sealed class SolverProbeCommand : IToolCommand
         int threads = options.Int("threads", 4);
         int seed = options.Int("seed", 20_240_601);
         string only = options.Text("only", "");
+        bool listAll = options.Text("all", "") == "true";
 
         // With a node budget the clock is left out, so two builds of the solver can be compared deal by deal.
         long nodes = options.Long("nodes", 0);
@@ -82,7 +83,7 @@ public sealed class SolverProbeCommand : IToolCommand
                 Console.WriteLine($"deal {i}: the solution did not replay");
             }
 
-            if (result.Outcome == SolveOutcome.Undecided || result.Elapsed.TotalMilliseconds > budgetMs / 4.0 || wanted != null || nodes > 0)
+            if (listAll || result.Outcome == SolveOutcome.Undecided || result.Elapsed.TotalMilliseconds > budgetMs / 4.0 || wanted != null || nodes > 0)
             {
                 Console.WriteLine(string.Create(
                     CultureInfo.InvariantCulture,

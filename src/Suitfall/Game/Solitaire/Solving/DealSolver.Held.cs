@@ -12,10 +12,10 @@ public sealed partial class DealSolver
     private readonly int[] _LayerBases = new int[CodeCount];
 
     /// <summary>
-    /// How many copies of each card lie in a column in every position of the layer. A card never
-    /// goes back into the deck, so a card that was not in it when the search began (nor lay loose
-    /// on a card it does not fit), is not face down and is no base, lies in a column or on a
-    /// foundation. A foundation holding it holds a copy of every lower card of its suit, none of
+    /// How many copies of each card lie in a column in every position of the layer that can follow
+    /// the present one. A card never goes back into the deck, so a card that is out of it (in the
+    /// narrow passes: that was out of it when the solve began), did not lie loose at the start on a
+    /// card it does not fit, is not face down and is no base, lies in a column or on a foundation. A foundation holding it holds a copy of every lower card of its suit, none of
     /// them face down or a base, so only the copies beyond that count. In a column such a card is
     /// not where it was dealt (the base under it was turned after it left, and only a fitting card
     /// comes back onto a card): a king lies at the bottom of a column without face-down cards, any
@@ -23,6 +23,7 @@ public sealed partial class DealSolver
     /// </summary>
     private void CountHeld()
     {
+        int[] deck = _LayerByDeck ? _Deck : _RootDeck;
         for (int suit = 0; suit < 4; suit++)
         {
             // An ace can always be up; a higher card as often as every lower card of its suit is at hand.
@@ -30,7 +31,7 @@ public sealed partial class DealSolver
             for (int rank = 0; rank <= King; rank++)
             {
                 int code = (rank << 2) | suit;
-                _Held[code] = Math.Max(0, _LayerFree[code] - _RootDeck[code] - _RootLoose[code] - raisable);
+                _Held[code] = Math.Max(0, _LayerFree[code] - deck[code] - _RootLoose[code] - raisable);
                 raisable = Math.Min(raisable, _LayerFree[code]);
             }
         }

@@ -5,17 +5,23 @@ public sealed partial class DealSolver
 {
     private const int LayerBits = 5;
     private const int LayerMaxDown = 15;
-    private const ulong LayerWon = 1;
-    private const ulong LayerLost = 2;
 
     private readonly int[] _Total = new int[CodeCount];
     private readonly int[] _LayerFree = new int[CodeCount];
     private readonly bool[] _LayerPlaceable = new bool[CodeCount];
     private readonly int[] _LayerDown = new int[ColumnCount];
     private readonly bool[] _LayerBottom = new bool[ColumnCount];
-    private ulong[] _LayerTable = new ulong[1 << 10];
-    private int _LayerCount;
+    private static readonly ulong[] _SuitAbove = MakeSuitAbove();
+
+    private readonly LayerMemo _Layers = new();
+    private readonly int[] _LayerLowest = new int[4];
     private bool _LayerAnyEmpty;
+    private ulong _RootDeckMask;
+
+    // Whether the layer proof counts every card out of the current deck as held on the table
+    // (the full search, with one copy of every card) or only the cards that were out of it at
+    // the start (the narrow passes).
+    private bool _LayerByDeck;
 
     /// <summary>
     /// Whether the position's layer can still lead to a win. A layer is what never comes back once
@@ -53,11 +59,7 @@ public sealed partial class DealSolver
         return LayerWins();
     }
 
-    private void ResetLayers()
-    {
-        Array.Clear(_LayerTable);
-        _LayerCount = 0;
-    }
+    private void ResetLayers() => _Layers.Clear();
 
     private bool LayerWins()
     {
@@ -74,17 +76,26 @@ public sealed partial class DealSolver
             return true;
         }
 
-        ulong known = LayerLookup(key);
+        // Counted by the deck, the answer depends on the layer and on the deck cards that are out
+        // of the deck and held on the table; with none, it is the answer of the layer alone.
+        ulong held = _LayerByDeck ? HeldDeckCards() : 0;
+        if (held != 0)
+        {
+            key = (LayerMemo.Mix(LayerMemo.Mix(held) + key) >> 4) | (1UL << 60);
+        }
+
+        LayerMemo memo = _Layers;
+        ulong known = memo.Lookup(key);
         if (known != 0)
         {
-            return known == LayerWon;
+            return known == LayerMemo.Won;
         }
 
         // Which bases can leave is worked out before going deeper: the deeper layers overwrite
         // the free cards and the chains.
         if (!PrepareLayer())
         {
-            LayerStore(key, LayerLost);
+            memo.Store(key, LayerMemo.Lost);
             return false;
         }
 
@@ -121,7 +132,7 @@ public sealed partial class DealSolver
             _LayerBottom[c] = down == 0;
         }
 
-        LayerStore(key, won ? LayerWon : LayerLost);
+        memo.Store(key, won ? LayerMemo.Won : LayerMemo.Lost);
         return won;
     }
 
@@ -242,51 +253,56 @@ public sealed partial class DealSolver
         return true;
     }
 
-    private ulong LayerLookup(ulong key)
+    /// <summary>
+    /// The cards that came out of the deck since the solve began and that no foundation can take in
+    /// the layer (a lower card of their suit is face down or a base): they lie on the table in every
+    /// position of the layer and of the layers below it. Cards out of the deck that a foundation can
+    /// take change nothing, so they are left out of the answer's key.
+    /// </summary>
+    private ulong HeldDeckCards()
     {
-        int mask = _LayerTable.Length - 1;
-        int at = (int)(Mix(key) & (ulong)mask);
-        while (true)
+        ulong outOfDeck = _RootDeckMask & ~_DeckMask;
+        if (outOfDeck == 0)
         {
-            ulong here = _LayerTable[at];
-            if (here == 0)
-            {
-                return 0;
-            }
-
-            if (here >> 2 == key + 1)
-            {
-                return here & 3;
-            }
-
-            at = (at + 1) & mask;
+            return 0;
         }
+
+        Array.Fill(_LayerLowest, King + 1);
+        for (int c = 0; c < ColumnCount; c++)
+        {
+            int cardsBase = c * MaxColumnLength;
+            int last = _LayerDown[c] > 0 || _LayerBottom[c] ? _LayerDown[c] : _LayerDown[c] - 1;
+            for (int i = 0; i <= last; i++)
+            {
+                int code = _Cards[cardsBase + i];
+                _LayerLowest[Suit(code)] = Math.Min(_LayerLowest[Suit(code)], Rank(code));
+            }
+        }
+
+        ulong blocked = 0;
+        for (int suit = 0; suit < 4; suit++)
+        {
+            blocked |= _SuitAbove[(suit * (King + 2)) + _LayerLowest[suit]];
+        }
+
+        return outOfDeck & blocked;
     }
 
-    private void LayerStore(ulong key, ulong state)
+    /// <summary>For each suit and rank (up to one past the king), the cards of the suit above that rank.</summary>
+    private static ulong[] MakeSuitAbove()
     {
-        if ((_LayerCount + 1) * 2 > _LayerTable.Length)
+        var table = new ulong[4 * (King + 2)];
+        for (int suit = 0; suit < 4; suit++)
         {
-            ulong[] old = _LayerTable;
-            _LayerTable = new ulong[old.Length * 2];
-            _LayerCount = 0;
-            foreach (ulong entry in old)
+            for (int rank = 0; rank <= King + 1; rank++)
             {
-                if (entry != 0)
+                for (int above = rank + 1; above <= King; above++)
                 {
-                    LayerStore((entry >> 2) - 1, entry & 3);
+                    table[(suit * (King + 2)) + rank] |= 1UL << ((above << 2) | suit);
                 }
             }
         }
 
-        int mask = _LayerTable.Length - 1;
-        int at = (int)(Mix(key) & (ulong)mask);
-        while (_LayerTable[at] != 0)
-        {
-            at = (at + 1) & mask;
-        }
-
-        _LayerTable[at] = ((key + 1) << 2) | state;
-        _LayerCount++;
+        return table;
     }
 }

@@ -188,6 +188,7 @@ public sealed partial class DealSolver
     private SolveOutcome Search(bool narrow, long maxNodes, long maxTicks, Stopwatch clock)
     {
         _Narrow = narrow;
+        _LayerByDeck = !narrow && _UniqueCards;
         ResetSearch();
         ApplySafeMoves();
         if (_FaceDown == 0)
@@ -396,6 +397,8 @@ public sealed partial class DealSolver
                 _DeckMask |= 1UL << code;
             }
         }
+
+        _RootDeckMask = _DeckMask;
 
         PrepareParents();
         NoteLooseCards();
