@@ -103,6 +103,28 @@ public class DealSolverLayerTests
         }
     }
 
+    /// <summary>
+    /// A card played out of the deck never goes back, so in the full search the layer proof counts
+    /// it among the cards that must find room on the table. This deal (the 3,303rd of the solver
+    /// report's four-suit sequence) is lost for that reason: counted by the deck, the search proves
+    /// it within a few positions; counted by the start, the proof only ever sees those cards at
+    /// hand and the search needs over a million positions.
+    /// </summary>
+    [Fact]
+    public void Cards_played_out_of_the_deck_are_counted_on_the_table()
+    {
+        var random = new Random(20_240_601 + (int)SolitaireDifficultyType.FourShape);
+        List<DealerCard> deal = [];
+        for (int i = 0; i <= 3302; i++)
+        {
+            deal = CardSetBuilder.CreateShuffled(SolitaireDifficultyType.FourShape, random);
+        }
+
+        SolveResult result = new DealSolver().Solve(PlayTable.Deal(deal, SolitaireDifficultyType.FourShape), 20_000, TimeSpan.FromMinutes(1));
+
+        Assert.Equal(SolveOutcome.Lost, result.Outcome);
+    }
+
     [Theory]
     [MemberData(nameof(Cases))]
     public void The_plain_search_agrees(string name, SolveOutcome expected)
