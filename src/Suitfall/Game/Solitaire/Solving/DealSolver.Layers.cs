@@ -17,6 +17,8 @@ public sealed partial class DealSolver
     private readonly int[] _LayerLowest = new int[4];
     private bool _LayerAnyEmpty;
     private ulong _RootDeckMask;
+    private ulong _BlockedLayer = ulong.MaxValue;
+    private ulong _Blocked;
 
     // Whether the layer proof counts every card out of the current deck as held on the table
     // (the full search, with one copy of every card) or only the cards that were out of it at
@@ -59,7 +61,11 @@ public sealed partial class DealSolver
         return LayerWins();
     }
 
-    private void ResetLayers() => _Layers.Clear();
+    private void ResetLayers()
+    {
+        _Layers.Clear();
+        _BlockedLayer = ulong.MaxValue;
+    }
 
     private bool LayerWins()
     {
@@ -78,7 +84,7 @@ public sealed partial class DealSolver
 
         // Counted by the deck, the answer depends on the layer and on the deck cards that are out
         // of the deck and held on the table; with none, it is the answer of the layer alone.
-        ulong held = _LayerByDeck ? HeldDeckCards() : 0;
+        ulong held = _LayerByDeck ? _RootDeckMask & ~_DeckMask & BlockedCards(key) : 0;
         if (held != 0)
         {
             key = (LayerMemo.Mix(LayerMemo.Mix(held) + key) >> 4) | (1UL << 60);
@@ -254,17 +260,17 @@ public sealed partial class DealSolver
     }
 
     /// <summary>
-    /// The cards that came out of the deck since the solve began and that no foundation can take in
-    /// the layer (a lower card of their suit is face down or a base): they lie on the table in every
-    /// position of the layer and of the layers below it. Cards out of the deck that a foundation can
-    /// take change nothing, so they are left out of the answer's key.
+    /// The cards that no foundation can take in the layer (a lower card of their suit is face down
+    /// or a base). Those of them that came out of the deck since the solve began lie on the table in
+    /// every position of the layer and of the layers below it; cards out of the deck that a
+    /// foundation can take change nothing, so they are left out of the answer's key. The mask of the
+    /// layer looked at last is kept, as consecutive positions mostly share their layer.
     /// </summary>
-    private ulong HeldDeckCards()
+    private ulong BlockedCards(ulong layerKey)
     {
-        ulong outOfDeck = _RootDeckMask & ~_DeckMask;
-        if (outOfDeck == 0)
+        if (layerKey == _BlockedLayer)
         {
-            return 0;
+            return _Blocked;
         }
 
         Array.Fill(_LayerLowest, King + 1);
@@ -285,7 +291,9 @@ public sealed partial class DealSolver
             blocked |= _SuitAbove[(suit * (King + 2)) + _LayerLowest[suit]];
         }
 
-        return outOfDeck & blocked;
+        _BlockedLayer = layerKey;
+        _Blocked = blocked;
+        return blocked;
     }
 
     /// <summary>For each suit and rank (up to one past the king), the cards of the suit above that rank.</summary>
