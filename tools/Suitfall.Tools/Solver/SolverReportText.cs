@@ -78,8 +78,8 @@ public static class SolverReportText
         text.AppendLine("  into an empty column; its leaving opens the next layer. A search over layers (remembered for the");
         text.AppendLine("  whole solve) looks for an order of departures that turns every card; a position whose layer has none");
         text.AppendLine("  is lost. The test runs at the start and on every position entered.");
-        text.AppendLine("- **Held cards.** No card goes back into the deck. So a card that was not in the deck when the solve");
-        text.AppendLine("  began, is not face down and is no base lies, in every position of the layer, on a foundation or in a");
+        text.AppendLine("- **Held cards.** No card goes back into the deck. So a card that is out of the deck, is not face down");
+        text.AppendLine("  and is no base lies, in every position of the layer that can follow, on a foundation or in a");
         text.AppendLine("  column: a king at the bottom of a column of its own, any other card on a card one rank above in the");
         text.AppendLine("  other colour (it is no longer where it was dealt, and only a fitting card comes back onto a card).");
         text.AppendLine("  A foundation can take it only as often as every lower card of its suit is at hand; the copies beyond");
@@ -91,6 +91,12 @@ public static class SolverReportText
         text.AppendLine("  king comes into an empty column only while one is left over; and a base goes up only if no lower card");
         text.AppendLine("  of its suit is the last free support of a held card. Every card on the table in a real position");
         text.AppendLine("  lies on a support of its own, so the counts bound what any real position has.");
+        text.AppendLine("  The full search of a four-suit deal (one copy of every card) counts the cards out of the present deck,");
+        text.AppendLine("  so every card it plays from the deck joins the cards that need room; its answers are remembered by the");
+        text.AppendLine("  layer and by those of the played cards that no foundation can take in it (a lower card of their suit");
+        text.AppendLine("  face down or a base: the others change nothing). The narrow passes count the cards out of the deck at");
+        text.AppendLine("  the start, and their answers hold for the layer alone. Counted by the deck, a deal whose played cards");
+        text.AppendLine("  find no room is proven lost within a few positions where counting by the start took over a million.");
         text.AppendLine("- **Order.** Moves that turn a face-down card come first (the column with the most face-down cards");
         text.AppendLine("  first), then placements that let a column's lowest open card move on, foundation moves, deck");
         text.AppendLine("  placements, other column moves, and foundation cards taken back last.");
