@@ -235,7 +235,7 @@ public sealed partial class DealSolver
                 return SolveOutcome.Won;
             }
 
-            if ((_FaceDown != faceDownBefore && IsStuck()) || !LayerCanBeWon())
+            if ((_FaceDown != faceDownBefore && IsStuck()) || (LayerMayHaveChanged(mark) && !LayerCanBeWon()))
             {
                 UndoTo(mark);
                 continue;
@@ -283,6 +283,32 @@ public sealed partial class DealSolver
         }
 
         return SolveOutcome.Lost;
+    }
+
+    /// <summary>
+    /// Whether the moves since the mark may have changed what the layer proof looks at: a card
+    /// turned, a column emptied (its dealt bottom may have left), or, when the proof counts the
+    /// cards out of the deck, a card taken from the deck. Otherwise the position lies in the layer
+    /// of the one the moves were made from, which passed the proof, and the proof would only find
+    /// its own answer again in the memo.
+    /// </summary>
+    private bool LayerMayHaveChanged(int mark)
+    {
+        for (int k = mark; k < _PathCount; k++)
+        {
+            Step s = _Path[k];
+            if (s.Flipped || ((s.Kind == KindDeckToColumn || s.Kind == KindDeckToFoundation) && _LayerByDeck))
+            {
+                return true;
+            }
+
+            if ((s.Kind == KindColumnToColumn || s.Kind == KindColumnToFoundation) && _Length[s.From] == 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private SolveResult Finish(SolveOutcome outcome, Stopwatch clock)
