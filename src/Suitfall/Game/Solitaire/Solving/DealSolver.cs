@@ -68,6 +68,22 @@ public sealed partial class DealSolver
     private readonly int[] _Length = new int[ColumnCount];
     private readonly int[] _Down = new int[ColumnCount];
     private readonly ulong[] _UpHash = new ulong[ColumnCount];
+    private static readonly ulong[] _SuitThrough = MakeSuitThrough();
+
+    // Kept between moves and worked out again only where a move changed something: the mixed key
+    // of each column and their sum, the columns whose key or shown ranks are stale (a bit each),
+    // and what follows from the foundations.
+    private readonly ulong[] _ColumnKey = new ulong[ColumnCount];
+    private ulong _ColumnsKey;
+    private int _StaleHash;
+    private int _StaleRanks;
+    private bool _StalePiles;
+    private ulong _WantedCards;
+    private ulong _SafeCards;
+    private bool _StaleSafe;
+    private readonly int[] _SafeMargin = new int[16];
+    private ulong _PileKey;
+    private readonly int[] _Reached = new int[4];
     private readonly int[] _PileSuit = new int[PileCount];
     private readonly int[] _PileHeight = new int[PileCount];
     private readonly int[] _Deck = new int[CodeCount];
@@ -425,8 +441,14 @@ public sealed partial class DealSolver
         }
 
         _RootDeckMask = _DeckMask;
+        Array.Clear(_ColumnKey);
+        _ColumnsKey = 0;
+        _StaleHash = (1 << ColumnCount) - 1;
+        _StaleRanks = (1 << ColumnCount) - 1;
+        _StalePiles = true;
 
         PrepareParents();
+        PrepareSafeMargins();
         NoteLooseCards();
     }
 
