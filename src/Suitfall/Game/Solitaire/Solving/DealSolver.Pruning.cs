@@ -118,20 +118,37 @@ public sealed partial class DealSolver
 
     /// <summary>
     /// Notes, per column and for the foundation tops, the ranks of the open cards of each colour,
-    /// and the ranks of each colour still in the deck (one colour class with a single suit).
+    /// the ranks of each colour still in the deck (one colour class with a single suit), and for
+    /// each column the ranks the other columns show. Only what a move changed is noted again.
     /// </summary>
     private void PreparePayloads()
     {
-        _DeckRanks[0] = 0;
-        _DeckRanks[1] = 0;
-        for (ulong bits = _DeckMask; bits != 0; bits &= bits - 1)
+        if (_DeckMask != _DeckRanksOf)
         {
-            int code = BitOperations.TrailingZeroCount(bits);
-            _DeckRanks[ColourClass(code)] |= 1 << Rank(code);
+            _DeckRanks[0] = 0;
+            _DeckRanks[1] = 0;
+            for (ulong bits = _DeckMask; bits != 0; bits &= bits - 1)
+            {
+                int code = BitOperations.TrailingZeroCount(bits);
+                _DeckRanks[ColourClass(code)] |= 1 << Rank(code);
+            }
+
+            _DeckRanksOf = _DeckMask;
         }
 
-        for (int c = 0; c < ColumnCount; c++)
+        if (_StalePiles)
         {
+            NotePiles();
+        }
+
+        if (_StaleRanks == 0)
+        {
+            return;
+        }
+
+        for (int stale = _StaleRanks; stale != 0; stale &= stale - 1)
+        {
+            int c = BitOperations.TrailingZeroCount(stale);
             int red = 0;
             int black = 0;
             for (int i = _Down[c]; i < _Length[c]; i++)
@@ -151,15 +168,27 @@ public sealed partial class DealSolver
             _ColumnRanks[(c * 2) + 1] = red;
         }
 
-        _PileRanks[0] = 0;
-        _PileRanks[1] = 0;
-        for (int p = 0; p < PileCount; p++)
+        _StaleRanks = 0;
+
+        // What every column but one shows: the columns before it, then those after it.
+        int before0 = 0;
+        int before1 = 0;
+        for (int c = 0; c < ColumnCount; c++)
         {
-            if (_PileHeight[p] >= 2)
-            {
-                int code = ((_PileHeight[p] - 1) << 2) | _PileSuit[p];
-                _PileRanks[ColourClass(code)] |= 1 << Rank(code);
-            }
+            _OtherRanks[c * 2] = before0;
+            _OtherRanks[(c * 2) + 1] = before1;
+            before0 |= _ColumnRanks[c * 2];
+            before1 |= _ColumnRanks[(c * 2) + 1];
+        }
+
+        int after0 = 0;
+        int after1 = 0;
+        for (int c = ColumnCount - 1; c >= 0; c--)
+        {
+            _OtherRanks[c * 2] |= after0;
+            _OtherRanks[(c * 2) + 1] |= after1;
+            after0 |= _ColumnRanks[c * 2];
+            after1 |= _ColumnRanks[(c * 2) + 1];
         }
     }
 
@@ -179,15 +208,7 @@ public sealed partial class DealSolver
         if (rank > 0)
         {
             int colour = _AnyColour ? 0 : 1 - ColourClass(exposed);
-            int ranks = _DeckRanks[colour] | _PileRanks[colour];
-            for (int c = 0; c < ColumnCount; c++)
-            {
-                if (c != a)
-                {
-                    ranks |= _ColumnRanks[(c * 2) + colour];
-                }
-            }
-
+            int ranks = _DeckRanks[colour] | _PileRanks[colour] | _OtherRanks[(a * 2) + colour];
             if ((ranks & (1 << (rank - 1))) != 0)
             {
                 return true;
@@ -277,15 +298,7 @@ public sealed partial class DealSolver
             // The card lying on the one above must be of the other colour (any with one suit).
             colour = _AnyColour ? 0 : 1 - colour;
             int bit = 1 << rank;
-            int payload = _PileRanks[colour];
-            for (int c = 0; c < ColumnCount; c++)
-            {
-                if (c != target)
-                {
-                    payload |= _ColumnRanks[(c * 2) + colour];
-                }
-            }
-
+            int payload = _PileRanks[colour] | _OtherRanks[(target * 2) + colour];
             if ((payload & bit) != 0)
             {
                 return true;

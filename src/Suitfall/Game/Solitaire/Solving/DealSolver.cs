@@ -97,6 +97,8 @@ public sealed partial class DealSolver
     private readonly int[] _DeckRanks = new int[2];
     private readonly int[] _PileRanks = new int[2];
     private readonly int[] _ColumnRanks = new int[ColumnCount * 2];
+    private readonly int[] _OtherRanks = new int[ColumnCount * 2];
+    private ulong _DeckRanksOf = ulong.MaxValue;
     private bool _AnyColour;
     private bool _UniqueCards;
     private bool _Narrow;
@@ -446,6 +448,7 @@ public sealed partial class DealSolver
         _StaleHash = (1 << ColumnCount) - 1;
         _StaleRanks = (1 << ColumnCount) - 1;
         _StalePiles = true;
+        _DeckRanksOf = ulong.MaxValue;
 
         PrepareParents();
         PrepareSafeMargins();
