@@ -113,6 +113,7 @@ public sealed partial class DealSolver
     private Step[] _Path = new Step[256];
     private int _PathCount;
     private ulong[] _Table = new ulong[1 << 14];
+    private uint[] _TableHomes = new uint[1 << 14];
     private int _TableCount;
 
     private long _Nodes;
@@ -219,7 +220,8 @@ public sealed partial class DealSolver
             return SolveOutcome.Lost;
         }
 
-        TableAdd(Hash());
+        ulong rootHash = Hash();
+        TableAdd(rootHash, rootHash);
         _Nodes = 1;
         PushFrame(0, DutyNone, 0, 0);
         long timeCheckTicks = maxTicks;
@@ -285,7 +287,7 @@ public sealed partial class DealSolver
             // The same position without a duty offers every move the duty allows, so once it has
             // been entered the position with a duty needs no search of its own.
             ulong hash = Hash();
-            if ((dutyKind != DutyNone && TableContains(hash)) || !TableAdd(hash + DutyKey(dutyKind, dutyColumn, dutyLength)))
+            if ((dutyKind != DutyNone && TableContains(hash)) || !TableAdd(hash + DutyKey(dutyKind, dutyColumn, dutyLength), hash))
             {
                 UndoTo(mark);
                 continue;
@@ -465,6 +467,7 @@ public sealed partial class DealSolver
         if (_Table.Length > 1 << 16)
         {
             _Table = new ulong[1 << 14];
+            _TableHomes = new uint[1 << 14];
         }
         else
         {
