@@ -151,10 +151,13 @@ public sealed partial class DealSolver
 
     /// <summary>
     /// For each card the cards one rank above it may lie on in a column (the other colour, any with
-    /// one suit), only of suits the deal has.
+    /// one suit), only of suits the deal has, and the other way round the cards that fit on it.
     /// </summary>
     private void PrepareParents()
     {
+        Array.Clear(_Children);
+        Array.Fill(_TopCard, -1);
+        Array.Clear(_TopColumns);
         for (int code = 0; code < CodeCount; code++)
         {
             int count = 0;
@@ -166,6 +169,7 @@ public sealed partial class DealSolver
                     if (_Copies[suit] > 0 && Fits(code, parent))
                     {
                         _Parents[(code * 4) + count++] = (byte)parent;
+                        _Children[parent] |= 1UL << code;
                     }
                 }
             }

@@ -196,10 +196,10 @@ public sealed partial class DealSolver
     /// Whether the open card under index i of column a, once the cards from i are on column b, can
     /// at once go to a foundation, take a card, or move on with the cards under it.
     /// </summary>
-    private bool ExposedCanBeUsed(int a, int i, int b)
+    private bool ExposedCanBeUsed(int a, int i, int b, bool anyEmpty)
     {
         int exposed = _Cards[(a * MaxColumnLength) + i - 1];
-        if (FoundationFor(exposed) >= 0)
+        if (((Wanted() >> exposed) & 1) != 0)
         {
             return true;
         }
@@ -215,12 +215,10 @@ public sealed partial class DealSolver
             }
         }
 
-        bool anyEmpty = false;
-        for (int c = 0; c < ColumnCount; c++)
-        {
-            anyEmpty |= _Length[c] == 0;
-        }
-
+        // A card under the exposed one moves on with it: onto a top of another column (column b's
+        // top is then the moved cards' top), or, a king above the bottom, into an empty column.
+        int others = ~((1 << a) | (1 << b));
+        int moved = Top(a);
         for (int j = _Down[a]; j < i; j++)
         {
             int head = _Cards[(a * MaxColumnLength) + j];
@@ -229,17 +227,9 @@ public sealed partial class DealSolver
                 return true;
             }
 
-            for (int t = 0; t < ColumnCount; t++)
+            if ((FitTargets(head) & others) != 0 || Fits(head, moved))
             {
-                if (t == a)
-                {
-                    continue;
-                }
-
-                if (t == b ? Fits(head, Top(a)) : _Length[t] > 0 && Fits(head, Top(t)))
-                {
-                    return true;
-                }
+                return true;
             }
         }
 
