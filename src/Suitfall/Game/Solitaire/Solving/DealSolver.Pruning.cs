@@ -125,15 +125,20 @@ public sealed partial class DealSolver
     {
         if (_DeckMask != _DeckRanksOf)
         {
-            _DeckRanks[0] = 0;
-            _DeckRanks[1] = 0;
-            for (ulong bits = _DeckMask; bits != 0; bits &= bits - 1)
+            // A card's bit is its rank times four plus its suit: black suits 0 and 3, red 1 and 2.
+            ulong deck = _DeckMask;
+            if (_AnyColour)
             {
-                int code = BitOperations.TrailingZeroCount(bits);
-                _DeckRanks[ColourClass(code)] |= 1 << Rank(code);
+                _DeckRanks[0] = GatherRanks(deck | (deck >> 1) | (deck >> 2) | (deck >> 3));
+                _DeckRanks[1] = 0;
+            }
+            else
+            {
+                _DeckRanks[0] = GatherRanks(deck | (deck >> 3));
+                _DeckRanks[1] = GatherRanks((deck >> 1) | (deck >> 2));
             }
 
-            _DeckRanksOf = _DeckMask;
+            _DeckRanksOf = deck;
         }
 
         if (_StalePiles)
@@ -190,6 +195,16 @@ public sealed partial class DealSolver
             after0 |= _ColumnRanks[c * 2];
             after1 |= _ColumnRanks[(c * 2) + 1];
         }
+    }
+
+    /// <summary>The lowest bit of each rank's four (bit 4r) brought together as a mask of ranks (bit r).</summary>
+    private static int GatherRanks(ulong bits)
+    {
+        bits &= 0x1111_1111_1111_1111UL;
+        bits = (bits | (bits >> 3)) & 0x0303_0303_0303_0303UL;
+        bits = (bits | (bits >> 6)) & 0x000F_000F_000F_000FUL;
+        bits = (bits | (bits >> 12)) & 0x0000_00FF_0000_00FFUL;
+        return (int)((bits | (bits >> 24)) & 0xFFFF);
     }
 
     /// <summary>
