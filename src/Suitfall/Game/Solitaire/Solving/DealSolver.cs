@@ -257,14 +257,10 @@ public sealed partial class DealSolver
                 return SolveOutcome.Won;
             }
 
-            if ((_FaceDown != faceDownBefore && IsStuck()) || (LayerMayHaveChanged(mark) && !LayerCanBeWon()))
-            {
-                UndoTo(mark);
-                continue;
-            }
-
             // A card uncovered by the previous move had to be used by this one (or by the
             // foundation moves it let through); otherwise that move was better made later.
+            // The duties' cheap tests come before the proofs, whose answers do not depend on
+            // the order they are asked in.
             if (exposedColumn >= 0 && _Length[exposedColumn] == exposedLength)
             {
                 UndoTo(mark);
@@ -281,6 +277,12 @@ public sealed partial class DealSolver
             }
 
             if (!ChildDuty(applied, fromLength, letThrough, out int dutyKind, out int dutyColumn, out int dutyLength))
+            {
+                UndoTo(mark);
+                continue;
+            }
+
+            if ((_FaceDown != faceDownBefore && IsStuck()) || (LayerMayHaveChanged(mark) && !LayerCanBeWon()))
             {
                 UndoTo(mark);
                 continue;
