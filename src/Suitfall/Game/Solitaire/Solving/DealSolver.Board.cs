@@ -93,7 +93,10 @@ public sealed partial class DealSolver
     }
 
     /// <summary>Whether a card, once up, can never be needed in a column again.</summary>
-    private bool IsSafe(int code)
+    private bool IsSafe(int code) => ((Safe() >> code) & 1) != 0;
+
+    /// <summary>The cards that, once up, can never be needed in a column again, one bit each.</summary>
+    private ulong Safe()
     {
         if (_StalePiles)
         {
@@ -106,7 +109,7 @@ public sealed partial class DealSolver
             _StaleSafe = false;
         }
 
-        return ((_SafeCards >> code) & 1) != 0;
+        return _SafeCards;
     }
 
     /// <summary>
@@ -216,7 +219,11 @@ public sealed partial class DealSolver
     {
         // The height every copy of a suit has reached: the copies-th highest of its foundations
         // (with one copy of every card, the height of the one foundation of the suit).
-        Array.Clear(_Reached);
+        for (int suit = 0; suit < 4; suit++)
+        {
+            _Reached[suit] = 0;
+        }
+
         for (int p = 0; p < PileCount; p++)
         {
             int suit = _PileSuit[p];
@@ -476,7 +483,9 @@ public sealed partial class DealSolver
                 }
             }
 
-            if ((_DeckMask & Wanted()) == 0)
+            // Neither loop below sends a card up unless a deck card is wanted and safe now: the
+            // aces are always safe, and no other card becomes so before one has gone up.
+            if ((_DeckMask & Wanted()) == 0 || (_DeckMask & Wanted() & Safe()) == 0)
             {
                 continue;
             }
