@@ -247,7 +247,7 @@ public sealed partial class DealSolver
                     // Empty columns are all alike; a king already at the bottom gains nothing.
                     targets = firstEmpty >= 0 && i > 0 ? 1 << firstEmpty : 0;
                 }
-                else
+                else if (((fitsOnTops >> code) & 1) != 0)
                 {
                     targets = FitTargets(code);
                 }
