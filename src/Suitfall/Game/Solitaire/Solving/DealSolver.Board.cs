@@ -158,9 +158,10 @@ public sealed partial class DealSolver
     /// </summary>
     private void PrepareParents()
     {
-        Array.Clear(_Children);
+        // The table of tops starts empty: move generation clears only what it noted last.
         Array.Fill(_TopCard, -1);
         Array.Clear(_TopColumns);
+        Array.Clear(_Children);
         for (int code = 0; code < CodeCount; code++)
         {
             int count = 0;
