@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Suitfall.Game.Solitaire.Solving;
 
 // The position: columns, foundations and deck pool, with moves made and taken back in place.
@@ -22,6 +24,7 @@ public sealed partial class DealSolver
         _Cards[(c * MaxColumnLength) + at] = (byte)code;
         _UpHash[c] ^= _UpKeys[(at * CodeCount) + code];
         _Length[c] = at + 1;
+        Touch(c);
     }
 
     private int Pop(int c)
@@ -29,6 +32,7 @@ public sealed partial class DealSolver
         int at = --_Length[c];
         int code = _Cards[(c * MaxColumnLength) + at];
         _UpHash[c] ^= _UpKeys[(at * CodeCount) + code];
+        Touch(c);
         return code;
     }
 
@@ -43,6 +47,7 @@ public sealed partial class DealSolver
         _Down[c]--;
         _FaceDown--;
         _UpHash[c] ^= _UpKeys[((length - 1) * CodeCount) + _Cards[(c * MaxColumnLength) + length - 1]];
+        Touch(c);
         return true;
     }
 
@@ -52,6 +57,14 @@ public sealed partial class DealSolver
         _UpHash[c] ^= _UpKeys[((length - 1) * CodeCount) + _Cards[(c * MaxColumnLength) + length - 1]];
         _Down[c]++;
         _FaceDown++;
+        Touch(c);
+    }
+
+    /// <summary>Marks what is kept about a column (its hash, the ranks it shows) to be worked out again.</summary>
+    private void Touch(int c)
+    {
+        _StaleHash |= 1 << c;
+        _StaleRanks |= 1 << c;
     }
 
     private void TakeFromDeck(int code)
@@ -71,29 +84,84 @@ public sealed partial class DealSolver
     /// <summary>One bit per card code some foundation takes next: every ace while a foundation is empty.</summary>
     private ulong Wanted()
     {
+        if (_StalePiles)
+        {
+            NotePiles();
+        }
+
+        return _WantedCards;
+    }
+
+    /// <summary>Whether a card, once up, can never be needed in a column again.</summary>
+    private bool IsSafe(int code) => ((Safe() >> code) & 1) != 0;
+
+    /// <summary>The cards that, once up, can never be needed in a column again, one bit each.</summary>
+    private ulong Safe()
+    {
+        if (_StalePiles)
+        {
+            NotePiles();
+        }
+
+        if (_StaleSafe)
+        {
+            _SafeCards = SafeCards();
+            _StaleSafe = false;
+        }
+
+        return _SafeCards;
+    }
+
+    /// <summary>
+    /// Works out what follows from the foundations alone: the cards they take next, the
+    /// foundations' part of the hash and the ranks of their top cards (which cards are safe only
+    /// once asked). The foundations change on few moves, while these are asked for on every one.
+    /// </summary>
+    private void NotePiles()
+    {
         ulong wanted = 0;
+        ulong key = 0;
+        _PileRanks[0] = 0;
+        _PileRanks[1] = 0;
         for (int p = 0; p < PileCount; p++)
         {
             int height = _PileHeight[p];
-            if (_PileSuit[p] < 0)
+            int suit = _PileSuit[p];
+            if (suit < 0)
             {
                 wanted |= 0xF;
+                continue;
             }
-            else if (height <= King)
+
+            key += _PileKeys[(suit * 14) + height];
+            if (height <= King)
             {
-                wanted |= 1UL << ((height << 2) | _PileSuit[p]);
+                wanted |= 1UL << ((height << 2) | suit);
+            }
+
+            if (height >= 2)
+            {
+                int code = ((height - 1) << 2) | suit;
+                _PileRanks[ColourClass(code)] |= 1 << Rank(code);
             }
         }
 
-        return wanted;
+        _WantedCards = wanted;
+        _PileKey = key;
+        _StalePiles = false;
+        _StaleSafe = true;
     }
 
     /// <summary>
     /// For each card the cards one rank above it may lie on in a column (the other colour, any with
-    /// one suit), only of suits the deal has.
+    /// one suit), only of suits the deal has, and the other way round the cards that fit on it.
     /// </summary>
     private void PrepareParents()
     {
+        // The table of tops starts empty: move generation clears only what it noted last.
+        Array.Fill(_TopCard, -1);
+        Array.Clear(_TopColumns);
+        Array.Clear(_Children);
         for (int code = 0; code < CodeCount; code++)
         {
             int count = 0;
@@ -105,6 +173,7 @@ public sealed partial class DealSolver
                     if (_Copies[suit] > 0 && Fits(code, parent))
                     {
                         _Parents[(code * 4) + count++] = (byte)parent;
+                        _Children[parent] |= 1UL << code;
                     }
                 }
             }
@@ -142,64 +211,109 @@ public sealed partial class DealSolver
         return -1;
     }
 
-    /// <summary>Copies of (suit, rank) lying on foundations.</summary>
-    private int OnFoundations(int suit, int rank)
+    /// <summary>
+    /// The cards that can never be needed in a column again once up: aces and twos, and a card of
+    /// rank r when every copy of the other colour's cards of rank r − 1 (any colour with one suit)
+    /// and of its own colour's cards of rank r − 2 is on a foundation.
+    /// </summary>
+    private ulong SafeCards()
     {
-        int count = 0;
-        for (int p = 0; p < PileCount; p++)
-        {
-            if (_PileSuit[p] == suit && _PileHeight[p] > rank)
-            {
-                count++;
-            }
-        }
-
-        return count;
-    }
-
-    private bool IsSafe(int code)
-    {
-        int rank = Rank(code);
-        if (rank <= 1)
-        {
-            return true;
-        }
-
-        bool red = IsRed(Suit(code));
+        // The height every copy of a suit has reached: the copies-th highest of its foundations
+        // (with one copy of every card, the height of the one foundation of the suit).
         for (int suit = 0; suit < 4; suit++)
         {
-            int copies = _Copies[suit];
-            if (copies == 0)
+            _Reached[suit] = 0;
+        }
+
+        for (int p = 0; p < PileCount; p++)
+        {
+            int suit = _PileSuit[p];
+            int height = _PileHeight[p];
+            if (suit < 0 || height <= _Reached[suit])
             {
                 continue;
             }
 
-            bool holds = _AnyColour || IsRed(suit) != red;
-            if (OnFoundations(suit, holds ? rank - 1 : rank - 2) < copies)
+            int atLeast = 0;
+            for (int q = 0; q < PileCount && !_UniqueCards; q++)
             {
-                return false;
+                atLeast += _PileSuit[q] == suit && _PileHeight[q] >= height ? 1 : 0;
             }
+
+            _Reached[suit] = _UniqueCards || atLeast >= _Copies[suit] ? height : _Reached[suit];
         }
 
-        return true;
+        ulong safe = 0;
+        for (int suit = 0; suit < 4; suit++)
+        {
+            int highest = King;
+            for (int other = 0; other < 4; other++)
+            {
+                highest = Math.Min(highest, _Reached[other] + _SafeMargin[(suit * 4) + other]);
+            }
+
+            safe |= _SuitThrough[(suit * (King + 1)) + Math.Max(1, highest)];
+        }
+
+        return safe;
     }
 
-    private ulong Hash()
+    /// <summary>
+    /// For a card's suit and another suit, how far below the card's rank that suit must be up:
+    /// one rank for the cards it may lie on, two for its own colour, and a suit the deal lacks
+    /// asks for nothing.
+    /// </summary>
+    private void PrepareSafeMargins()
     {
-        ulong hash = 0;
-        for (int c = 0; c < ColumnCount; c++)
+        for (int suit = 0; suit < 4; suit++)
         {
-            hash += ColumnHash(c);
-        }
-
-        for (int p = 0; p < PileCount; p++)
-        {
-            if (_PileSuit[p] >= 0)
+            for (int other = 0; other < 4; other++)
             {
-                hash += _PileKeys[(_PileSuit[p] * 14) + _PileHeight[p]];
+                bool holds = _AnyColour || IsRed(other) != IsRed(suit);
+                _SafeMargin[(suit * 4) + other] = _Copies[other] == 0 ? King : holds ? 0 : 1;
+            }
+        }
+    }
+
+    /// <summary>For each suit and rank, the cards of the suit up to that rank.</summary>
+    private static ulong[] MakeSuitThrough()
+    {
+        var table = new ulong[4 * (King + 1)];
+        for (int suit = 0; suit < 4; suit++)
+        {
+            for (int rank = 0; rank <= King; rank++)
+            {
+                for (int below = 0; below <= rank; below++)
+                {
+                    table[(suit * (King + 1)) + rank] |= 1UL << ((below << 2) | suit);
+                }
             }
         }
 
+        return table;
+    }
+
+    /// <summary>
+    /// The position's key: the sum of the columns' keys and the foundations' part. A move touches
+    /// one or two columns, so only their keys are mixed again.
+    /// </summary>
+    private ulong Hash()
+    {
+        for (int stale = _StaleHash; stale != 0; stale &= stale - 1)
+        {
+            int c = BitOperations.TrailingZeroCount(stale);
+            ulong key = ColumnHash(c);
+            _ColumnsKey += key - _ColumnKey[c];
+            _ColumnKey[c] = key;
+        }
+
+        _StaleHash = 0;
+        if (_StalePiles)
+        {
+            NotePiles();
+        }
+
+        ulong hash = _ColumnsKey + _PileKey;
         return hash == 0 ? 1 : hash;
     }
 
@@ -245,6 +359,7 @@ public sealed partial class DealSolver
                 break;
             default:
                 _PileHeight[s.From]--;
+                _StalePiles = true;
                 Push(s.To, s.Card);
                 break;
         }
@@ -259,6 +374,7 @@ public sealed partial class DealSolver
         }
 
         _PileHeight[s.To]++;
+        _StalePiles = true;
     }
 
     private void Undo(in Step s)
@@ -306,6 +422,7 @@ public sealed partial class DealSolver
             default:
                 Pop(s.To);
                 _PileHeight[s.From]++;
+                _StalePiles = true;
                 break;
         }
     }
@@ -313,6 +430,7 @@ public sealed partial class DealSolver
     private void RemoveFromPile(in Step s)
     {
         _PileHeight[s.To]--;
+        _StalePiles = true;
         if (s.NewPile)
         {
             _PileSuit[s.To] = -1;
@@ -345,7 +463,6 @@ public sealed partial class DealSolver
         while (moved)
         {
             moved = false;
-            ulong wanted = Wanted();
             for (int c = 0; c < ColumnCount; c++)
             {
                 if (_Length[c] == 0)
@@ -354,7 +471,7 @@ public sealed partial class DealSolver
                 }
 
                 int code = Top(c);
-                if (((wanted >> code) & 1) == 0)
+                if (((Wanted() >> code) & 1) == 0)
                 {
                     continue;
                 }
@@ -364,11 +481,12 @@ public sealed partial class DealSolver
                 {
                     Record(new Step { Kind = KindColumnToFoundation, From = (byte)c, To = (byte)pile, Count = 1, Card = (byte)code, Auto = true });
                     moved = true;
-                    wanted = Wanted();
                 }
             }
 
-            if ((_DeckMask & Wanted()) == 0)
+            // Neither loop below sends a card up unless a deck card is wanted and safe now: the
+            // aces are always safe, and no other card becomes so before one has gone up.
+            if ((_DeckMask & Wanted()) == 0 || (_DeckMask & Wanted() & Safe()) == 0)
             {
                 continue;
             }

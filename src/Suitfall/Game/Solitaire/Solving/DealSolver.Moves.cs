@@ -232,14 +232,7 @@ public sealed partial class DealSolver
 
         // Open cards, with what lies on them, from column to column.
         PreparePayloads();
-        Array.Clear(_TopColumns);
-        for (int b = 0; b < ColumnCount; b++)
-        {
-            if (_Length[b] > 0)
-            {
-                _TopColumns[Top(b)] |= 1 << b;
-            }
-        }
+        ulong fitsOnTops = NoteTops();
 
         for (int a = 0; a < ColumnCount; a++)
         {
@@ -254,7 +247,7 @@ public sealed partial class DealSolver
                     // Empty columns are all alike; a king already at the bottom gains nothing.
                     targets = firstEmpty >= 0 && i > 0 ? 1 << firstEmpty : 0;
                 }
-                else
+                else if (((fitsOnTops >> code) & 1) != 0)
                 {
                     targets = FitTargets(code);
                 }
@@ -274,7 +267,7 @@ public sealed partial class DealSolver
 
                     // Moves that only uncover an open card, or only empty a column, must be
                     // followed by a use of it; without one at hand they are not worth entering.
-                    if (Prunes && ((i > down && !ExposedCanBeUsed(a, i, b)) || (i == 0 && !KingCanComeIn(a))))
+                    if (Prunes && ((i > down && !ExposedCanBeUsed(a, i, b, firstEmpty >= 0)) || (i == 0 && !KingCanComeIn(a))))
                     {
                         continue;
                     }
@@ -299,7 +292,8 @@ public sealed partial class DealSolver
         }
 
         // Deck cards onto columns: a card goes only where a top one rank above it waits.
-        for (ulong bits = _DeckMask; bits != 0; bits &= bits - 1)
+        ulong kings = firstEmpty >= 0 ? 0xFUL << (King << 2) : 0;
+        for (ulong bits = _DeckMask & (fitsOnTops | kings); bits != 0; bits &= bits - 1)
         {
             int code = BitOperations.TrailingZeroCount(bits);
             int targets = (Rank(code) == King ? (firstEmpty >= 0 ? 1 << firstEmpty : 0) : FitTargets(code)) & onlyTo;
@@ -330,28 +324,42 @@ public sealed partial class DealSolver
     /// <summary>Moves putting a single loose card on each column it fits, the first empty one for a king.</summary>
     private void AddPlacements(byte kind, int from, int code, int firstEmpty, int baseScore, int onlyTo)
     {
-        bool isKing = Rank(code) == King;
-        for (int b = 0; b < ColumnCount; b++)
+        int targets = Rank(code) == King ? (firstEmpty >= 0 ? 1 << firstEmpty : 0) : FitTargets(code);
+        for (targets &= onlyTo; targets != 0; targets &= targets - 1)
         {
-            if ((onlyTo & (1 << b)) == 0)
-            {
-                continue;
-            }
-
-            if (_Length[b] == 0)
-            {
-                if (b != firstEmpty || !isKing)
-                {
-                    continue;
-                }
-            }
-            else if (!Fits(code, Top(b)))
-            {
-                continue;
-            }
-
+            int b = BitOperations.TrailingZeroCount(targets);
             Add(kind, from, b, 1, code, baseScore + (OpensColumnOnto(code, b) ? 500 : 0));
         }
+    }
+
+    /// <summary>
+    /// Notes which columns show which top card, for the cards that fit on them; returns the cards
+    /// that fit on some top, one bit each.
+    /// </summary>
+    private ulong NoteTops()
+    {
+        ulong fits = 0;
+        for (int b = 0; b < ColumnCount; b++)
+        {
+            int top = _TopCard[b];
+            if (top >= 0)
+            {
+                _TopColumns[top] = 0;
+            }
+        }
+
+        for (int b = 0; b < ColumnCount; b++)
+        {
+            int top = _Length[b] > 0 ? Top(b) : -1;
+            _TopCard[b] = top;
+            if (top >= 0)
+            {
+                _TopColumns[top] |= 1 << b;
+                fits |= _Children[top];
+            }
+        }
+
+        return fits;
     }
 
     /// <summary>Whether some column's lowest open card, with face-down cards under it, would fit on this card.</summary>

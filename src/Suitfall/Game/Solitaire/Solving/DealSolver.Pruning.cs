@@ -118,20 +118,42 @@ public sealed partial class DealSolver
 
     /// <summary>
     /// Notes, per column and for the foundation tops, the ranks of the open cards of each colour,
-    /// and the ranks of each colour still in the deck (one colour class with a single suit).
+    /// the ranks of each colour still in the deck (one colour class with a single suit), and for
+    /// each column the ranks the other columns show. Only what a move changed is noted again.
     /// </summary>
     private void PreparePayloads()
     {
-        _DeckRanks[0] = 0;
-        _DeckRanks[1] = 0;
-        for (ulong bits = _DeckMask; bits != 0; bits &= bits - 1)
+        if (_DeckMask != _DeckRanksOf)
         {
-            int code = BitOperations.TrailingZeroCount(bits);
-            _DeckRanks[ColourClass(code)] |= 1 << Rank(code);
+            // A card's bit is its rank times four plus its suit: black suits 0 and 3, red 1 and 2.
+            ulong deck = _DeckMask;
+            if (_AnyColour)
+            {
+                _DeckRanks[0] = GatherRanks(deck | (deck >> 1) | (deck >> 2) | (deck >> 3));
+                _DeckRanks[1] = 0;
+            }
+            else
+            {
+                _DeckRanks[0] = GatherRanks(deck | (deck >> 3));
+                _DeckRanks[1] = GatherRanks((deck >> 1) | (deck >> 2));
+            }
+
+            _DeckRanksOf = deck;
         }
 
-        for (int c = 0; c < ColumnCount; c++)
+        if (_StalePiles)
         {
+            NotePiles();
+        }
+
+        if (_StaleRanks == 0)
+        {
+            return;
+        }
+
+        for (int stale = _StaleRanks; stale != 0; stale &= stale - 1)
+        {
+            int c = BitOperations.TrailingZeroCount(stale);
             int red = 0;
             int black = 0;
             for (int i = _Down[c]; i < _Length[c]; i++)
@@ -151,26 +173,48 @@ public sealed partial class DealSolver
             _ColumnRanks[(c * 2) + 1] = red;
         }
 
-        _PileRanks[0] = 0;
-        _PileRanks[1] = 0;
-        for (int p = 0; p < PileCount; p++)
+        _StaleRanks = 0;
+
+        // What every column but one shows: the columns before it, then those after it.
+        int before0 = 0;
+        int before1 = 0;
+        for (int c = 0; c < ColumnCount; c++)
         {
-            if (_PileHeight[p] >= 2)
-            {
-                int code = ((_PileHeight[p] - 1) << 2) | _PileSuit[p];
-                _PileRanks[ColourClass(code)] |= 1 << Rank(code);
-            }
+            _OtherRanks[c * 2] = before0;
+            _OtherRanks[(c * 2) + 1] = before1;
+            before0 |= _ColumnRanks[c * 2];
+            before1 |= _ColumnRanks[(c * 2) + 1];
         }
+
+        int after0 = 0;
+        int after1 = 0;
+        for (int c = ColumnCount - 1; c >= 0; c--)
+        {
+            _OtherRanks[c * 2] |= after0;
+            _OtherRanks[(c * 2) + 1] |= after1;
+            after0 |= _ColumnRanks[c * 2];
+            after1 |= _ColumnRanks[(c * 2) + 1];
+        }
+    }
+
+    /// <summary>The lowest bit of each rank's four (bit 4r) brought together as a mask of ranks (bit r).</summary>
+    private static int GatherRanks(ulong bits)
+    {
+        bits &= 0x1111_1111_1111_1111UL;
+        bits = (bits | (bits >> 3)) & 0x0303_0303_0303_0303UL;
+        bits = (bits | (bits >> 6)) & 0x000F_000F_000F_000FUL;
+        bits = (bits | (bits >> 12)) & 0x0000_00FF_0000_00FFUL;
+        return (int)((bits | (bits >> 24)) & 0xFFFF);
     }
 
     /// <summary>
     /// Whether the open card under index i of column a, once the cards from i are on column b, can
     /// at once go to a foundation, take a card, or move on with the cards under it.
     /// </summary>
-    private bool ExposedCanBeUsed(int a, int i, int b)
+    private bool ExposedCanBeUsed(int a, int i, int b, bool anyEmpty)
     {
         int exposed = _Cards[(a * MaxColumnLength) + i - 1];
-        if (FoundationFor(exposed) >= 0)
+        if (((Wanted() >> exposed) & 1) != 0)
         {
             return true;
         }
@@ -179,27 +223,17 @@ public sealed partial class DealSolver
         if (rank > 0)
         {
             int colour = _AnyColour ? 0 : 1 - ColourClass(exposed);
-            int ranks = _DeckRanks[colour] | _PileRanks[colour];
-            for (int c = 0; c < ColumnCount; c++)
-            {
-                if (c != a)
-                {
-                    ranks |= _ColumnRanks[(c * 2) + colour];
-                }
-            }
-
+            int ranks = _DeckRanks[colour] | _PileRanks[colour] | _OtherRanks[(a * 2) + colour];
             if ((ranks & (1 << (rank - 1))) != 0)
             {
                 return true;
             }
         }
 
-        bool anyEmpty = false;
-        for (int c = 0; c < ColumnCount; c++)
-        {
-            anyEmpty |= _Length[c] == 0;
-        }
-
+        // A card under the exposed one moves on with it: onto a top of another column (column b's
+        // top is then the moved cards' top), or, a king above the bottom, into an empty column.
+        int others = ~((1 << a) | (1 << b));
+        int moved = Top(a);
         for (int j = _Down[a]; j < i; j++)
         {
             int head = _Cards[(a * MaxColumnLength) + j];
@@ -208,17 +242,9 @@ public sealed partial class DealSolver
                 return true;
             }
 
-            for (int t = 0; t < ColumnCount; t++)
+            if ((FitTargets(head) & others) != 0 || Fits(head, moved))
             {
-                if (t == a)
-                {
-                    continue;
-                }
-
-                if (t == b ? Fits(head, Top(a)) : _Length[t] > 0 && Fits(head, Top(t)))
-                {
-                    return true;
-                }
+                return true;
             }
         }
 
@@ -277,15 +303,7 @@ public sealed partial class DealSolver
             // The card lying on the one above must be of the other colour (any with one suit).
             colour = _AnyColour ? 0 : 1 - colour;
             int bit = 1 << rank;
-            int payload = _PileRanks[colour];
-            for (int c = 0; c < ColumnCount; c++)
-            {
-                if (c != target)
-                {
-                    payload |= _ColumnRanks[(c * 2) + colour];
-                }
-            }
-
+            int payload = _PileRanks[colour] | _OtherRanks[(target * 2) + colour];
             if ((payload & bit) != 0)
             {
                 return true;

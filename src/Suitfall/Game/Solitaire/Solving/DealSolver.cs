@@ -68,6 +68,22 @@ public sealed partial class DealSolver
     private readonly int[] _Length = new int[ColumnCount];
     private readonly int[] _Down = new int[ColumnCount];
     private readonly ulong[] _UpHash = new ulong[ColumnCount];
+    private static readonly ulong[] _SuitThrough = MakeSuitThrough();
+
+    // Kept between moves and worked out again only where a move changed something: the mixed key
+    // of each column and their sum, the columns whose key or shown ranks are stale (a bit each),
+    // and what follows from the foundations.
+    private readonly ulong[] _ColumnKey = new ulong[ColumnCount];
+    private ulong _ColumnsKey;
+    private int _StaleHash;
+    private int _StaleRanks;
+    private bool _StalePiles;
+    private ulong _WantedCards;
+    private ulong _SafeCards;
+    private bool _StaleSafe;
+    private readonly int[] _SafeMargin = new int[16];
+    private ulong _PileKey;
+    private readonly int[] _Reached = new int[4];
     private readonly int[] _PileSuit = new int[PileCount];
     private readonly int[] _PileHeight = new int[PileCount];
     private readonly int[] _Deck = new int[CodeCount];
@@ -75,12 +91,16 @@ public sealed partial class DealSolver
     private readonly int[] _Reachable = new int[CodeCount];
     private readonly int[] _Frontier = new int[ColumnCount];
     private readonly int[] _TopColumns = new int[CodeCount];
+    private readonly int[] _TopCard = new int[ColumnCount];
+    private readonly ulong[] _Children = new ulong[CodeCount];
     private readonly byte[] _Parents = new byte[CodeCount * 4];
     private readonly int[] _ParentCount = new int[CodeCount];
     private ulong _DeckMask;
     private readonly int[] _DeckRanks = new int[2];
     private readonly int[] _PileRanks = new int[2];
     private readonly int[] _ColumnRanks = new int[ColumnCount * 2];
+    private readonly int[] _OtherRanks = new int[ColumnCount * 2];
+    private ulong _DeckRanksOf = ulong.MaxValue;
     private bool _AnyColour;
     private bool _UniqueCards;
     private bool _Narrow;
@@ -95,6 +115,7 @@ public sealed partial class DealSolver
     private Step[] _Path = new Step[256];
     private int _PathCount;
     private ulong[] _Table = new ulong[1 << 14];
+    private uint[] _TableHomes = new uint[1 << 14];
     private int _TableCount;
 
     private long _Nodes;
@@ -201,7 +222,8 @@ public sealed partial class DealSolver
             return SolveOutcome.Lost;
         }
 
-        TableAdd(Hash());
+        ulong rootHash = Hash();
+        TableAdd(rootHash, rootHash);
         _Nodes = 1;
         PushFrame(0, DutyNone, 0, 0);
         long timeCheckTicks = maxTicks;
@@ -235,14 +257,10 @@ public sealed partial class DealSolver
                 return SolveOutcome.Won;
             }
 
-            if ((_FaceDown != faceDownBefore && IsStuck()) || !LayerCanBeWon())
-            {
-                UndoTo(mark);
-                continue;
-            }
-
             // A card uncovered by the previous move had to be used by this one (or by the
             // foundation moves it let through); otherwise that move was better made later.
+            // The duties' cheap tests come before the proofs, whose answers do not depend on
+            // the order they are asked in.
             if (exposedColumn >= 0 && _Length[exposedColumn] == exposedLength)
             {
                 UndoTo(mark);
@@ -264,10 +282,16 @@ public sealed partial class DealSolver
                 continue;
             }
 
+            if ((_FaceDown != faceDownBefore && IsStuck()) || (LayerMayHaveChanged(mark) && !LayerCanBeWon()))
+            {
+                UndoTo(mark);
+                continue;
+            }
+
             // The same position without a duty offers every move the duty allows, so once it has
             // been entered the position with a duty needs no search of its own.
             ulong hash = Hash();
-            if ((dutyKind != DutyNone && TableContains(hash)) || !TableAdd(hash + DutyKey(dutyKind, dutyColumn, dutyLength)))
+            if ((dutyKind != DutyNone && TableContains(hash)) || !TableAdd(hash + DutyKey(dutyKind, dutyColumn, dutyLength), hash))
             {
                 UndoTo(mark);
                 continue;
@@ -283,6 +307,32 @@ public sealed partial class DealSolver
         }
 
         return SolveOutcome.Lost;
+    }
+
+    /// <summary>
+    /// Whether the moves since the mark may have changed what the layer proof looks at: a card
+    /// turned, a column emptied (its dealt bottom may have left), or, when the proof counts the
+    /// cards out of the deck, a card taken from the deck. Otherwise the position lies in the layer
+    /// of the one the moves were made from, which passed the proof, and the proof would only find
+    /// its own answer again in the memo.
+    /// </summary>
+    private bool LayerMayHaveChanged(int mark)
+    {
+        for (int k = mark; k < _PathCount; k++)
+        {
+            Step s = _Path[k];
+            if (s.Flipped || ((s.Kind == KindDeckToColumn || s.Kind == KindDeckToFoundation) && _LayerByDeck))
+            {
+                return true;
+            }
+
+            if ((s.Kind == KindColumnToColumn || s.Kind == KindColumnToFoundation) && _Length[s.From] == 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private SolveResult Finish(SolveOutcome outcome, Stopwatch clock)
@@ -399,8 +449,15 @@ public sealed partial class DealSolver
         }
 
         _RootDeckMask = _DeckMask;
+        Array.Clear(_ColumnKey);
+        _ColumnsKey = 0;
+        _StaleHash = (1 << ColumnCount) - 1;
+        _StaleRanks = (1 << ColumnCount) - 1;
+        _StalePiles = true;
+        _DeckRanksOf = ulong.MaxValue;
 
         PrepareParents();
+        PrepareSafeMargins();
         NoteLooseCards();
     }
 
@@ -414,6 +471,7 @@ public sealed partial class DealSolver
         if (_Table.Length > 1 << 16)
         {
             _Table = new ulong[1 << 14];
+            _TableHomes = new uint[1 << 14];
         }
         else
         {
