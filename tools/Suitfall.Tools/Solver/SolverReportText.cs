@@ -91,12 +91,12 @@ public static class SolverReportText
         text.AppendLine("  king comes into an empty column only while one is left over; and a base goes up only if no lower card");
         text.AppendLine("  of its suit is the last free support of a held card. Every card on the table in a real position");
         text.AppendLine("  lies on a support of its own, so the counts bound what any real position has.");
-        text.AppendLine("  The full search of a four-suit deal (one copy of every card) counts the cards out of the present deck,");
-        text.AppendLine("  so every card it plays from the deck joins the cards that need room; its answers are remembered by the");
-        text.AppendLine("  layer and by those of the played cards that no foundation can take in it (a lower card of their suit");
-        text.AppendLine("  face down or a base: the others change nothing). The narrow passes count the cards out of the deck at");
-        text.AppendLine("  the start, and their answers hold for the layer alone. Counted by the deck, a deal whose played cards");
-        text.AppendLine("  find no room is proven lost within a few positions where counting by the start took over a million.");
+        text.AppendLine("  A four-suit deal (one copy of every card) counts the cards out of the present deck, so every card the");
+        text.AppendLine("  search plays from the deck joins the cards that need room; the answers are remembered by the layer and");
+        text.AppendLine("  by those of the played cards that no foundation can take in it (a lower card of their suit face down");
+        text.AppendLine("  or a base: the others change nothing). Counted by the deck, a deal whose played cards find no room is");
+        text.AppendLine("  proven lost within a few positions where counting by the start took over a million; the narrow passes,");
+        text.AppendLine("  pruned the same way, find more wins in their share of the budget.");
         text.AppendLine("- **Order.** Moves that turn a face-down card come first (the column with the most face-down cards");
         text.AppendLine("  first), then placements that let a column's lowest open card move on, foundation moves, deck");
         text.AppendLine("  placements, other column moves, and foundation cards taken back last.");

@@ -21,8 +21,8 @@ public sealed partial class DealSolver
     private ulong _Blocked;
 
     // Whether the layer proof counts every card out of the current deck as held on the table
-    // (the full search, with one copy of every card) or only the cards that were out of it at
-    // the start (the narrow passes).
+    // (with one copy of every card) or only the cards that were out of it at the start (with
+    // several copies, where a played card may stand for another copy).
     private bool _LayerByDeck;
 
     /// <summary>

@@ -209,7 +209,6 @@ public sealed partial class DealSolver
     private SolveOutcome Search(bool narrow, long maxNodes, long maxTicks, Stopwatch clock)
     {
         _Narrow = narrow;
-        _LayerByDeck = !narrow && _UniqueCards;
         ResetSearch();
         ApplySafeMoves();
         if (_FaceDown == 0)
@@ -360,6 +359,7 @@ public sealed partial class DealSolver
         }
 
         _UniqueCards = _Copies[0] <= 1 && _Copies[1] <= 1 && _Copies[2] <= 1 && _Copies[3] <= 1;
+        _LayerByDeck = _UniqueCards;
 
         Array.Clear(_Deck);
         Array.Clear(_Total);
