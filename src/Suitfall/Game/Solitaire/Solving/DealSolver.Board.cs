@@ -320,7 +320,7 @@ public sealed partial class DealSolver
     private ulong ColumnHash(int c)
     {
         ulong down = _Down[c] == 0 ? 0 : _DownKeys[(c * MaxColumnLength) + _Down[c]];
-        return Mix(_UpHash[c] ^ down);
+        return KeyMix.Mix(_UpHash[c] ^ down);
     }
 
     private void Apply(ref Step s)

@@ -23,7 +23,9 @@ public sealed partial class DealSolver
     /// </summary>
     private void CountHeld()
     {
-        int[] deck = _LayerByDeck ? _Deck : _RootDeck;
+        // With several copies a played card may stand for another copy, so only the cards out of
+        // the deck at the start count there.
+        int[] deck = _UniqueCards ? _Deck : _RootDeck;
         for (int suit = 0; suit < 4; suit++)
         {
             // An ace can always be up; a higher card as often as every lower card of its suit is at hand.

@@ -20,11 +20,6 @@ public sealed partial class DealSolver
     private ulong _BlockedLayer = ulong.MaxValue;
     private ulong _Blocked;
 
-    // Whether the layer proof counts every card out of the current deck as held on the table
-    // (with one copy of every card) or only the cards that were out of it at the start (with
-    // several copies, where a played card may stand for another copy).
-    private bool _LayerByDeck;
-
     /// <summary>
     /// Whether the position's layer can still lead to a win. A layer is what never comes back once
     /// it changes: each column's face-down count, and for a column without face-down cards whether
@@ -82,16 +77,16 @@ public sealed partial class DealSolver
             return true;
         }
 
-        // Counted by the deck, the answer depends on the layer and on the deck cards that are out
-        // of the deck and held on the table; with none, it is the answer of the layer alone.
-        ulong held = _LayerByDeck ? _RootDeckMask & ~_DeckMask & BlockedCards(key) : 0;
+        // With one copy of every card the proof counts the cards played out of the deck as held
+        // (see CountHeld), and the answer depends on the layer and on those of them that are
+        // held; with none, it is the answer of the layer alone.
+        ulong held = _UniqueCards ? _RootDeckMask & ~_DeckMask & BlockedCards(key) : 0;
         if (held != 0)
         {
-            key = (LayerMemo.Mix(LayerMemo.Mix(held) + key) >> 4) | (1UL << 60);
+            key = (KeyMix.Mix(KeyMix.Mix(held) + key) >> 4) | (1UL << 60);
         }
 
-        LayerMemo memo = _Layers;
-        ulong known = memo.Lookup(key);
+        ulong known = _Layers.Lookup(key);
         if (known != 0)
         {
             return known == LayerMemo.Won;
@@ -101,7 +96,7 @@ public sealed partial class DealSolver
         // the free cards and the chains.
         if (!PrepareLayer())
         {
-            memo.Store(key, LayerMemo.Lost);
+            _Layers.Store(key, LayerMemo.Lost);
             return false;
         }
 
@@ -138,7 +133,7 @@ public sealed partial class DealSolver
             _LayerBottom[c] = down == 0;
         }
 
-        memo.Store(key, won ? LayerMemo.Won : LayerMemo.Lost);
+        _Layers.Store(key, won ? LayerMemo.Won : LayerMemo.Lost);
         return won;
     }
 

@@ -134,7 +134,7 @@ public sealed partial class DealSolver
             columnKey ^= 0x9E3779B97F4A7C15UL * (ulong)(_PileSuit[(length >> 8) & 0xFF] + 1);
         }
 
-        return Mix(columnKey ^ (0xD1B54A32D192ED03UL * (ulong)kind));
+        return KeyMix.Mix(columnKey ^ (0xD1B54A32D192ED03UL * (ulong)kind));
     }
 
     /// <summary>The raised card's duty packed into one number: the uncovered column's length, the foundation and its height.</summary>

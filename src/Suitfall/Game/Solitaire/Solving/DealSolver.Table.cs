@@ -87,13 +87,6 @@ public sealed partial class DealSolver
         }
     }
 
-    private static ulong Mix(ulong z)
-    {
-        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
-        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
-        return z ^ (z >> 31);
-    }
-
     private static ulong[] MakeKeys(int count, ulong salt)
     {
         var keys = new ulong[count];
@@ -101,7 +94,7 @@ public sealed partial class DealSolver
         for (int i = 0; i < count; i++)
         {
             state += 0x9E3779B97F4A7C15UL;
-            keys[i] = Mix(state);
+            keys[i] = KeyMix.Mix(state);
         }
 
         return keys;

@@ -320,7 +320,7 @@ public sealed partial class DealSolver
         for (int k = mark; k < _PathCount; k++)
         {
             Step s = _Path[k];
-            if (s.Flipped || ((s.Kind == KindDeckToColumn || s.Kind == KindDeckToFoundation) && _LayerByDeck))
+            if (s.Flipped || ((s.Kind == KindDeckToColumn || s.Kind == KindDeckToFoundation) && _UniqueCards))
             {
                 return true;
             }
@@ -359,7 +359,6 @@ public sealed partial class DealSolver
         }
 
         _UniqueCards = _Copies[0] <= 1 && _Copies[1] <= 1 && _Copies[2] <= 1 && _Copies[3] <= 1;
-        _LayerByDeck = _UniqueCards;
 
         Array.Clear(_Deck);
         Array.Clear(_Total);

@@ -16,7 +16,7 @@ internal sealed class LayerMemo
     public ulong Lookup(ulong key)
     {
         int mask = _Entries.Length - 1;
-        int at = (int)(Mix(key) & (ulong)mask);
+        int at = (int)(KeyMix.Mix(key) & (ulong)mask);
         while (true)
         {
             ulong here = _Entries[at];
@@ -51,7 +51,7 @@ internal sealed class LayerMemo
         }
 
         int mask = _Entries.Length - 1;
-        int at = (int)(Mix(key) & (ulong)mask);
+        int at = (int)(KeyMix.Mix(key) & (ulong)mask);
         while (_Entries[at] != 0)
         {
             at = (at + 1) & mask;
@@ -74,12 +74,5 @@ internal sealed class LayerMemo
         }
 
         _Count = 0;
-    }
-
-    internal static ulong Mix(ulong z)
-    {
-        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
-        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
-        return z ^ (z >> 31);
     }
 }
