@@ -34,7 +34,7 @@ public static class CommandLine
     {
         try
         {
-            Suitfall.Game.Defence.Dev.DefenceDevOptions.Parse(v);
+            Suitfall.Dev.Defence.DefenceDevOptions.Parse(v);
         }
         catch (FormatException e)
         {

@@ -1,11 +1,11 @@
 using Suitfall.Desktop.Dev;
 using Suitfall.Engine;
-using Suitfall.Game.Defence.Dev;
-using Suitfall.Game.Solitaire.Dev;
+using Suitfall.Dev.Defence;
+using Suitfall.Dev.Solitaire;
 using Suitfall.Data;
 using Suitfall.Game.Stage;
 using Suitfall.Shell;
-using Suitfall.Shell.Gallery;
+using Suitfall.Dev.Gallery;
 
 namespace Suitfall.Desktop;
 

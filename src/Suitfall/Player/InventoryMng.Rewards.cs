@@ -1,5 +1,5 @@
 using Suitfall.Engine;
-using Suitfall.Game.Defence.Effects;
+using Suitfall.Shell.Effects;
 using Suitfall.Shell;
 
 namespace Suitfall.Player;

@@ -2,10 +2,11 @@ using System.Numerics;
 using Suitfall.Data.Towers;
 using Suitfall.Engine;
 using Suitfall.Game.Defence;
-using Suitfall.Game.Defence.Effects;
+using Suitfall.Shell.Effects;
 using Suitfall.Game.Solitaire;
 using Suitfall.Game.Stage;
 using Suitfall.Player;
+using Suitfall.Game.Defence.Effects;
 
 namespace Suitfall.Shell;
 

@@ -1,4 +1,4 @@
-using Suitfall.Game.Defence.Dev;
+using Suitfall.Dev.Defence;
 
 namespace Suitfall.Tests.Defence;
 

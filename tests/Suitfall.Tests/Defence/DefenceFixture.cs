@@ -3,11 +3,13 @@ using Suitfall.Data;
 using Suitfall.Data.Towers;
 using Suitfall.Engine;
 using Suitfall.Game.Defence;
-using Suitfall.Game.Defence.Effects;
+using Suitfall.Shell.Effects;
 using Suitfall.Game.Defence.Map;
 using Suitfall.Game.Defence.Monsters;
 using Suitfall.Game.Defence.Towers;
 using Suitfall.Game.Solitaire;
+using Suitfall.Klondike;
+using Suitfall.Game.Defence.Effects;
 
 namespace Suitfall.Tests.Defence;
 

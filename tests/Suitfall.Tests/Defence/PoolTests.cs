@@ -1,6 +1,6 @@
 using System.Numerics;
 using Suitfall.Engine;
-using Suitfall.Game.Defence.Effects;
+using Suitfall.Shell.Effects;
 
 namespace Suitfall.Tests.Defence;
 

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Suitfall.Data.Towers;
 using Suitfall.Engine;
-using Suitfall.Game.Defence.Effects;
+using Suitfall.Shell.Effects;
 using Suitfall.Game.Defence.Monsters;
 using Suitfall.Game.Defence.Towers;
 using Suitfall.Game.Solitaire;
 using Suitfall.Player;
 using Suitfall.Tests.Player;
 using static Suitfall.Data.Towers.TowerAttackType;
+using Suitfall.Klondike;
 
 namespace Suitfall.Tests.Defence;
 

@@ -1,6 +1,7 @@
 using Suitfall.Engine;
-using Suitfall.Game.Defence.Effects;
+using Suitfall.Shell.Effects;
 using Suitfall.Game.Defence.Monsters;
+using Suitfall.Game.Defence.Effects;
 
 namespace Suitfall.Tests.Defence;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Suitfall.Game.Solitaire;
+using Suitfall.Klondike;
 
 namespace Suitfall.Tests.Solitaire;
 

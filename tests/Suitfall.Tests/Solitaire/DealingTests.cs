@@ -1,6 +1,7 @@
 using Suitfall.Engine;
 using Suitfall.Game.Solitaire;
-using Suitfall.Game.Solitaire.Dev;
+using Suitfall.Dev.Solitaire;
+using Suitfall.Klondike;
 
 namespace Suitfall.Tests.Solitaire;
 

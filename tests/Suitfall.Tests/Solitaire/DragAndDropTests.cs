@@ -1,8 +1,9 @@
 using System.Numerics;
 using Suitfall.Game.Solitaire;
-using Suitfall.Game.Solitaire.Dev;
+using Suitfall.Dev.Solitaire;
 using Suitfall.Player;
 using Suitfall.Shell;
+using Suitfall.Klondike;
 
 namespace Suitfall.Tests.Solitaire;
 

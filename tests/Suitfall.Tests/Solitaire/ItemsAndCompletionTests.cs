@@ -1,7 +1,8 @@
 using System.Numerics;
 using Suitfall.Game.Solitaire;
-using Suitfall.Game.Solitaire.Dev;
+using Suitfall.Dev.Solitaire;
 using Suitfall.Shell;
+using Suitfall.Klondike;
 
 namespace Suitfall.Tests.Solitaire;
 

@@ -1,5 +1,6 @@
 using Suitfall.Game.Solitaire;
 using Suitfall.Shell;
+using Suitfall.Klondike;
 
 namespace Suitfall.Tests.Solitaire;
 

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Suitfall.Engine;
 using Suitfall.Game.Solitaire;
-using Suitfall.Game.Solitaire.Dev;
+using Suitfall.Dev.Solitaire;
 using Suitfall.Player;
 using Suitfall.Shell;
 using Suitfall.Tests.Player;
+using Suitfall.Klondike;
 
 namespace Suitfall.Tests.Solitaire;
 

@@ -2,6 +2,7 @@ using Suitfall.Engine;
 using Suitfall.Game.Solitaire;
 using Suitfall.Game.Solitaire.Popups;
 using Suitfall.Shell;
+using Suitfall.Klondike;
 
 namespace Suitfall.Tests.StagePopups;
 

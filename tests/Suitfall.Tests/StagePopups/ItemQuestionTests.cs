@@ -3,6 +3,7 @@ using Suitfall.Game.Solitaire;
 using Suitfall.Game.Solitaire.Popups;
 using Suitfall.Player;
 using Suitfall.Shell;
+using Suitfall.Klondike;
 
 namespace Suitfall.Tests.StagePopups;
 

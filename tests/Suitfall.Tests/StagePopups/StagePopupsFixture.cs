@@ -6,6 +6,7 @@ using Suitfall.Player;
 using Suitfall.Shell;
 using Suitfall.Tests.Popups;
 using Suitfall.Tests.Stage;
+using Suitfall.Klondike;
 
 namespace Suitfall.Tests.StagePopups;
 

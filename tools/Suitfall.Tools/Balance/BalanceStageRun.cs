@@ -6,6 +6,7 @@ using Suitfall.Game.Stage;
 using Suitfall.Game.Stage.AutoPlay;
 using Suitfall.Player;
 using Suitfall.Shell;
+using Suitfall.Klondike;
 
 namespace Suitfall.Tools.Balance;
 
@@ -107,7 +108,7 @@ public static class BalanceStageRun
             result.Draws = stats.Draws;
             result.FieldResets = stats.FieldResets;
             result.Magics = stats.Magics;
-            result.FirstPlanWon = stats.FirstPlanOutcome == Game.Solitaire.Solving.SolveOutcome.Won;
+            result.FirstPlanWon = stats.FirstPlanOutcome == Klondike.Solving.SolveOutcome.Won;
         }
 
         if (scene != null)

@@ -4,7 +4,7 @@ using System.Text.Json;
 using Suitfall.Engine;
 using Suitfall.Engine.MonoGame;
 using Suitfall.Shell;
-using Suitfall.Shell.Gallery;
+using Suitfall.Dev.Gallery;
 
 namespace Suitfall.Tools.Bench;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Suitfall.Engine;
 using Suitfall.Game.Defence;
-using Suitfall.Game.Defence.Effects;
+using Suitfall.Shell.Effects;
 
 namespace Suitfall.Tools.Bench;
 

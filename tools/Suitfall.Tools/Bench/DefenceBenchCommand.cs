@@ -2,8 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using Suitfall.Engine;
 using Suitfall.Game.Defence;
-using Suitfall.Game.Defence.Dev;
-using Suitfall.Game.Defence.Effects;
+using Suitfall.Dev.Defence;
+using Suitfall.Shell.Effects;
 using Suitfall.Shell;
 
 namespace Suitfall.Tools.Bench;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Suitfall.Engine;
-using Suitfall.Game.Defence.Effects;
+using Suitfall.Shell.Effects;
 using Suitfall.Game.Stage;
 
 namespace Suitfall.Tools.Bench;

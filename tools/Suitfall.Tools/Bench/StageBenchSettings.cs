@@ -1,5 +1,5 @@
 using System.Globalization;
-using Suitfall.Game.Defence.Dev;
+using Suitfall.Dev.Defence;
 using Suitfall.Game.Stage;
 
 namespace Suitfall.Tools.Bench;

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text;
 using Suitfall.Game.Solitaire;
-using Suitfall.Game.Solitaire.Solving;
+using Suitfall.Klondike.Solving;
+using Suitfall.Klondike;
 
 namespace Suitfall.Tools.Solver;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Suitfall.Game.Solitaire;
-using Suitfall.Game.Solitaire.Solving;
+using Suitfall.Klondike.Solving;
+using Suitfall.Klondike;
 
 namespace Suitfall.Tools.Solver;
 

@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using Suitfall.Engine;
 using Suitfall.Game.Solitaire;
-using Suitfall.Game.Solitaire.Solving;
+using Suitfall.Klondike.Solving;
+using Suitfall.Klondike;
 
 namespace Suitfall.Tools.Solver;
 

@@ -11,7 +11,7 @@ public static class SolverReportText
         var text = new StringBuilder();
         text.AppendLine("# Deal solver");
         text.AppendLine();
-        text.AppendLine("The solver (`src/Suitfall/Game/Solitaire/Solving/DealSolver.cs`) decides whether a deal can be played");
+        text.AppendLine("The solver (`src/Suitfall.Klondike/Solving/DealSolver.cs`) decides whether a deal can be played");
         text.AppendLine("until every face-down card of the field is turned. From there the game offers the automatic completion");
         text.AppendLine("(every column's bottom card face up and fewer than 24 cards in the pool, which one tap on the deck");
         text.AppendLine("always brings about), and the completion always finishes the foundations: it moves the cards rank by");
@@ -133,7 +133,7 @@ public static class SolverReportText
         DifficultyFigures? four = null;
         foreach (DifficultyFigures row in rows)
         {
-            if (row.Difficulty == Suitfall.Game.Solitaire.SolitaireDifficultyType.FourShape)
+            if (row.Difficulty == Suitfall.Klondike.SolitaireDifficultyType.FourShape)
             {
                 four = row;
             }

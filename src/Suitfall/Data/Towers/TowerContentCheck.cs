@@ -1,5 +1,6 @@
 using Suitfall.Engine;
 using Suitfall.Player;
+using Suitfall.Klondike;
 
 namespace Suitfall.Data.Towers;
 
@@ -131,7 +132,7 @@ public sealed class TowerContentCheck : IContentCheck
     {
         for (int rating = 1; rating <= TowerDictionary._MaxRating; rating++)
         {
-            var shapes = new HashSet<Game.Solitaire.Shape>();
+            var shapes = new HashSet<Suitfall.Klondike.Shape>();
             foreach (TowerInfo tower in towers)
             {
                 if (tower.GetRating() == rating)

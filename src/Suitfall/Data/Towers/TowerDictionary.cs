@@ -1,5 +1,6 @@
 using Suitfall.Engine;
 using Suitfall.Game.Solitaire;
+using Suitfall.Klondike;
 
 namespace Suitfall.Data.Towers;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Suitfall.Engine;
 using Suitfall.Game.Solitaire;
 using Suitfall.Shell;
+using Suitfall.Klondike;
 
 namespace Suitfall.Data.Towers;
 

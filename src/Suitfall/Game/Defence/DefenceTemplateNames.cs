@@ -11,7 +11,7 @@ public static class DefenceTemplateNames
     public const string Tower = "Tower";
     public const string LifeGray = "LifeGray";
     public const string LifeImage = "LifeImage";
-    public const string SpreadObject = "SpreadObject";
+    public const string SpreadObject = Shell.Effects.ObjectSpreader.SpreadObjectTemplate;
 
     public const string MonsterHoldProjectile = "Effect_MonsterHoldProjectile";
     public const string TowerAroundAttack = "Effect_TowerAroundAttack";

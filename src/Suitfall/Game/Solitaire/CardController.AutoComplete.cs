@@ -1,6 +1,7 @@
 using System.Numerics;
-using Suitfall.Game.Defence.Effects;
+using Suitfall.Shell.Effects;
 using Suitfall.Shell;
+using Suitfall.Klondike;
 
 namespace Suitfall.Game.Solitaire;
 

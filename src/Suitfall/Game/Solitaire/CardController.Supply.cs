@@ -1,3 +1,5 @@
+using Suitfall.Klondike;
+
 namespace Suitfall.Game.Solitaire;
 
 /// <summary>Handing card objects out of the pool and taking them back, and the magic item's pull.</summary>

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Suitfall.Data;
 using Suitfall.Engine;
-using Suitfall.Game.Defence.Effects;
+using Suitfall.Shell.Effects;
 using Suitfall.Game.Stage;
 using Suitfall.Shell;
+using Suitfall.Klondike;
 
 namespace Suitfall.Game.Solitaire;
 

@@ -1,4 +1,5 @@
-using Suitfall.Game.Defence.Effects;
+using Suitfall.Shell.Effects;
+using Suitfall.Klondike;
 
 namespace Suitfall.Game.Solitaire;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Suitfall.Engine;
+using Suitfall.Klondike;
 
 namespace Suitfall.Game.Solitaire;
 

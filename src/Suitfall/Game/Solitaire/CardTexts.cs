@@ -1,4 +1,5 @@
 using System.Globalization;
+using Suitfall.Klondike;
 
 namespace Suitfall.Game.Solitaire;
 

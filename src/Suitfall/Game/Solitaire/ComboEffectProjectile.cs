@@ -1,5 +1,5 @@
 using System.Numerics;
-using Suitfall.Game.Defence.Effects;
+using Suitfall.Shell.Effects;
 using Suitfall.Shell;
 
 namespace Suitfall.Game.Solitaire;

@@ -1,3 +1,5 @@
+using Suitfall.Klondike;
+
 namespace Suitfall.Game.Solitaire;
 
 /// <summary>One entry of the dealer's list: a card not on the table.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Suitfall.Engine;
 using Suitfall.Game.Stage;
 using Suitfall.Shell;
+using Suitfall.Klondike;
 
 namespace Suitfall.Game.Solitaire;
 

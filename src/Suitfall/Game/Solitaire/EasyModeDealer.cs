@@ -1,4 +1,5 @@
 using Suitfall.Engine;
+using Suitfall.Klondike;
 
 namespace Suitfall.Game.Solitaire;
 

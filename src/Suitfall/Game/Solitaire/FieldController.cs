@@ -1,5 +1,6 @@
 using Suitfall.Engine;
 using Suitfall.Game.Stage;
+using Suitfall.Klondike;
 
 namespace Suitfall.Game.Solitaire;
 

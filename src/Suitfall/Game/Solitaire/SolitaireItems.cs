@@ -1,4 +1,5 @@
 using Suitfall.Player;
+using Suitfall.Klondike;
 
 namespace Suitfall.Game.Solitaire;
 

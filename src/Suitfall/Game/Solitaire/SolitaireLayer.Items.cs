@@ -1,3 +1,5 @@
+using Suitfall.Klondike;
+
 namespace Suitfall.Game.Solitaire;
 
 /// <summary>

@@ -3,6 +3,7 @@ using Suitfall.Data;
 using Suitfall.Engine;
 using Suitfall.Game.Stage;
 using Suitfall.Shell;
+using Suitfall.Klondike;
 
 namespace Suitfall.Game.Solitaire;
 

@@ -1,5 +1,5 @@
 using Suitfall.Engine;
-using Suitfall.Game.Defence.Effects;
+using Suitfall.Shell.Effects;
 using Suitfall.Game.Solitaire;
 using Suitfall.Game.Solitaire.Popups;
 using Suitfall.Shell;

@@ -7,7 +7,7 @@ namespace Suitfall.Shell;
 /// The pieces the popup templates are built from: the screen-sized root, the dimmer, the framed
 /// panel with its open pop, texts in the language's face, and skinned buttons.
 /// </summary>
-internal static class PopupTemplateKit
+public static class PopupTemplateKit
 {
     public static readonly Color Ink = Color.FromBytes(58, 46, 61);
     public static readonly Color Paper = Color.FromBytes(255, 248, 236);

@@ -2,6 +2,7 @@ using Suitfall.Data.Towers;
 using Suitfall.Engine;
 using Suitfall.Game.Solitaire;
 using Suitfall.Tests.Data;
+using Suitfall.Klondike;
 
 namespace Suitfall.Tests.Data.Towers;
 

@@ -3,6 +3,7 @@ using Suitfall.Engine;
 using Suitfall.Game.Solitaire;
 using Suitfall.Shell;
 using Suitfall.Tests.Data;
+using Suitfall.Klondike;
 
 namespace Suitfall.Tests.Data.Towers;
 

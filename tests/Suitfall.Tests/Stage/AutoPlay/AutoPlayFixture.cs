@@ -5,6 +5,7 @@ using Suitfall.Game.Stage.AutoPlay;
 using Suitfall.Player;
 using Suitfall.Shell;
 using Suitfall.Tests.Stage;
+using Suitfall.Klondike;
 
 namespace Suitfall.Tests.Stage.AutoPlay;
 

@@ -1,6 +1,7 @@
 using Suitfall.Game.Solitaire;
-using Suitfall.Game.Solitaire.Solving;
+using Suitfall.Klondike.Solving;
 using Suitfall.Game.Stage.AutoPlay;
+using Suitfall.Klondike;
 
 namespace Suitfall.Tests.Stage.AutoPlay;
 

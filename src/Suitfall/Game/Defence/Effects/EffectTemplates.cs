@@ -1,7 +1,8 @@
 using System.Numerics;
 using Suitfall.Engine;
 using Suitfall.Shell;
-using static Suitfall.Game.Defence.TemplateKit;
+using static Suitfall.Shell.TemplateKit;
+using Suitfall.Shell.Effects;
 
 namespace Suitfall.Game.Defence.Effects;
 

@@ -1,5 +1,6 @@
 using Suitfall.Data.Towers;
 using Suitfall.Engine;
+using Suitfall.Shell.Effects;
 
 namespace Suitfall.Game.Defence.Effects;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Suitfall.Engine;
+using Suitfall.Shell.Effects;
 
 namespace Suitfall.Game.Defence.Effects;
 

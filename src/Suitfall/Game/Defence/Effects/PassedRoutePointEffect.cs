@@ -1,6 +1,7 @@
 using System.Globalization;
 using Suitfall.Engine;
 using Suitfall.Shell;
+using Suitfall.Shell.Effects;
 
 namespace Suitfall.Game.Defence.Effects;
 

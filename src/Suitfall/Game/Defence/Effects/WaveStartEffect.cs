@@ -1,5 +1,6 @@
 using System.Globalization;
 using Suitfall.Shell;
+using Suitfall.Shell.Effects;
 
 namespace Suitfall.Game.Defence.Effects;
 

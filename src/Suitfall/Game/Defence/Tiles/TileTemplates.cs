@@ -1,7 +1,7 @@
 using Suitfall.Engine;
 using Suitfall.Game.Defence.Map;
 using Suitfall.Shell;
-using static Suitfall.Game.Defence.TemplateKit;
+using static Suitfall.Shell.TemplateKit;
 
 namespace Suitfall.Game.Defence.Tiles;
 

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Suitfall.Data.Towers;
 using Suitfall.Engine;
-using Suitfall.Game.Defence.Effects;
+using Suitfall.Shell.Effects;
 using Suitfall.Game.Defence.Monsters;
 using Suitfall.Game.Solitaire;
 using Suitfall.Shell;
+using Suitfall.Klondike;
 
 namespace Suitfall.Game.Defence.Towers;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Suitfall.Engine;
-using Suitfall.Game.Defence.Effects;
+using Suitfall.Shell.Effects;
 using Suitfall.Shell;
-using static Suitfall.Game.Defence.TemplateKit;
+using static Suitfall.Shell.TemplateKit;
 
 namespace Suitfall.Game.Defence.Towers;
 

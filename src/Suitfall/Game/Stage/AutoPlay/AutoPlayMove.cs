@@ -1,4 +1,4 @@
-using Suitfall.Game.Solitaire.Solving;
+using Suitfall.Klondike.Solving;
 
 namespace Suitfall.Game.Stage.AutoPlay;
 

@@ -1,6 +1,7 @@
 using Suitfall.Engine;
 using Suitfall.Game.Solitaire;
-using Suitfall.Game.Solitaire.Solving;
+using Suitfall.Klondike.Solving;
+using Suitfall.Klondike;
 
 namespace Suitfall.Game.Stage.AutoPlay;
 

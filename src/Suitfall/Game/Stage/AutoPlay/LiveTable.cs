@@ -1,5 +1,6 @@
 using Suitfall.Game.Solitaire;
-using Suitfall.Game.Solitaire.Solving;
+using Suitfall.Klondike.Solving;
+using Suitfall.Klondike;
 
 namespace Suitfall.Game.Stage.AutoPlay;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Suitfall.Engine;
 using Suitfall.Game.Solitaire;
+using Suitfall.Klondike;
 
 namespace Suitfall.Game.Stage.AutoPlay;
 

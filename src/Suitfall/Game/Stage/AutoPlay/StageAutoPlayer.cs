@@ -1,8 +1,9 @@
 using Suitfall.Engine;
 using Suitfall.Game.Solitaire;
 using Suitfall.Game.Solitaire.Popups;
-using Suitfall.Game.Solitaire.Solving;
+using Suitfall.Klondike.Solving;
 using Suitfall.Shell;
+using Suitfall.Klondike;
 
 namespace Suitfall.Game.Stage.AutoPlay;
 

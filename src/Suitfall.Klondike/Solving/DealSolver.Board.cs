@@ -1,0 +1,526 @@
+using System.Numerics;
+
+namespace Suitfall.Klondike.Solving;
+
+// The position: columns, foundations and deck pool, with moves made and taken back in place.
+public sealed partial class DealSolver
+{
+    private static byte Code(Shape shape, CardNumber number) => (byte)(((int)number << 2) | (int)shape);
+
+    private static int Rank(int code) => code >> 2;
+
+    private static int Suit(int code) => code & 3;
+
+    private static bool IsRed(int suit) => suit == 1 || suit == 2;
+
+    private bool Fits(int card, int onto) =>
+        Rank(onto) == Rank(card) + 1 && (_AnyColour || IsRed(Suit(onto)) != IsRed(Suit(card)));
+
+    private int Top(int c) => _Cards[(c * MaxColumnLength) + _Length[c] - 1];
+
+    private void Push(int c, int code)
+    {
+        int at = _Length[c];
+        _Cards[(c * MaxColumnLength) + at] = (byte)code;
+        _UpHash[c] ^= _UpKeys[(at * CodeCount) + code];
+        _Length[c] = at + 1;
+        Touch(c);
+    }
+
+    private int Pop(int c)
+    {
+        int at = --_Length[c];
+        int code = _Cards[(c * MaxColumnLength) + at];
+        _UpHash[c] ^= _UpKeys[(at * CodeCount) + code];
+        Touch(c);
+        return code;
+    }
+
+    private bool FlipIfNeeded(int c)
+    {
+        int length = _Length[c];
+        if (length == 0 || length != _Down[c])
+        {
+            return false;
+        }
+
+        _Down[c]--;
+        _FaceDown--;
+        _UpHash[c] ^= _UpKeys[((length - 1) * CodeCount) + _Cards[(c * MaxColumnLength) + length - 1]];
+        Touch(c);
+        return true;
+    }
+
+    private void Unflip(int c)
+    {
+        int length = _Length[c];
+        _UpHash[c] ^= _UpKeys[((length - 1) * CodeCount) + _Cards[(c * MaxColumnLength) + length - 1]];
+        _Down[c]++;
+        _FaceDown++;
+        Touch(c);
+    }
+
+    /// <summary>Marks what is kept about a column (its hash, the ranks it shows) to be worked out again.</summary>
+    private void Touch(int c)
+    {
+        _StaleHash |= 1 << c;
+        _StaleRanks |= 1 << c;
+    }
+
+    private void TakeFromDeck(int code)
+    {
+        if (--_Deck[code] == 0)
+        {
+            _DeckMask &= ~(1UL << code);
+        }
+    }
+
+    private void ReturnToDeck(int code)
+    {
+        _Deck[code]++;
+        _DeckMask |= 1UL << code;
+    }
+
+    /// <summary>One bit per card code some foundation takes next: every ace while a foundation is empty.</summary>
+    private ulong Wanted()
+    {
+        if (_StalePiles)
+        {
+            NotePiles();
+        }
+
+        return _WantedCards;
+    }
+
+    /// <summary>Whether a card, once up, can never be needed in a column again.</summary>
+    private bool IsSafe(int code) => ((Safe() >> code) & 1) != 0;
+
+    /// <summary>The cards that, once up, can never be needed in a column again, one bit each.</summary>
+    private ulong Safe()
+    {
+        if (_StalePiles)
+        {
+            NotePiles();
+        }
+
+        if (_StaleSafe)
+        {
+            _SafeCards = SafeCards();
+            _StaleSafe = false;
+        }
+
+        return _SafeCards;
+    }
+
+    /// <summary>
+    /// Works out what follows from the foundations alone: the cards they take next, the
+    /// foundations' part of the hash and the ranks of their top cards (which cards are safe only
+    /// once asked). The foundations change on few moves, while these are asked for on every one.
+    /// </summary>
+    private void NotePiles()
+    {
+        ulong wanted = 0;
+        ulong key = 0;
+        _PileRanks[0] = 0;
+        _PileRanks[1] = 0;
+        for (int p = 0; p < PileCount; p++)
+        {
+            int height = _PileHeight[p];
+            int suit = _PileSuit[p];
+            if (suit < 0)
+            {
+                wanted |= 0xF;
+                continue;
+            }
+
+            key += _PileKeys[(suit * 14) + height];
+            if (height <= King)
+            {
+                wanted |= 1UL << ((height << 2) | suit);
+            }
+
+            if (height >= 2)
+            {
+                int code = ((height - 1) << 2) | suit;
+                _PileRanks[ColourClass(code)] |= 1 << Rank(code);
+            }
+        }
+
+        _WantedCards = wanted;
+        _PileKey = key;
+        _StalePiles = false;
+        _StaleSafe = true;
+    }
+
+    /// <summary>
+    /// For each card the cards one rank above it may lie on in a column (the other colour, any with
+    /// one suit), only of suits the deal has, and the other way round the cards that fit on it.
+    /// </summary>
+    private void PrepareParents()
+    {
+        // The table of tops starts empty: move generation clears only what it noted last.
+        Array.Fill(_TopCard, -1);
+        Array.Clear(_TopColumns);
+        Array.Clear(_Children);
+        for (int code = 0; code < CodeCount; code++)
+        {
+            int count = 0;
+            if (Rank(code) < King)
+            {
+                for (int suit = 0; suit < 4; suit++)
+                {
+                    int parent = ((Rank(code) + 1) << 2) | suit;
+                    if (_Copies[suit] > 0 && Fits(code, parent))
+                    {
+                        _Parents[(code * 4) + count++] = (byte)parent;
+                        _Children[parent] |= 1UL << code;
+                    }
+                }
+            }
+
+            _ParentCount[code] = count;
+        }
+    }
+
+    /// <summary>The columns whose top card the card fits on, one bit each (from the table of tops).</summary>
+    private int FitTargets(int code)
+    {
+        int targets = 0;
+        int at = code * 4;
+        for (int k = 0; k < _ParentCount[code]; k++)
+        {
+            targets |= _TopColumns[_Parents[at + k]];
+        }
+
+        return targets;
+    }
+
+    /// <summary>The first foundation the card may go on, or −1.</summary>
+    private int FoundationFor(int code)
+    {
+        int rank = Rank(code);
+        int suit = Suit(code);
+        for (int p = 0; p < PileCount; p++)
+        {
+            if (rank == 0 ? _PileSuit[p] < 0 : _PileSuit[p] == suit && _PileHeight[p] == rank)
+            {
+                return p;
+            }
+        }
+
+        return -1;
+    }
+
+    /// <summary>
+    /// The cards that can never be needed in a column again once up: aces and twos, and a card of
+    /// rank r when every copy of the other colour's cards of rank r − 1 (any colour with one suit)
+    /// and of its own colour's cards of rank r − 2 is on a foundation.
+    /// </summary>
+    private ulong SafeCards()
+    {
+        // The height every copy of a suit has reached: the copies-th highest of its foundations
+        // (with one copy of every card, the height of the one foundation of the suit).
+        for (int suit = 0; suit < 4; suit++)
+        {
+            _Reached[suit] = 0;
+        }
+
+        for (int p = 0; p < PileCount; p++)
+        {
+            int suit = _PileSuit[p];
+            int height = _PileHeight[p];
+            if (suit < 0 || height <= _Reached[suit])
+            {
+                continue;
+            }
+
+            int atLeast = 0;
+            for (int q = 0; q < PileCount && !_UniqueCards; q++)
+            {
+                atLeast += _PileSuit[q] == suit && _PileHeight[q] >= height ? 1 : 0;
+            }
+
+            _Reached[suit] = _UniqueCards || atLeast >= _Copies[suit] ? height : _Reached[suit];
+        }
+
+        ulong safe = 0;
+        for (int suit = 0; suit < 4; suit++)
+        {
+            int highest = King;
+            for (int other = 0; other < 4; other++)
+            {
+                highest = Math.Min(highest, _Reached[other] + _SafeMargin[(suit * 4) + other]);
+            }
+
+            safe |= _SuitThrough[(suit * (King + 1)) + Math.Max(1, highest)];
+        }
+
+        return safe;
+    }
+
+    /// <summary>
+    /// For a card's suit and another suit, how far below the card's rank that suit must be up:
+    /// one rank for the cards it may lie on, two for its own colour, and a suit the deal lacks
+    /// asks for nothing.
+    /// </summary>
+    private void PrepareSafeMargins()
+    {
+        for (int suit = 0; suit < 4; suit++)
+        {
+            for (int other = 0; other < 4; other++)
+            {
+                bool holds = _AnyColour || IsRed(other) != IsRed(suit);
+                _SafeMargin[(suit * 4) + other] = _Copies[other] == 0 ? King : holds ? 0 : 1;
+            }
+        }
+    }
+
+    /// <summary>For each suit and rank, the cards of the suit up to that rank.</summary>
+    private static ulong[] MakeSuitThrough()
+    {
+        var table = new ulong[4 * (King + 1)];
+        for (int suit = 0; suit < 4; suit++)
+        {
+            for (int rank = 0; rank <= King; rank++)
+            {
+                for (int below = 0; below <= rank; below++)
+                {
+                    table[(suit * (King + 1)) + rank] |= 1UL << ((below << 2) | suit);
+                }
+            }
+        }
+
+        return table;
+    }
+
+    /// <summary>
+    /// The position's key: the sum of the columns' keys and the foundations' part. A move touches
+    /// one or two columns, so only their keys are mixed again.
+    /// </summary>
+    private ulong Hash()
+    {
+        for (int stale = _StaleHash; stale != 0; stale &= stale - 1)
+        {
+            int c = BitOperations.TrailingZeroCount(stale);
+            ulong key = ColumnHash(c);
+            _ColumnsKey += key - _ColumnKey[c];
+            _ColumnKey[c] = key;
+        }
+
+        _StaleHash = 0;
+        if (_StalePiles)
+        {
+            NotePiles();
+        }
+
+        ulong hash = _ColumnsKey + _PileKey;
+        return hash == 0 ? 1 : hash;
+    }
+
+    private ulong ColumnHash(int c)
+    {
+        ulong down = _Down[c] == 0 ? 0 : _DownKeys[(c * MaxColumnLength) + _Down[c]];
+        return KeyMix.Mix(_UpHash[c] ^ down);
+    }
+
+    private void Apply(ref Step s)
+    {
+        switch (s.Kind)
+        {
+            case KindColumnToFoundation:
+                Pop(s.From);
+                AddToPile(ref s);
+                s.Flipped = FlipIfNeeded(s.From);
+                break;
+            case KindDeckToFoundation:
+                TakeFromDeck(s.Card);
+                AddToPile(ref s);
+                break;
+            case KindColumnToColumn:
+            {
+                int fromBase = (s.From * MaxColumnLength) + _Length[s.From] - s.Count;
+                for (int i = 0; i < s.Count; i++)
+                {
+                    Push(s.To, _Cards[fromBase + i]);
+                }
+
+                for (int i = 0; i < s.Count; i++)
+                {
+                    Pop(s.From);
+                }
+
+                s.Flipped = FlipIfNeeded(s.From);
+                break;
+            }
+
+            case KindDeckToColumn:
+                TakeFromDeck(s.Card);
+                Push(s.To, s.Card);
+                break;
+            default:
+                _PileHeight[s.From]--;
+                _StalePiles = true;
+                Push(s.To, s.Card);
+                break;
+        }
+    }
+
+    private void AddToPile(ref Step s)
+    {
+        if (_PileSuit[s.To] < 0)
+        {
+            _PileSuit[s.To] = Suit(s.Card);
+            s.NewPile = true;
+        }
+
+        _PileHeight[s.To]++;
+        _StalePiles = true;
+    }
+
+    private void Undo(in Step s)
+    {
+        switch (s.Kind)
+        {
+            case KindColumnToFoundation:
+                if (s.Flipped)
+                {
+                    Unflip(s.From);
+                }
+
+                RemoveFromPile(in s);
+                Push(s.From, s.Card);
+                break;
+            case KindDeckToFoundation:
+                RemoveFromPile(in s);
+                ReturnToDeck(s.Card);
+                break;
+            case KindColumnToColumn:
+            {
+                if (s.Flipped)
+                {
+                    Unflip(s.From);
+                }
+
+                int toBase = (s.To * MaxColumnLength) + _Length[s.To] - s.Count;
+                for (int i = 0; i < s.Count; i++)
+                {
+                    Push(s.From, _Cards[toBase + i]);
+                }
+
+                for (int i = 0; i < s.Count; i++)
+                {
+                    Pop(s.To);
+                }
+
+                break;
+            }
+
+            case KindDeckToColumn:
+                Pop(s.To);
+                ReturnToDeck(s.Card);
+                break;
+            default:
+                Pop(s.To);
+                _PileHeight[s.From]++;
+                _StalePiles = true;
+                break;
+        }
+    }
+
+    private void RemoveFromPile(in Step s)
+    {
+        _PileHeight[s.To]--;
+        _StalePiles = true;
+        if (s.NewPile)
+        {
+            _PileSuit[s.To] = -1;
+        }
+    }
+
+    private void Record(Step s)
+    {
+        Apply(ref s);
+        if (_PathCount == _Path.Length)
+        {
+            Array.Resize(ref _Path, _Path.Length * 2);
+        }
+
+        _Path[_PathCount++] = s;
+    }
+
+    private void UndoTo(int mark)
+    {
+        while (_PathCount > mark)
+        {
+            _PathCount--;
+            Undo(in _Path[_PathCount]);
+        }
+    }
+
+    private void ApplySafeMoves()
+    {
+        bool moved = true;
+        while (moved)
+        {
+            moved = false;
+            for (int c = 0; c < ColumnCount; c++)
+            {
+                if (_Length[c] == 0)
+                {
+                    continue;
+                }
+
+                int code = Top(c);
+                if (((Wanted() >> code) & 1) == 0)
+                {
+                    continue;
+                }
+
+                int pile = FoundationFor(code);
+                if (pile >= 0 && IsSafe(code))
+                {
+                    Record(new Step { Kind = KindColumnToFoundation, From = (byte)c, To = (byte)pile, Count = 1, Card = (byte)code, Auto = true });
+                    moved = true;
+                }
+            }
+
+            // Neither loop below sends a card up unless a deck card is wanted and safe now: the
+            // aces are always safe, and no other card becomes so before one has gone up.
+            if ((_DeckMask & Wanted()) == 0 || (_DeckMask & Wanted() & Safe()) == 0)
+            {
+                continue;
+            }
+
+            // Only the card each foundation waits for can go up from the deck: the aces for empty
+            // foundations, otherwise the next card of the foundation's suit.
+            for (int suit = 0; suit < 4; suit++)
+            {
+                if (_Deck[suit] > 0)
+                {
+                    int pile = FoundationFor(suit);
+                    if (pile >= 0)
+                    {
+                        Record(new Step { Kind = KindDeckToFoundation, To = (byte)pile, Count = 1, Card = (byte)suit, Auto = true });
+                        moved = true;
+                    }
+                }
+            }
+
+            for (int p = 0; p < PileCount; p++)
+            {
+                int height = _PileHeight[p];
+                if (_PileSuit[p] < 0 || height > King)
+                {
+                    continue;
+                }
+
+                int code = (height << 2) | _PileSuit[p];
+                if (_Deck[code] > 0 && FoundationFor(code) == p && IsSafe(code))
+                {
+                    Record(new Step { Kind = KindDeckToFoundation, To = (byte)p, Count = 1, Card = (byte)code, Auto = true });
+                    moved = true;
+                }
+            }
+        }
+    }
+}

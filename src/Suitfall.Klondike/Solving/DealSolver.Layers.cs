@@ -1,0 +1,311 @@
+namespace Suitfall.Klondike.Solving;
+
+// The layer proof: a win needs an order in which the columns can be opened one card at a time.
+public sealed partial class DealSolver
+{
+    private const int LayerBits = 5;
+    private const int LayerMaxDown = 15;
+
+    private readonly int[] _Total = new int[CodeCount];
+    private readonly int[] _LayerFree = new int[CodeCount];
+    private readonly bool[] _LayerPlaceable = new bool[CodeCount];
+    private readonly int[] _LayerDown = new int[ColumnCount];
+    private readonly bool[] _LayerBottom = new bool[ColumnCount];
+    private static readonly ulong[] _SuitAbove = MakeSuitAbove();
+
+    private readonly LayerMemo _Layers = new();
+    private readonly int[] _LayerLowest = new int[4];
+    private bool _LayerAnyEmpty;
+    private ulong _RootDeckMask;
+    private ulong _BlockedLayer = ulong.MaxValue;
+    private ulong _Blocked;
+
+    /// <summary>
+    /// Whether the position's layer can still lead to a win. A layer is what never comes back once
+    /// it changes: each column's face-down count, and for a column without face-down cards whether
+    /// its bottom card is still the one dealt there (a card other than a king; once it leaves, only
+    /// kings come in). Everything else can be put back into the deck in thought: an open card lying
+    /// on another open card, a card on a foundation, a king at the bottom of a column — the line
+    /// that had it there can always put it there again right before it needs it. So the layer's
+    /// best position has only its base cards (the lowest open card of each column, the dealt bottom
+    /// card) on the table and every other card at hand in the deck. From there a base can leave onto
+    /// a card of the next rank in the other colour that is itself a base or can be laid on a chain of
+    /// deck cards ending on a base or on a king in an empty column; onto its foundation when every
+    /// lower card of its suit is at hand; a king into an empty column. Each such departure opens the
+    /// next layer; a layer from which no order of departures turns every card is lost, and so is
+    /// every position in it.
+    /// </summary>
+    private bool LayerCanBeWon()
+    {
+        if (!Prunes)
+        {
+            return true;
+        }
+
+        for (int c = 0; c < ColumnCount; c++)
+        {
+            if (_Down[c] > LayerMaxDown)
+            {
+                return true;
+            }
+
+            _LayerDown[c] = _Down[c];
+            _LayerBottom[c] = _Down[c] == 0 && _Length[c] > 0 && Rank(_Cards[c * MaxColumnLength]) != King;
+        }
+
+        return LayerWins();
+    }
+
+    private void ResetLayers()
+    {
+        _Layers.Clear();
+        _BlockedLayer = ulong.MaxValue;
+    }
+
+    private bool LayerWins()
+    {
+        ulong key = 0;
+        int hidden = 0;
+        for (int c = 0; c < ColumnCount; c++)
+        {
+            key = (key << LayerBits) | (uint)((_LayerDown[c] << 1) | (_LayerBottom[c] ? 1 : 0));
+            hidden += _LayerDown[c];
+        }
+
+        if (hidden == 0)
+        {
+            return true;
+        }
+
+        // With one copy of every card the proof counts the cards played out of the deck as held
+        // (see CountHeld), and the answer depends on the layer and on those of them that are
+        // held; with none, it is the answer of the layer alone.
+        ulong held = _UniqueCards ? _RootDeckMask & ~_DeckMask & BlockedCards(key) : 0;
+        if (held != 0)
+        {
+            key = (KeyMix.Mix(KeyMix.Mix(held) + key) >> 4) | (1UL << 60);
+        }
+
+        ulong known = _Layers.Lookup(key);
+        if (known != 0)
+        {
+            return known == LayerMemo.Won;
+        }
+
+        // Which bases can leave is worked out before going deeper: the deeper layers overwrite
+        // the free cards and the chains.
+        if (!PrepareLayer())
+        {
+            _Layers.Store(key, LayerMemo.Lost);
+            return false;
+        }
+
+        int leaving = 0;
+        for (int c = 0; c < ColumnCount; c++)
+        {
+            if ((_LayerDown[c] > 0 || _LayerBottom[c]) && BaseCanLeave(_Cards[(c * MaxColumnLength) + _LayerDown[c]]))
+            {
+                leaving |= 1 << c;
+            }
+        }
+
+        bool won = false;
+        for (int c = 0; c < ColumnCount && !won; c++)
+        {
+            if ((leaving & (1 << c)) == 0)
+            {
+                continue;
+            }
+
+            int down = _LayerDown[c];
+            if (down > 0)
+            {
+                _LayerDown[c] = down - 1;
+                _LayerBottom[c] = down == 1 && Rank(_Cards[c * MaxColumnLength]) != King;
+            }
+            else
+            {
+                _LayerBottom[c] = false;
+            }
+
+            won = LayerWins();
+            _LayerDown[c] = down;
+            _LayerBottom[c] = down == 0;
+        }
+
+        _Layers.Store(key, won ? LayerMemo.Won : LayerMemo.Lost);
+        return won;
+    }
+
+    /// <summary>
+    /// The cards at hand in the layer's best position, and which of them can lie on the table;
+    /// false when the layer cannot hold the cards it must keep on the table (no position lies in it).
+    /// </summary>
+    private bool PrepareLayer()
+    {
+        Array.Copy(_Total, _LayerFree, CodeCount);
+        Array.Clear(_LayerBases);
+        int kingColumns = 0;
+        for (int c = 0; c < ColumnCount; c++)
+        {
+            int cardsBase = c * MaxColumnLength;
+            int down = _LayerDown[c];
+            for (int i = 0; i < down; i++)
+            {
+                _LayerFree[_Cards[cardsBase + i]]--;
+            }
+
+            if (down > 0 || _LayerBottom[c])
+            {
+                _LayerFree[_Cards[cardsBase + down]]--;
+                _LayerBases[_Cards[cardsBase + down]]++;
+            }
+            else
+            {
+                kingColumns++;
+            }
+        }
+
+        CountHeld();
+        int heldKings = 0;
+        for (int suit = 0; suit < 4; suit++)
+        {
+            heldKings += _Held[(King << 2) | suit];
+        }
+
+        if (heldKings > kingColumns)
+        {
+            return false;
+        }
+
+        bool anyEmpty = kingColumns > heldKings;
+
+        Array.Clear(_LayerPlaceable);
+        for (int c = 0; c < ColumnCount; c++)
+        {
+            if (_LayerDown[c] > 0 || _LayerBottom[c])
+            {
+                _LayerPlaceable[_Cards[(c * MaxColumnLength) + _LayerDown[c]]] = true;
+            }
+        }
+
+        for (int rank = King; rank >= 0; rank--)
+        {
+            if (rank < King)
+            {
+                // What can lie on the table of the rank above is known now.
+                CountCapacity(rank + 1, kingColumns - heldKings);
+                if (!CountRoom(rank))
+                {
+                    return false;
+                }
+            }
+
+            for (int suit = 0; suit < 4; suit++)
+            {
+                int code = (rank << 2) | suit;
+                if (_LayerPlaceable[code] || _LayerFree[code] == 0)
+                {
+                    continue;
+                }
+
+                _LayerPlaceable[code] = _Held[code] > 0
+                    || (rank == King ? anyEmpty : HasPlaceableTarget(code) && HasRoom(code));
+            }
+        }
+
+        _LayerAnyEmpty = anyEmpty;
+        return true;
+    }
+
+    private bool HasPlaceableTarget(int code)
+    {
+        int rank = Rank(code);
+        bool red = IsRed(Suit(code));
+        for (int suit = 0; suit < 4; suit++)
+        {
+            if ((_AnyColour || IsRed(suit) != red) && _LayerPlaceable[((rank + 1) << 2) | suit])
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool BaseCanLeave(int code)
+    {
+        int rank = Rank(code);
+        if (rank == King ? _LayerAnyEmpty : HasPlaceableTarget(code) && HasRoom(code))
+        {
+            return true;
+        }
+
+        int own = Suit(code);
+        for (int lower = 0; lower < rank; lower++)
+        {
+            int below = (lower << 2) | own;
+            if (_LayerFree[below] == 0 || MustStayOnTable(below))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// The cards that no foundation can take in the layer (a lower card of their suit is face down
+    /// or a base). Those of them that came out of the deck since the solve began lie on the table in
+    /// every position of the layer and of the layers below it; cards out of the deck that a
+    /// foundation can take change nothing, so they are left out of the answer's key. The mask of the
+    /// layer looked at last is kept, as consecutive positions mostly share their layer.
+    /// </summary>
+    private ulong BlockedCards(ulong layerKey)
+    {
+        if (layerKey == _BlockedLayer)
+        {
+            return _Blocked;
+        }
+
+        Array.Fill(_LayerLowest, King + 1);
+        for (int c = 0; c < ColumnCount; c++)
+        {
+            int cardsBase = c * MaxColumnLength;
+            int last = _LayerDown[c] > 0 || _LayerBottom[c] ? _LayerDown[c] : _LayerDown[c] - 1;
+            for (int i = 0; i <= last; i++)
+            {
+                int code = _Cards[cardsBase + i];
+                _LayerLowest[Suit(code)] = Math.Min(_LayerLowest[Suit(code)], Rank(code));
+            }
+        }
+
+        ulong blocked = 0;
+        for (int suit = 0; suit < 4; suit++)
+        {
+            blocked |= _SuitAbove[(suit * (King + 2)) + _LayerLowest[suit]];
+        }
+
+        _BlockedLayer = layerKey;
+        _Blocked = blocked;
+        return blocked;
+    }
+
+    /// <summary>For each suit and rank (up to one past the king), the cards of the suit above that rank.</summary>
+    private static ulong[] MakeSuitAbove()
+    {
+        var table = new ulong[4 * (King + 2)];
+        for (int suit = 0; suit < 4; suit++)
+        {
+            for (int rank = 0; rank <= King + 1; rank++)
+            {
+                for (int above = rank + 1; above <= King; above++)
+                {
+                    table[(suit * (King + 2)) + rank] |= 1UL << ((above << 2) | suit);
+                }
+            }
+        }
+
+        return table;
+    }
+}

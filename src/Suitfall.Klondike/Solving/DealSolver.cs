@@ -1,0 +1,482 @@
+using System.Diagnostics;
+
+namespace Suitfall.Klondike.Solving;
+
+/// <summary>
+/// Decides whether a position can be played until every face-down card of the field is turned —
+/// from there the automatic completion always finishes the foundations.
+///
+/// The deck needs no order in the search: a draw puts the shown cards back behind the rest and shows
+/// the next ones, so the deck keeps its cyclic order and every card in it comes round to a playable
+/// place; the deck is therefore a pool any of whose cards can be played at any time (the replay
+/// finds the draws). A position is then the multiset of columns (each its face-down count and its
+/// open cards) and the foundation heights, hashed into 64 bits with the column order ignored.
+///
+/// Depth-first search with undo and a table of the positions already entered. Foundation moves
+/// that can never hurt are made at once: aces and twos always, a higher card when every card that
+/// could be put on it in a column, and every card that could be put on those, is already on a
+/// foundation. A move that only prepares something (a deck card put on a column, an open card
+/// uncovered, a column emptied, a card taken off or sent to a foundation) must be used by the very
+/// next move, and is not tried at all when nothing is at hand to use it; a position where some
+/// column can provably never be opened, or whose face-down cards cannot be turned in any order
+/// even with every loose card at hand, is left at once. The partial files hold the position
+/// (Board), the moves (Moves), those tests (Pruning, Layers) and the set of entered positions (Table).
+/// </summary>
+public sealed partial class DealSolver
+{
+    private const int MaxColumnLength = 40;
+    private const int ColumnCount = DealLayout.ColumnCount;
+    private const int PileCount = DealLayout.FoundationCount;
+    private const int CodeCount = 52;
+    private const int King = 12;
+
+    // The node budget of one narrow pass grows no further: with the shuffled order, many short
+    // passes find more wins than a few long ones.
+    private const long MaxRestartNodes = 16_000;
+
+    private const byte KindColumnToFoundation = (byte)SolverMoveKind.ColumnToFoundation;
+    private const byte KindDeckToFoundation = (byte)SolverMoveKind.DeckToFoundation;
+    private const byte KindColumnToColumn = (byte)SolverMoveKind.ColumnToColumn;
+    private const byte KindDeckToColumn = (byte)SolverMoveKind.DeckToColumn;
+    private const byte KindFoundationToColumn = (byte)SolverMoveKind.FoundationToColumn;
+
+    // What the next move must do after a move that only prepares something: a deck card put on a
+    // column must get a card put on it, a card uncovered by moving the cards above it away must be
+    // used, and a column emptied by moving its cards away must take a king. A line that does
+    // otherwise can make the preparing move later, right before it is used, so nothing is lost.
+    private const int DutyNone = 0;
+    private const int DutyPutOnto = 1;
+    private const int DutyUseExposed = 2;
+    private const int DutyKingToEmpty = 3;
+
+    // A card taken back off a foundation must get a card put on it, or the card under it on the
+    // foundation must come down next (only with one copy of every card: with two, a copy going up
+    // in its place makes the pair of moves a plain move of that copy).
+    private const int DutyComeDown = 4;
+
+    // A card sent to its foundation from the deck or off an open card, letting nothing else up,
+    // must be followed by a move that needs it there: the next card of its suit going up, the
+    // uncovered card used, some card the foundations now let through, or another card going up
+    // for the same purpose.
+    private const int DutyUseRaised = 5;
+
+    private static readonly ulong[] _UpKeys = MakeKeys(MaxColumnLength * CodeCount, 1);
+    private static readonly ulong[] _DownKeys = MakeKeys(ColumnCount * MaxColumnLength, 2);
+    private static readonly ulong[] _PileKeys = MakeKeys(4 * 14, 3);
+
+    private readonly byte[] _Cards = new byte[ColumnCount * MaxColumnLength];
+    private readonly int[] _Length = new int[ColumnCount];
+    private readonly int[] _Down = new int[ColumnCount];
+    private readonly ulong[] _UpHash = new ulong[ColumnCount];
+    private static readonly ulong[] _SuitThrough = MakeSuitThrough();
+
+    // Kept between moves and worked out again only where a move changed something: the mixed key
+    // of each column and their sum, the columns whose key or shown ranks are stale (a bit each),
+    // and what follows from the foundations.
+    private readonly ulong[] _ColumnKey = new ulong[ColumnCount];
+    private ulong _ColumnsKey;
+    private int _StaleHash;
+    private int _StaleRanks;
+    private bool _StalePiles;
+    private ulong _WantedCards;
+    private ulong _SafeCards;
+    private bool _StaleSafe;
+    private readonly int[] _SafeMargin = new int[16];
+    private ulong _PileKey;
+    private readonly int[] _Reached = new int[4];
+    private readonly int[] _PileSuit = new int[PileCount];
+    private readonly int[] _PileHeight = new int[PileCount];
+    private readonly int[] _Deck = new int[CodeCount];
+    private readonly int[] _Copies = new int[4];
+    private readonly int[] _Reachable = new int[CodeCount];
+    private readonly int[] _Frontier = new int[ColumnCount];
+    private readonly int[] _TopColumns = new int[CodeCount];
+    private readonly int[] _TopCard = new int[ColumnCount];
+    private readonly ulong[] _Children = new ulong[CodeCount];
+    private readonly byte[] _Parents = new byte[CodeCount * 4];
+    private readonly int[] _ParentCount = new int[CodeCount];
+    private ulong _DeckMask;
+    private readonly int[] _DeckRanks = new int[2];
+    private readonly int[] _PileRanks = new int[2];
+    private readonly int[] _ColumnRanks = new int[ColumnCount * 2];
+    private readonly int[] _OtherRanks = new int[ColumnCount * 2];
+    private ulong _DeckRanksOf = ulong.MaxValue;
+    private bool _AnyColour;
+    private bool _UniqueCards;
+    private bool _Narrow;
+    private int _Jitter;
+    private ulong _RandomState;
+    private int _FaceDown;
+
+    private Step[] _Buffer = new Step[1024];
+    private int _BufferCount;
+    private Frame[] _Frames = new Frame[256];
+    private int _FrameCount;
+    private Step[] _Path = new Step[256];
+    private int _PathCount;
+    private ulong[] _Table = new ulong[1 << 14];
+    private uint[] _TableHomes = new uint[1 << 14];
+    private int _TableCount;
+
+    private long _Nodes;
+    private long _DeadEnds;
+
+    private struct Step
+    {
+        public byte Kind;
+        public byte From;
+        public byte To;
+        public byte Count;
+        public byte Card;
+        public bool Flipped;
+        public bool NewPile;
+        public bool Auto;
+        public int Score;
+    }
+
+    private struct Frame
+    {
+        public int Start;
+        public int Count;
+        public int Next;
+        public int PathMark;
+        public int DutyKind;
+        public int DutyColumn;
+        public int DutyLength;
+    }
+
+    /// <summary>
+    /// Whether the search cuts moves and positions that provably lead nowhere (duties, the
+    /// usefulness tests, the stuck-column proof). Off only to check that they never change an answer.
+    /// </summary>
+    internal bool Prunes { get; set; } = true;
+
+    /// <summary>
+    /// Solves a position; the table itself is not changed. Quick passes with a narrower move set
+    /// (no card taken back off a foundation, cards in the middle of a column moved only to free a
+    /// foundation card) look for a win first with half of the budget; any line they find is a real
+    /// win. The full search then decides, with what is left of the budget.
+    /// </summary>
+    public SolveResult Solve(PlayTable start, long maxNodes, TimeSpan maxTime)
+    {
+        var clock = Stopwatch.StartNew();
+        ResetLayers();
+        long quickTicks = maxTime.Ticks / 2;
+        long quickBudget = Math.Max(1, maxNodes / 2);
+        long quickNodes = 0;
+        long quickDeadEnds = 0;
+        SolveOutcome outcome = SolveOutcome.Undecided;
+
+        // Restarts with growing budgets, each after the first in a shuffled order: a depth-first
+        // search that took a bad turn early rarely recovers, while a fresh start often walks
+        // straight to a win. The shuffle outweighs the move order's preferences (a random bonus
+        // of up to 2044 against scores of 100 to about 1070); mere tie-breaking found far fewer wins.
+        long restartNodes = 2000;
+        for (int restart = 0; quickNodes < quickBudget && clock.Elapsed.Ticks < quickTicks; restart++)
+        {
+            Load(start);
+            _Jitter = restart == 0 ? 0 : 511;
+            _RandomState = 0x9E3779B97F4A7C15UL * (ulong)(restart + 1);
+            long budget = Math.Min(restartNodes, quickBudget - quickNodes);
+            outcome = Search(true, budget, quickTicks, clock);
+            if (outcome == SolveOutcome.Won)
+            {
+                break;
+            }
+
+            quickNodes += _Nodes;
+            quickDeadEnds += _DeadEnds;
+            if (outcome == SolveOutcome.Lost)
+            {
+                // The narrow search ran dry: shuffling it again would only repeat it.
+                break;
+            }
+
+            restartNodes = Math.Min(restartNodes * 2, MaxRestartNodes);
+        }
+
+        _Jitter = 0;
+        if (outcome != SolveOutcome.Won)
+        {
+            Load(start);
+            outcome = Search(false, Math.Max(1, maxNodes - quickNodes), maxTime.Ticks, clock);
+        }
+
+        SolveResult result = Finish(outcome, clock);
+        return new SolveResult(result.Outcome, result.Moves, result.Nodes + quickNodes, result.DeadEnds + quickDeadEnds, result.Elapsed);
+    }
+
+    private SolveOutcome Search(bool narrow, long maxNodes, long maxTicks, Stopwatch clock)
+    {
+        _Narrow = narrow;
+        ResetSearch();
+        ApplySafeMoves();
+        if (_FaceDown == 0)
+        {
+            return SolveOutcome.Won;
+        }
+
+        if (IsStuck() || !LayerCanBeWon())
+        {
+            return SolveOutcome.Lost;
+        }
+
+        ulong rootHash = Hash();
+        TableAdd(rootHash, rootHash);
+        _Nodes = 1;
+        PushFrame(0, DutyNone, 0, 0);
+        long timeCheckTicks = maxTicks;
+        while (_FrameCount > 0)
+        {
+            ref Frame frame = ref _Frames[_FrameCount - 1];
+            if (frame.Next == frame.Count)
+            {
+                _DeadEnds++;
+                _BufferCount = frame.Start;
+                UndoTo(frame.PathMark);
+                _FrameCount--;
+                continue;
+            }
+
+            Step step = _Buffer[frame.Start + frame.Next];
+            frame.Next++;
+            int exposedColumn = frame.DutyKind == DutyUseExposed ? frame.DutyColumn : -1;
+            int exposedLength = frame.DutyLength;
+            int raisedDuty = frame.DutyKind == DutyUseRaised ? frame.DutyLength : -1;
+            int raisedColumn = frame.DutyColumn;
+            int mark = _PathCount;
+            Record(step);
+            Step applied = _Path[_PathCount - 1];
+            int faceDownBefore = _FaceDown;
+            int fromLength = applied.Kind == KindColumnToColumn ? _Length[applied.From] : -1;
+            ApplySafeMoves();
+            bool letThrough = _PathCount > mark + 1;
+            if (_FaceDown == 0)
+            {
+                return SolveOutcome.Won;
+            }
+
+            // A card uncovered by the previous move had to be used by this one (or by the
+            // foundation moves it let through); otherwise that move was better made later.
+            // The duties' cheap tests come before the proofs, whose answers do not depend on
+            // the order they are asked in.
+            if (exposedColumn >= 0 && _Length[exposedColumn] == exposedLength)
+            {
+                UndoTo(mark);
+                continue;
+            }
+
+            // Several cards may go up for one use: a raise may follow a raise, and the last one
+            // carries the duty on.
+            bool raise = applied.Kind == KindColumnToFoundation || applied.Kind == KindDeckToFoundation;
+            if (raisedDuty >= 0 && !letThrough && !raise && !RaisedWasUsed(raisedColumn, raisedDuty))
+            {
+                UndoTo(mark);
+                continue;
+            }
+
+            if (!ChildDuty(applied, fromLength, letThrough, out int dutyKind, out int dutyColumn, out int dutyLength))
+            {
+                UndoTo(mark);
+                continue;
+            }
+
+            if ((_FaceDown != faceDownBefore && IsStuck()) || (LayerMayHaveChanged(mark) && !LayerCanBeWon()))
+            {
+                UndoTo(mark);
+                continue;
+            }
+
+            // The same position without a duty offers every move the duty allows, so once it has
+            // been entered the position with a duty needs no search of its own.
+            ulong hash = Hash();
+            if ((dutyKind != DutyNone && TableContains(hash)) || !TableAdd(hash + DutyKey(dutyKind, dutyColumn, dutyLength), hash))
+            {
+                UndoTo(mark);
+                continue;
+            }
+
+            _Nodes++;
+            if (_Nodes >= maxNodes || ((_Nodes & 255) == 0 && clock.Elapsed.Ticks >= timeCheckTicks))
+            {
+                return SolveOutcome.Undecided;
+            }
+
+            PushFrame(mark, dutyKind, dutyColumn, dutyLength);
+        }
+
+        return SolveOutcome.Lost;
+    }
+
+    /// <summary>
+    /// Whether the moves since the mark may have changed what the layer proof looks at: a card
+    /// turned, a column emptied (its dealt bottom may have left), or, when the proof counts the
+    /// cards out of the deck, a card taken from the deck. Otherwise the position lies in the layer
+    /// of the one the moves were made from, which passed the proof, and the proof would only find
+    /// its own answer again in the memo.
+    /// </summary>
+    private bool LayerMayHaveChanged(int mark)
+    {
+        for (int k = mark; k < _PathCount; k++)
+        {
+            Step s = _Path[k];
+            if (s.Flipped || ((s.Kind == KindDeckToColumn || s.Kind == KindDeckToFoundation) && _UniqueCards))
+            {
+                return true;
+            }
+
+            if ((s.Kind == KindColumnToColumn || s.Kind == KindColumnToFoundation) && _Length[s.From] == 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private SolveResult Finish(SolveOutcome outcome, Stopwatch clock)
+    {
+        var moves = new List<SolverMove>();
+        if (outcome == SolveOutcome.Won)
+        {
+            for (int i = 0; i < _PathCount; i++)
+            {
+                Step s = _Path[i];
+                moves.Add(new SolverMove((SolverMoveKind)s.Kind, s.From, s.To, s.Count, (Shape)(s.Card & 3), (CardNumber)(s.Card >> 2), s.Auto));
+            }
+        }
+
+        return new SolveResult(outcome, moves, _Nodes, _DeadEnds, clock.Elapsed);
+    }
+
+    private void Load(PlayTable table)
+    {
+        _AnyColour = table.Difficulty == SolitaireDifficultyType.OneShape;
+        Array.Clear(_Copies);
+        for (int pass = 0; pass < 4; pass++)
+        {
+            _Copies[(int)CardSetBuilder.ShapeOfPass(table.Difficulty, pass)]++;
+        }
+
+        _UniqueCards = _Copies[0] <= 1 && _Copies[1] <= 1 && _Copies[2] <= 1 && _Copies[3] <= 1;
+
+        Array.Clear(_Deck);
+        Array.Clear(_Total);
+        _FaceDown = 0;
+        for (int c = 0; c < ColumnCount; c++)
+        {
+            _Length[c] = 0;
+            _Down[c] = 0;
+            _UpHash[c] = 0;
+            if (c >= table.ColumnCount)
+            {
+                continue;
+            }
+
+            IReadOnlyList<TableCard> column = table.Column(c);
+            if (column.Count > MaxColumnLength)
+            {
+                throw new ArgumentException("a column is longer than the solver holds");
+            }
+
+            for (int i = 0; i < column.Count; i++)
+            {
+                TableCard card = column[i];
+                if (!card.IsOpened)
+                {
+                    if (i != _Down[c])
+                    {
+                        throw new ArgumentException("a face-down card lies on an open card");
+                    }
+
+                    _Cards[(c * MaxColumnLength) + i] = Code(card.Shape, card.Number);
+                    _Total[Code(card.Shape, card.Number)]++;
+                    _Down[c]++;
+                    _Length[c]++;
+                    _FaceDown++;
+                }
+                else
+                {
+                    Push(c, Code(card.Shape, card.Number));
+                    _Total[Code(card.Shape, card.Number)]++;
+                }
+            }
+
+            // A column whose top is face down is turned at once, as the game does.
+            FlipIfNeeded(c);
+        }
+
+        for (int p = 0; p < PileCount; p++)
+        {
+            IReadOnlyList<TableCard> pile = table.Foundation(p);
+            _PileSuit[p] = pile.Count > 0 ? (int)pile[0].Shape : -1;
+            _PileHeight[p] = pile.Count;
+            for (int i = 0; i < pile.Count; i++)
+            {
+                _Total[Code(pile[i].Shape, pile[i].Number)]++;
+            }
+        }
+
+        foreach (TableCard card in table.Dealer)
+        {
+            _Deck[Code(card.Shape, card.Number)]++;
+        }
+
+        for (int i = 0; i < table.DeckPlaceCount; i++)
+        {
+            TableCard? shown = table.Place(i);
+            if (shown != null)
+            {
+                _Deck[Code(shown.Shape, shown.Number)]++;
+            }
+        }
+
+        foreach (TableCard card in table.DeckBody)
+        {
+            _Deck[Code(card.Shape, card.Number)]++;
+        }
+
+        _DeckMask = 0;
+        for (int code = 0; code < CodeCount; code++)
+        {
+            _Total[code] += _Deck[code];
+            _RootDeck[code] = _Deck[code];
+            if (_Deck[code] > 0)
+            {
+                _DeckMask |= 1UL << code;
+            }
+        }
+
+        _RootDeckMask = _DeckMask;
+        Array.Clear(_ColumnKey);
+        _ColumnsKey = 0;
+        _StaleHash = (1 << ColumnCount) - 1;
+        _StaleRanks = (1 << ColumnCount) - 1;
+        _StalePiles = true;
+        _DeckRanksOf = ulong.MaxValue;
+
+        PrepareParents();
+        PrepareSafeMargins();
+        NoteLooseCards();
+    }
+
+    private void ResetSearch()
+    {
+        _BufferCount = 0;
+        _FrameCount = 0;
+        _PathCount = 0;
+        _Nodes = 0;
+        _DeadEnds = 0;
+        if (_Table.Length > 1 << 16)
+        {
+            _Table = new ulong[1 << 14];
+            _TableHomes = new uint[1 << 14];
+        }
+        else
+        {
+            Array.Clear(_Table);
+        }
+
+        _TableCount = 0;
+    }
+}

@@ -1,9 +1,0 @@
-namespace Suitfall.Game.Defence.Effects;
-
-/// <summary>The picture (sprite name) of one kind of scattered icon.</summary>
-public readonly record struct SpreadSrc(string image, SpreadObjectId spreadId)
-{
-    public string ImageFile => image;
-
-    public SpreadObjectId Id => spreadId;
-}

@@ -1,0 +1,148 @@
+using Suitfall.Klondike.Solving;
+using Suitfall.Klondike;
+
+namespace Suitfall.Klondike.Tests.Solving;
+
+public class DealSolverTests
+{
+    private static readonly TimeSpan _Budget = TimeSpan.FromSeconds(10);
+
+    public static TheoryData<string, SolitaireDifficultyType, SolveOutcome> Cases => new()
+    {
+        { "nothing face down", SolitaireDifficultyType.FourShape, SolveOutcome.Won },
+        { "a run moves onto another column", SolitaireDifficultyType.FourShape, SolveOutcome.Won },
+        { "an ace goes up at once", SolitaireDifficultyType.FourShape, SolveOutcome.Won },
+        { "the only target comes back off a foundation", SolitaireDifficultyType.FourShape, SolveOutcome.Won },
+        { "the target is drawn on a second pass of the deck", SolitaireDifficultyType.FourShape, SolveOutcome.Won },
+        { "two cards come back off one foundation", SolitaireDifficultyType.FourShape, SolveOutcome.Won },
+        { "two cards go up before the one they free can follow", SolitaireDifficultyType.FourShape, SolveOutcome.Won },
+        { "same colour on one suit", SolitaireDifficultyType.OneShape, SolveOutcome.Won },
+        { "same colour on four suits", SolitaireDifficultyType.FourShape, SolveOutcome.Lost },
+        { "the tens have no jack to go on", SolitaireDifficultyType.FourShape, SolveOutcome.Lost },
+        { "everything needed lies under the card", SolitaireDifficultyType.FourShape, SolveOutcome.Lost },
+        { "the card turned first has nowhere to go", SolitaireDifficultyType.FourShape, SolveOutcome.Lost },
+        { "a king turned finds no column to empty", SolitaireDifficultyType.FourShape, SolveOutcome.Lost },
+    };
+
+    private static PlayTable Build(string name, SolitaireDifficultyType difficulty)
+    {
+        var table = new PlayTable(difficulty);
+        return name switch
+        {
+            "nothing face down" => table.Column(0, "", "5S 4H"),
+            "a run moves onto another column" => table.Column(0, "3D", "8H 7S").Column(1, "", "9S"),
+            "an ace goes up at once" => table.Column(0, "7C", "AH"),
+            "the only target comes back off a foundation" =>
+                table.Column(0, "5C", "8H").Column(1, "", "TH").Foundation(0, "AS 2S 3S 4S 5S 6S 7S 8S 9S"),
+            // The eight of spades is wanted; the nine above it must come off first and has no use itself.
+            "two cards come back off one foundation" =>
+                table.Column(0, "5C", "7D").Column(1, "", "TH").Column(2, "", "9D").Foundation(0, "AS 2S 3S 4S 5S 6S 7S 8S 9S"),
+            // The eight of clubs goes up to uncover the nine of hearts, the eight of hearts to let it follow.
+            "two cards go up before the one they free can follow" =>
+                table.Column(0, "4D", "9H 8C").Foundation(0, "AC 2C 3C 4C 5C 6C 7C").Foundation(1, "AH 2H 3H 4H 5H 6H 7H").Deck("8H"),
+            "the target is drawn on a second pass of the deck" =>
+                table.Column(0, "5C", "8H").Column(1, "", "JC").Deck("9S 2D 3D TD 4D 5D"),
+            "same colour on one suit" => table.Column(0, "2S", "7S").Column(1, "", "8S"),
+            "same colour on four suits" => table.Column(0, "2S", "7S").Column(1, "", "8S"),
+            "the tens have no jack to go on" => table.Column(0, "JH JD", "9H").Deck("TS TC"),
+            "everything needed lies under the card" => table.Column(0, "TS TC 8H", "9H"),
+            "the card turned first has nowhere to go" => table.Column(0, "TS TC 8H 9H", "8S").Deck("9D"),
+            "a king turned finds no column to empty" => table.Column(0, "QH QD KS", "8S").Deck("9D")
+                .Column(1, "", "KH").Column(2, "", "KD").Column(3, "", "KC").Column(4, "", "2H").Column(5, "", "2D").Column(6, "", "3D"),
+            _ => throw new ArgumentException(name),
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Decides_small_positions_and_its_wins_replay_through_the_move_rule(string name, SolitaireDifficultyType difficulty, SolveOutcome expected)
+    {
+        SolveResult result = new DealSolver().Solve(Build(name, difficulty), long.MaxValue, _Budget);
+
+        Assert.Equal(expected, result.Outcome);
+        if (expected == SolveOutcome.Won)
+        {
+            PlayTable replayed = Build(name, difficulty);
+            ReplayReport report = SolutionReplay.Replay(replayed, result.Moves);
+            Assert.True(report.Ok, report.Failure);
+            Assert.Equal(0, replayed.FaceDownCount());
+        }
+        else
+        {
+            Assert.Empty(result.Moves);
+        }
+    }
+
+    [Theory]
+    [InlineData("the card turned first has nowhere to go")]
+    [InlineData("a king turned finds no column to empty")]
+    public void A_column_blocked_below_its_first_face_down_card_is_proven_lost_without_a_search(string name)
+    {
+        SolveResult result = new DealSolver().Solve(Build(name, SolitaireDifficultyType.FourShape), long.MaxValue, _Budget);
+
+        // The open card could leave (onto the nine of the deck); the card it uncovers cannot.
+        Assert.Equal(SolveOutcome.Lost, result.Outcome);
+        Assert.Equal(0, result.Nodes);
+    }
+
+    [Fact]
+    public void A_card_taken_back_off_a_foundation_is_part_of_the_line()
+    {
+        SolveResult result = new DealSolver().Solve(Build("the only target comes back off a foundation", SolitaireDifficultyType.FourShape), long.MaxValue, _Budget);
+
+        Assert.Contains(result.Moves, m => m.Kind == SolverMoveKind.FoundationToColumn && m.Number == CardNumber._9 && m.Shape == Shape.Spade);
+    }
+
+    [Fact]
+    public void A_deck_card_passed_by_once_is_drawn_again_after_the_deck_turns_round()
+    {
+        const string name = "the target is drawn on a second pass of the deck";
+        SolveResult result = new DealSolver().Solve(Build(name, SolitaireDifficultyType.FourShape), long.MaxValue, _Budget);
+        ReplayReport report = SolutionReplay.Replay(Build(name, SolitaireDifficultyType.FourShape), result.Moves);
+
+        // 9S shows on the first tap but is useless until TD (second tap) lies on the jack.
+        Assert.True(report.Ok, report.Failure);
+        Assert.Equal(3, report.Draws);
+    }
+
+    [Fact]
+    public void Safe_foundation_moves_are_marked_as_made_at_once()
+    {
+        SolveResult result = new DealSolver().Solve(Build("an ace goes up at once", SolitaireDifficultyType.FourShape), long.MaxValue, _Budget);
+
+        SolverMove move = Assert.Single(result.Moves);
+        Assert.True(move.Auto);
+        Assert.Equal(SolverMoveKind.ColumnToFoundation, move.Kind);
+    }
+
+    [Fact]
+    public void A_spent_budget_leaves_the_deal_undecided()
+    {
+        PlayTable deal = PlayTable.Deal(CardSetBuilder.CreateShuffled(SolitaireDifficultyType.FourShape, new Random(11)), SolitaireDifficultyType.FourShape);
+
+        SolveResult result = new DealSolver().Solve(deal, 2, _Budget);
+
+        Assert.Equal(SolveOutcome.Undecided, result.Outcome);
+        Assert.Empty(result.Moves);
+    }
+
+    [Fact]
+    public void One_solver_gives_the_same_answers_when_reused()
+    {
+        var solver = new DealSolver();
+        var deals = Enumerable.Range(0, 20)
+            .Select(i => CardSetBuilder.CreateShuffled(SolitaireDifficultyType.FourShape, new Random(100 + i)))
+            .ToList();
+
+        var first = deals.Select(d => Outcome(solver, d)).ToList();
+        var fresh = deals.Select(d => Outcome(new DealSolver(), d)).ToList();
+
+        Assert.Equal(fresh, first);
+    }
+
+    private static (SolveOutcome, int) Outcome(DealSolver solver, List<DealerCard> deal)
+    {
+        SolveResult result = solver.Solve(PlayTable.Deal(deal, SolitaireDifficultyType.FourShape), 200_000, TimeSpan.FromSeconds(30));
+        return (result.Outcome, result.Moves.Count);
+    }
+}
