@@ -7,7 +7,7 @@ public sealed class HostOptions
 
     public int WindowHeight { get; init; } = 960;
 
-    /// <summary>Quit after this many drawn frames; 0 runs until the window closes.</summary>
+    /// <summary>Quit after this many frames (the last one is drawn); 0 runs until the window closes.</summary>
     public int Frames { get; init; }
 
     /// <summary>Write the last of <see cref="Frames"/> as a PNG here.</summary>

@@ -6,12 +6,18 @@ namespace Suitfall.Engine.MonoGame;
 
 /// <summary>
 /// The desktop window: a MonoGame game that hosts an <see cref="EngineRuntime"/>. It opens a
-/// resizable window, keeps the portrait game view centred in it, steps and draws the world once per
-/// frame at <see cref="Time.TargetFrameRate"/>, toggles fullscreen on F11, and can stop after a
-/// number of frames and keep the last one as a PNG.
+/// resizable window, keeps the portrait game view centred in it, steps the world once per frame at
+/// <see cref="Time.TargetFrameRate"/> and draws and presents only the frames whose picture differs
+/// from the last one shown (<see cref="EngineRuntime.FrameDiffers"/>, or the window was exposed).
+/// In the background (another window has the focus) it steps <see cref="BackgroundFrameRate"/>
+/// times a second, and while minimised or hidden it draws nothing. It toggles fullscreen on F11, and
+/// can stop after a number of frames and keep the last one as a PNG.
 /// </summary>
 public sealed class SuitfallGame : Game
 {
+    /// <summary>Frames a second while another window has the focus.</summary>
+    public const int BackgroundFrameRate = 10;
+
     private readonly HostOptions _Options;
     private readonly GraphicsDeviceManager _Graphics;
     private readonly Stopwatch _Clock = new();
@@ -21,9 +27,11 @@ public sealed class SuitfallGame : Game
     private EngineRuntime? _Runtime;
     private GameViewLayout _Layout;
     private long _LastTicks;
+    private long _NextFrameDue;
     private int _PacedRate = -1;
     private bool _FrameOpen;
     private bool _Resizing;
+    private bool _InFront = true;
 
     public SuitfallGame(HostOptions options)
     {
@@ -54,7 +62,17 @@ public sealed class SuitfallGame : Game
 
     public GameViewLayout Layout => _Layout;
 
+    /// <summary>Frames the world was stepped.</summary>
+    public int FramesStepped { get; private set; }
+
+    /// <summary>Frames drawn and presented (at most <see cref="FramesStepped"/>: unchanged frames are not drawn).</summary>
     public int FramesDrawn { get; private set; }
+
+    /// <summary>False while another window has the input focus.</summary>
+    public bool InFront => _InFront;
+
+    /// <summary>True while the window is minimised or hidden.</summary>
+    public bool Minimised { get; private set; }
 
     /// <summary>Seconds from the start of the process to the end of the first drawn frame.</summary>
     public double FirstFrameSeconds { get; private set; } = -1;
@@ -83,6 +101,7 @@ public sealed class SuitfallGame : Game
         var input = new MonoGameInputBackend(() => _Layout, () => IsActive);
         _Runtime = new EngineRuntime(_Render, input, _Audio, _Platform, _Options.Settings);
         _Options.Setup(_Runtime);
+        WindowEvents.Install();
         ApplyPacing();
         _Clock.Start();
     }
@@ -103,6 +122,7 @@ public sealed class SuitfallGame : Game
 
         var runtime = Runtime;
         runtime.Step(delta);
+        FramesStepped++;
         if (runtime.Input.GetKeyDown(Key.F11))
         {
             _Graphics.ToggleFullScreen();
@@ -113,8 +133,19 @@ public sealed class SuitfallGame : Game
             Exit();
         }
 
+        FollowWindowState();
         ApplyPacing();
         base.Update(gameTime);
+
+        // The last frame of a counted run is always drawn: it may be the screenshot.
+        bool last = _Options.Frames > 0 && FramesStepped >= _Options.Frames;
+        if (!last && (Minimised || !runtime.FrameDiffers))
+        {
+            SuppressDraw();
+            _Options.Observer?.FrameSkipped(this);
+            _FrameOpen = false;
+            WaitForNextFrame();
+        }
     }
 
     protected override void Draw(GameTime gameTime)
@@ -123,7 +154,7 @@ public sealed class SuitfallGame : Game
         UpdateLayout();
         var render = RenderBackend;
         render.Layout = _Layout;
-        bool last = _Options.Frames > 0 && FramesDrawn + 1 >= _Options.Frames;
+        bool last = _Options.Frames > 0 && FramesStepped >= _Options.Frames;
         RenderTarget2D? capture = null;
         if (last && _Options.ScreenshotPath != null)
         {
@@ -162,6 +193,7 @@ public sealed class SuitfallGame : Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        WaitForNextFrame();
         if (FirstFrameSeconds < 0)
         {
             using var self = Process.GetCurrentProcess();
@@ -181,9 +213,57 @@ public sealed class SuitfallGame : Game
         base.Dispose(disposing);
     }
 
+    // Focus and minimising come from the window system between frames; a window that was exposed
+    // (uncovered, restored, resized) has lost its picture and is drawn again.
+    private void FollowWindowState()
+    {
+        Minimised = WindowEvents.Minimised(Window.Handle);
+        bool front = IsActive;
+        if (front != _InFront)
+        {
+            _InFront = front;
+            if (front)
+            {
+                // Back at the full rate at once: the first frame in front counts the time since the
+                // last background frame (at most a tenth of a second), not the whole absence.
+                Time.RestartSmoothing();
+                Runtime.RequestRedraw();
+            }
+        }
+
+        if (WindowEvents.TakeExposed())
+        {
+            Runtime.RequestRedraw();
+        }
+    }
+
+    // MonoGame's fixed step keeps the rate but spins through the last part of every wait; a frame
+    // that has nothing to draw would spend most of its processor time there. The host sleeps until
+    // the frame is due instead, on a schedule anchored to the previous frame's, so that the waits
+    // do not add up (a frame that ends late restarts the schedule from now).
+    private void WaitForNextFrame()
+    {
+        if (!IsFixedTimeStep)
+        {
+            return;
+        }
+
+        long period = TargetElapsedTime.Ticks * Stopwatch.Frequency / TimeSpan.TicksPerSecond;
+        long now = _Clock.ElapsedTicks;
+        _NextFrameDue = Math.Min(_NextFrameDue + period, now + period);
+        if (_NextFrameDue <= now)
+        {
+            _NextFrameDue = now;
+            return;
+        }
+
+        // Whole milliseconds, rounded up: waking a little late costs nothing, waking early spins.
+        Thread.Sleep((int)Math.Ceiling((_NextFrameDue - now) * 1000.0 / Stopwatch.Frequency));
+    }
+
     private void ApplyPacing()
     {
-        int rate = Time.TargetFrameRate;
+        int rate = _InFront || _Options.Unthrottled ? Time.TargetFrameRate : BackgroundFrameRate;
         if (rate == _PacedRate)
         {
             return;
