@@ -28,6 +28,7 @@ public sealed class SuitfallGame : Game
     private GameViewLayout _Layout;
     private long _LastTicks;
     private long _NextFrameDue;
+    private int _Frames;
     private int _PacedRate = -1;
     private bool _FrameOpen;
     private bool _Resizing;
@@ -73,6 +74,10 @@ public sealed class SuitfallGame : Game
 
     /// <summary>True while the window is minimised or hidden.</summary>
     public bool Minimised { get; private set; }
+
+    // Frames are counted where MonoGame draws them or leaves them undrawn; the update it runs before
+    // showing the window, and catch-up updates, are steps without a frame of their own.
+    private bool LastFrame => _Options.Frames > 0 && _Frames >= _Options.Frames;
 
     /// <summary>Seconds from the start of the process to the end of the first drawn frame.</summary>
     public double FirstFrameSeconds { get; private set; } = -1;
@@ -136,16 +141,23 @@ public sealed class SuitfallGame : Game
         FollowWindowState();
         ApplyPacing();
         base.Update(gameTime);
+    }
 
-        // The last frame of a counted run is always drawn: it may be the screenshot.
-        bool last = _Options.Frames > 0 && FramesStepped >= _Options.Frames;
-        if (!last && (Minimised || !runtime.FrameDiffers))
+    // Decided once per frame, after all the updates MonoGame ran for it: a frame whose picture would
+    // equal the one on screen, or any frame while minimised, is neither drawn nor presented. The last
+    // frame of a counted run is always drawn (it may be the screenshot).
+    protected override bool BeginDraw()
+    {
+        _Frames++;
+        if (!LastFrame && (Minimised || !Runtime.FrameDiffers))
         {
-            SuppressDraw();
             _Options.Observer?.FrameSkipped(this);
             _FrameOpen = false;
             WaitForNextFrame();
+            return false;
         }
+
+        return base.BeginDraw();
     }
 
     protected override void Draw(GameTime gameTime)
@@ -154,7 +166,7 @@ public sealed class SuitfallGame : Game
         UpdateLayout();
         var render = RenderBackend;
         render.Layout = _Layout;
-        bool last = _Options.Frames > 0 && FramesStepped >= _Options.Frames;
+        bool last = LastFrame;
         RenderTarget2D? capture = null;
         if (last && _Options.ScreenshotPath != null)
         {
@@ -179,7 +191,7 @@ public sealed class SuitfallGame : Game
             Screenshot.Save(capture, _Options.ScreenshotPath!);
             capture.Dispose();
             ScreenshotWritten = _Options.ScreenshotPath;
-            Debug.Log($"Host : screenshot of frame {FramesDrawn} written to {_Options.ScreenshotPath}");
+            Debug.Log($"Host : screenshot of frame {_Frames} written to {_Options.ScreenshotPath}; {FramesDrawn} of the {_Frames} frames were drawn");
         }
 
         if (last)
@@ -193,13 +205,14 @@ public sealed class SuitfallGame : Game
     protected override void EndDraw()
     {
         base.EndDraw();
-        WaitForNextFrame();
         if (FirstFrameSeconds < 0)
         {
             using var self = Process.GetCurrentProcess();
             FirstFrameSeconds = (DateTime.Now - self.StartTime).TotalSeconds;
             Debug.Log($"Host : first frame shown {FirstFrameSeconds * 1000:0} ms after start");
         }
+
+        WaitForNextFrame();
     }
 
     protected override void Dispose(bool disposing)
