@@ -7,6 +7,7 @@ using Suitfall.Game.Defence;
 using Suitfall.Game.Solitaire;
 using Suitfall.Player;
 using Suitfall.Shell;
+using Suitfall.Screens;
 
 namespace Suitfall.Game.Stage;
 
@@ -100,6 +101,7 @@ public sealed class GameScene : Scenes
             _LifeReset = defence.GetAction_LifeReset(),
             _GameResume = _GameUIController.OnClickResume,
         });
+        _SolitaireLayer.Services.IsTutorialShown = () => Services.Tutorials.IsShown;
         _SolitaireLayer.Init();
         _StageStarts.Add(_SolitaireLayer);
         _Updates.Add(_SolitaireLayer);
@@ -108,7 +110,7 @@ public sealed class GameScene : Scenes
         _StageEnds.Add(_SolitaireLayer);
         _GoLobbys.Add(_SolitaireLayer);
 
-        _GameUIController.Init(new GameUIController.BindData(GoLobby, _SolitaireLayer.OnClickMagicItem, _SolitaireLayer.OnClickFieldReset, StageInfoText(data._SelectedStageData)));
+        _GameUIController.Init(new GameUIController.BindData(GoLobby, _SolitaireLayer.OnClickMagicItem, _SolitaireLayer.OnClickFieldReset, StageInfoText(data._SelectedStageData), () => Services));
         _StageStarts.Add(_GameUIController);
         _SolitaireCompleteds.Add(_GameUIController);
         _GoLobbys.Add(_GameUIController);
