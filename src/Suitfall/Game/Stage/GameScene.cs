@@ -24,7 +24,7 @@ public sealed class GameScene : Scenes
     public DefenceLayer _DefenceLayer = null!;
     public SolitaireLayer _SolitaireLayer = null!;
     public GameUIController _GameUIController = null!;
-    public BindData? _BindData;
+    public BindData? _BindData { get; private set; }
     public readonly List<IStageStart> _StageStarts = new();
     public readonly List<IUpdate> _Updates = new();
     public readonly List<ISolitaireCompleted> _SolitaireCompleteds = new();
@@ -32,11 +32,11 @@ public sealed class GameScene : Scenes
     public readonly List<IRevive> _Revives = new();
     public readonly List<IStageEnd> _StageEnds = new();
     public readonly List<IGoLobby> _GoLobbys = new();
-    public bool _CanRevive;
-    public bool _IsPlaying;
-    public float _ElapsedTime;
-    public bool _IsAlreadyShowResult;
-    public List<string> _TowerDeploymentData = new();
+    public bool _CanRevive { get; private set; }
+    public bool _IsPlaying { get; private set; }
+    public float _ElapsedTime { get; private set; }
+    public bool _IsAlreadyShowResult { get; private set; }
+    public List<string> _TowerDeploymentData { get; private set; } = new();
 
     private readonly List<int> _FoundationTops = new(4);
     private Func<IReadOnlyList<int>, int>? _TotalCardNumber;
