@@ -10,6 +10,8 @@ namespace Suitfall.Engine;
 /// </summary>
 public sealed class SpriteLibrary
 {
+    private static readonly JsonSerializerOptions _MetaOptions = new() { PropertyNameCaseInsensitive = true };
+
     private readonly Dictionary<string, Sprite> _Sprites = new(StringComparer.Ordinal);
     private readonly EngineRuntime _Runtime;
     private Dictionary<string, SpriteMeta>? _Meta;
@@ -63,7 +65,7 @@ public sealed class SpriteLibrary
             {
                 try
                 {
-                    var parsed = JsonSerializer.Deserialize<Dictionary<string, SpriteMeta>>(File.ReadAllText(file), new JsonSerializerOptions { PropertyNameCaseInsensitive = true });
+                    var parsed = JsonSerializer.Deserialize<Dictionary<string, SpriteMeta>>(File.ReadAllText(file), _MetaOptions);
                     if (parsed != null)
                     {
                         _Meta = parsed;
