@@ -3,6 +3,7 @@ using Suitfall.Engine;
 using Suitfall.Dev.Defence;
 using Suitfall.Dev.Solitaire;
 using Suitfall.Data;
+using Suitfall.Game.Defence.Map;
 using Suitfall.Game.Stage;
 using Suitfall.Shell;
 using Suitfall.Dev.Gallery;
@@ -81,6 +82,12 @@ public static class DesktopStart
         catch (ArgumentException e)
         {
             throw new StartException(e.Message);
+        }
+
+        int positions = MapDataLeader.LoadMap(stage._MapIndex).GetTowerPositionCount();
+        if (towers.Count > positions)
+        {
+            throw new StartException($"{stage.GetStageId()} has {positions} tower positions; --towers names {towers.Count} towers");
         }
 
         if (options.AutoPlay)
