@@ -30,7 +30,7 @@ public sealed class FileLogSink : IDisposable
     {
         FilePath = path;
         _Errors = errors;
-        _Writer = new StreamWriter(stream) { AutoFlush = true };
+        _Writer = new StreamWriter(stream);
     }
 
     public string FilePath { get; }
@@ -54,6 +54,7 @@ public sealed class FileLogSink : IDisposable
                 _Writer.Write(level);
                 _Writer.Write("] ");
                 _Writer.WriteLine(message);
+                _Writer.Flush();
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
             {

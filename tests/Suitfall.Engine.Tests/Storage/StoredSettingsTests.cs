@@ -1,6 +1,6 @@
 using Suitfall.Engine;
 
-namespace Suitfall.Engine.Tests.Core;
+namespace Suitfall.Engine.Tests.Storage;
 
 public sealed class StoredSettingsTests : IDisposable
 {
@@ -75,6 +75,7 @@ public sealed class StoredSettingsTests : IDisposable
         System.IO.File.WriteAllText(File + ".tmp", "{ truncated");
         Assert.Equal(1, new StoredSettings(File).GetInt("Vibration"));
     }
+
     [Theory]
     [InlineData("{\"MusicVolume\": {\"t\": \"i\", \"v\": 1}, \"Bad\": {\"t\": \"i\"}}")] // a valid entry, then one without a value
     [InlineData("{\"MusicVolume\": {\"t\": \"i\", \"v\": 1}, \"Bad\": {\"t\": \"x\", \"v\": 1}}")] // then an unknown kind

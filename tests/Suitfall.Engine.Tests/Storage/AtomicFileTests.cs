@@ -1,6 +1,6 @@
 using Suitfall.Engine;
 
-namespace Suitfall.Engine.Tests.Core;
+namespace Suitfall.Engine.Tests.Storage;
 
 public sealed class AtomicFileTests : IDisposable
 {
