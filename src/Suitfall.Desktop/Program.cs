@@ -60,6 +60,22 @@ public static class Program
             GameRandom.SetSeed(seed);
         }
 
+        StageChoice? stage;
+        try
+        {
+            stage = DesktopStart.CheckBeforeWindow(options);
+        }
+        catch (CommandLineException e)
+        {
+            Console.Error.WriteLine($"Suitfall: {e.Message}");
+            return 2;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"Suitfall could not start: {e.Message}");
+            return 1;
+        }
+
         string? noDisplay = MissingDisplay(Environment.GetEnvironmentVariable);
         if (noDisplay != null)
         {
@@ -74,7 +90,7 @@ public static class Program
             ScreenshotPath = options.ScreenshotPath,
             DataFolder = dataFolder,
             Settings = settings,
-            Setup = runtime => DesktopStart.Setup(runtime, options),
+            Setup = runtime => DesktopStart.Setup(runtime, options, stage),
         };
 
         SuitfallGame? game = null;
