@@ -3,7 +3,7 @@ using Suitfall.Engine;
 using Suitfall.Dev.Defence;
 using Suitfall.Dev.Solitaire;
 using Suitfall.Data;
-using Suitfall.Game.Defence.Map;
+using Suitfall.Data.Maps;
 using Suitfall.Game.Stage;
 using Suitfall.Shell;
 using Suitfall.Dev.Gallery;

@@ -1,6 +1,7 @@
 using Suitfall.Data;
 using Suitfall.Data.Checks;
 using Suitfall.Engine;
+using Suitfall.Game.Defence.Towers;
 
 namespace Suitfall.Tests.Data;
 
@@ -20,6 +21,7 @@ public sealed class ContentCheckTests
         Assert.Contains(typeof(MapContentCheck), names);
         Assert.Contains(typeof(ChapterContentCheck), names);
         Assert.Contains(typeof(PictureContentCheck), names);
+        Assert.Contains(typeof(TowerPictureCheck), names);
     }
 
     [Fact]
@@ -32,13 +34,13 @@ public sealed class ContentCheckTests
         content.Write("art/card_unlisted.png", "");
         content.Write("Meta/Tower.csv", "Id,Suit\nTower_Sun,0\nTower_ChessPawn1,1\n");
 
-        var problems = new PictureContentCheck().Check().ToList();
+        var problems = ContentCheck.Run(new IContentCheck[] { new PictureContentCheck(), new TowerPictureCheck() });
 
         Assert.Equal(new[]
         {
-            "art/sprites.json : card_gone is listed, but there is no art/card_gone.png",
-            "art/card_unlisted.png is not in art/sprites.json",
-            "Meta/Tower : the picture tower_chess_pawn_1 of Tower_ChessPawn1 is not in art/sprites.json",
+            "PictureContentCheck: art/sprites.json : card_gone is listed, but there is no art/card_gone.png",
+            "PictureContentCheck: art/card_unlisted.png is not in art/sprites.json",
+            "TowerPictureCheck: Meta/Tower : the picture tower_chess_pawn_1 of Tower_ChessPawn1 is not in art/sprites.json",
         }, problems);
     }
 

@@ -1,5 +1,8 @@
+using Suitfall.App;
 using Suitfall.Engine;
 using Suitfall.Game.Stage;
+using Suitfall.Player;
+using Suitfall.Screens;
 using Suitfall.Shell;
 
 namespace Suitfall.Tests.Shell;

@@ -1,13 +1,10 @@
-using Suitfall.Data.Towers;
 using Suitfall.Engine;
-using Suitfall.Game.Defence.Towers;
 
 namespace Suitfall.Data.Checks;
 
 /// <summary>
-/// The picture list content/art/sprites.json and the pictures beside it agree both ways (the start
-/// checks the install against the list, so a picture left out of it would go unchecked), and every
-/// tower of the tower table has its picture in the list.
+/// The picture list content/art/sprites.json and the pictures beside it agree both ways: the start
+/// checks an install against the list, so a picture left out of it would go unchecked.
 /// </summary>
 public sealed class PictureContentCheck : IContentCheck
 {
@@ -39,20 +36,6 @@ public sealed class PictureContentCheck : IContentCheck
             if (!list.ContainsKey(name))
             {
                 problems.Add($"art/{name}.png is not in art/{SpriteList.FileName}");
-            }
-        }
-
-        foreach (var row in CSVReader.Read(TowerTableReader.TowerTable) ?? new List<Dictionary<string, CSVCell>>())
-        {
-            if (!row.TryGetValue("Id", out CSVCell id) || id.Kind != CSVCellKind.Text)
-            {
-                continue;
-            }
-
-            string picture = TowerImageAtlas.SpriteName(id.ToText());
-            if (!list.ContainsKey(picture))
-            {
-                problems.Add($"{TowerTableReader.TowerTable} : the picture {picture} of {id.ToText()} is not in art/{SpriteList.FileName}");
             }
         }
 

@@ -35,8 +35,7 @@ public sealed class PopupGetItemAlert : Popup
     /// <summary>The same self-closing notice with a text alone and no icon (a message of the system, such as a save that failed).</summary>
     public static PopupGetItemAlert? CreateNotice(string text, bool isntDisappearingAtSceneChange)
     {
-        var obj = PopupMng.Instance.CreatePopup(PopupId, o => o.GetComponent<PopupGetItemAlert>()!.InitNotice(text), isntDisappearingAtSceneChange, true);
-        return obj?.GetComponent<PopupGetItemAlert>();
+        return PopupMng.Instance.Open<PopupGetItemAlert>(p => p.InitNotice(text), new PopupOptions { SurvivesSceneChange = isntDisappearingAtSceneChange, IsAlert = true });
     }
 
     public void Init(string itemId, int count, bool onEffectSound, Action? callback)

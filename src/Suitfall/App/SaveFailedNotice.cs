@@ -1,6 +1,8 @@
 using Suitfall.Engine;
+using Suitfall.Player;
+using Suitfall.Shell;
 
-namespace Suitfall.Shell;
+namespace Suitfall.App;
 
 /// <summary>
 /// Tells the player once per run that progress cannot be saved, when a write of the stored settings
