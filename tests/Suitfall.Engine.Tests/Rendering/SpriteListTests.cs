@@ -53,6 +53,6 @@ public sealed class SpriteListTests : IDisposable
 
         // The kinds the desktop start reports as one line.
         Assert.True(e is FileNotFoundException or InvalidDataException, e?.ToString());
-        Assert.StartsWith(message.Replace("{art}", art, StringComparison.Ordinal), e.Message, StringComparison.Ordinal);
+        Assert.StartsWith(message.Replace("{art}", art, StringComparison.Ordinal), e!.Message, StringComparison.Ordinal);
     }
 }
