@@ -32,12 +32,15 @@ public sealed class PopupGetItemAlert : Popup
         return PopupMng.Instance.Open<PopupGetItemAlert>(p => p.Init(itemId, count, onEffectSound, callback), new PopupOptions { SurvivesSceneChange = isntDisappearingAtSceneChange, IsAlert = true });
     }
 
+    /// <summary>The same self-closing notice with a text alone and no icon (a message of the system, such as a save that failed).</summary>
+    public static PopupGetItemAlert? CreateNotice(string text, bool isntDisappearingAtSceneChange)
+    {
+        return PopupMng.Instance.Open<PopupGetItemAlert>(p => p.InitNotice(text), new PopupOptions { SurvivesSceneChange = isntDisappearingAtSceneChange, IsAlert = true });
+    }
+
     public void Init(string itemId, int count, bool onEffectSound, Action? callback)
     {
-        // The routine takes the pending delay as its wait before this alert adds its own turn.
-        StartCoroutine(ShowAfterQueue(onEffectSound));
-        PopupAutoTowerUpgradeAlert._DelayTime += PopupAutoTowerUpgradeAlert.ShowSeconds;
-
+        JoinQueue(onEffectSound);
         _ItemId = itemId;
         _IconSwitch?.SetCase(itemId);
         if (_Text != null)
@@ -46,6 +49,23 @@ public sealed class PopupGetItemAlert : Popup
         }
 
         _Callback = callback;
+    }
+
+    /// <summary>A notice without an icon: the text takes the whole pill and wraps.</summary>
+    public void InitNotice(string text)
+    {
+        JoinQueue(false);
+        _IconSwitch?.SetCase(string.Empty);
+        if (_Text != null)
+        {
+            _Text.WordWrap = true;
+            _Text.Value = text;
+            if (_Text.RectTransform is { } rect)
+            {
+                rect.AnchoredPosition = new System.Numerics.Vector2(0f, 4f);
+                rect.SizeDelta = PopupGetItemAlertTemplate.NoticeSize - new System.Numerics.Vector2(90f, 40f);
+            }
+        }
     }
 
     public override void OnClickClose()
@@ -65,6 +85,13 @@ public sealed class PopupGetItemAlert : Popup
         {
             PopupAutoTowerUpgradeAlert.CountDown(GameTimeMng.GetDeltaTime());
         }
+    }
+
+    // The routine takes the pending delay as its wait before this alert adds its own turn.
+    private void JoinQueue(bool onEffectSound)
+    {
+        StartCoroutine(ShowAfterQueue(onEffectSound));
+        PopupAutoTowerUpgradeAlert._DelayTime += PopupAutoTowerUpgradeAlert.ShowSeconds;
     }
 
     private IEnumerator<Wait> ShowAfterQueue(bool onEffectSound)
