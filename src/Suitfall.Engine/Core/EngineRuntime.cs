@@ -33,6 +33,7 @@ public sealed class EngineRuntime
     private bool _PassesDirty;
     private long _DrawnVersion = -1;
     private Vector2 _DrawnScreen = new(-1f, -1f);
+    private bool _RedrawRequested;
     private bool _StartsPending;
     private int _WhiteTexture = -1;
 
@@ -115,7 +116,7 @@ public sealed class EngineRuntime
     /// changed (<see cref="FrameChanges"/>) and the screen keeps its size. A window host renders and
     /// presents only frames that differ; the world still steps every frame.
     /// </summary>
-    public bool FrameDiffers => FrameChanges.Version != _DrawnVersion || Platform.ScreenSize != _DrawnScreen;
+    public bool FrameDiffers => _RedrawRequested || FrameChanges.Version != _DrawnVersion || Platform.ScreenSize != _DrawnScreen;
 
     /// <summary>How many frames <see cref="Render"/> has drawn.</summary>
     public int FramesRendered { get; private set; }
@@ -249,11 +250,12 @@ public sealed class EngineRuntime
         // Marks made while the list was filled (layouts done on the way) are part of this picture.
         _DrawnVersion = FrameChanges.Version;
         _DrawnScreen = _RenderContext.ScreenSize;
+        _RedrawRequested = false;
         FramesRendered++;
     }
 
     /// <summary>Makes the next frame draw even though nothing in the world changed (the window was exposed).</summary>
-    public void RequestRedraw() => FrameChanges.Mark();
+    public void RequestRedraw() => _RedrawRequested = true;
 
     /// <summary>Adds a draw pass (cameras and canvases add themselves).</summary>
     public void AddDrawPass(IDrawPass pass)

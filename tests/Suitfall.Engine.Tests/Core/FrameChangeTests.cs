@@ -12,8 +12,8 @@ namespace Suitfall.Engine.Tests.Core;
 /// </summary>
 public sealed class FrameChangeTests : IDisposable
 {
-    private static readonly Sprite Picture = new("picture", 7, new Rect(0, 0, 100, 100), new Vector2(0.5f));
-    private static readonly Sprite Other = new("other", 8, new Rect(0, 0, 100, 100), new Vector2(0.5f));
+    private static readonly Sprite _Picture = new("picture", 7, new Rect(0, 0, 100, 100), new Vector2(0.5f));
+    private static readonly Sprite _Other = new("other", 8, new Rect(0, 0, 100, 100), new Vector2(0.5f));
 
     private readonly HeadlessHost _Host = new(1080, 1920);
     private readonly Scene _Scene;
@@ -25,16 +25,16 @@ public sealed class FrameChangeTests : IDisposable
 
     public void Dispose() => _Host.Dispose();
 
-    public static TheoryData<string> Changes => new(ChangesByName.Keys);
+    public static TheoryData<string> Changes => new(_ChangesByName.Keys);
 
-    private static readonly Dictionary<string, Action<Scene, HeadlessHost>> ChangesByName = new()
+    private static readonly Dictionary<string, Action<Scene, HeadlessHost>> _ChangesByName = new()
     {
         ["transform position"] = (s, _) => s.Sprite.Transform.LocalPosition += new Vector3(0.5f, 0, 0),
         ["transform scale"] = (s, _) => s.Sprite.Transform.LocalScale = new Vector3(2f, 2f, 1f),
         ["transform rotation"] = (s, _) => s.Sprite.Transform.LocalEulerAngles = new Vector3(0, 0, 30f),
         ["parent moved"] = (s, _) => s.Holder.Transform.LocalPosition = new Vector3(1f, 0, 0),
         ["sprite colour"] = (s, _) => s.Sprite.Color = Color.Red,
-        ["sprite picture"] = (s, _) => s.Sprite.Sprite = Other,
+        ["sprite picture"] = (s, _) => s.Sprite.Sprite = _Other,
         ["sprite flipped"] = (s, _) => s.Sprite.FlipX = true,
         ["sprite sorting"] = (s, _) => s.Sprite.SortingOrder = 5,
         ["world text"] = (s, _) => s.Label.Text = "Wave 2",
@@ -66,7 +66,7 @@ public sealed class FrameChangeTests : IDisposable
         var before = Shown(_Host.Runtime.LastDrawList);
         Assert.False(_Host.StepAndRenderChanged(), "a still screen was drawn again");
 
-        ChangesByName[change](_Scene, _Host);
+        _ChangesByName[change](_Scene, _Host);
 
         Assert.True(_Host.StepAndRenderChanged(), $"the frame after a change of the {change} was not drawn");
         Assert.NotEqual(before, Shown(_Host.Runtime.LastDrawList));
@@ -107,7 +107,7 @@ public sealed class FrameChangeTests : IDisposable
 
         // Particles of 0.35 s are drawn at the ages 1/8 and 1/4 and once more as they die.
         var sparks = new GameObject("sparks").AddComponent<ParticleEmitter>();
-        sparks.Sprite = Picture;
+        sparks.Sprite = _Picture;
         sparks.DeltaSource = () => Time.DeltaTime;
         sparks.LifeMin = sparks.LifeMax = 0.35f;
         Settle();
@@ -182,7 +182,7 @@ public sealed class FrameChangeTests : IDisposable
             Canvas = UIFixture.Canvas();
             Group = Canvas.GameObject.AddComponent<CanvasGroup>();
             Gauge = UIFixture.Image(Canvas.Transform, "gauge", new Vector2(0, -300), new Vector2(400, 80));
-            Gauge.Sprite = Picture;
+            Gauge.Sprite = _Picture;
             Gauge.Type = ImageType.Filled;
             Gauge.FillMethod = FillMethod.Horizontal;
             Gauge.FillAmount = 0.75f;
@@ -214,7 +214,7 @@ public sealed class FrameChangeTests : IDisposable
             var obj = new GameObject("sprite", parent);
             obj.Transform.LocalPosition = at;
             var r = obj.AddComponent<SpriteRenderer>();
-            r.Sprite = Picture;
+            r.Sprite = _Picture;
             return r;
         }
     }

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Suitfall.Engine;
 using Suitfall.Engine.MonoGame;
 using Suitfall.Game.Stage;
+using Suitfall.App;
 using Suitfall.Shell;
 
 namespace Suitfall.Tools.Bench;

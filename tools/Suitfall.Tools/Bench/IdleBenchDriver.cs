@@ -2,6 +2,8 @@ using System.Diagnostics;
 using Suitfall.Engine;
 using Suitfall.Engine.MonoGame;
 using Suitfall.Game.Stage;
+using Suitfall.App;
+using Suitfall.Screens;
 using Suitfall.Shell;
 
 namespace Suitfall.Tools.Bench;
