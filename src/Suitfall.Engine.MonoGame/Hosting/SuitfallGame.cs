@@ -100,7 +100,7 @@ public sealed class SuitfallGame : Game
         DisplayReady = true;
         UpdateLayout();
 
-        _Render = new MonoGameRenderBackend(GraphicsDevice) { Layout = _Layout };
+        _Render = new MonoGameRenderBackend(GraphicsDevice, _Options.PictureScale ?? ChoosePictureScale()) { Layout = _Layout };
         _Audio = new MonoGameAudioBackend(_Options.Audio);
         _Platform = new DesktopPlatform(() => _Layout, _Options.DataFolder);
         var input = new MonoGameInputBackend(() => _Layout, () => IsActive);
@@ -224,6 +224,17 @@ public sealed class SuitfallGame : Game
         }
 
         base.Dispose(disposing);
+    }
+
+    // Pictures are held at half their size when no view this screen can show would draw them larger:
+    // a quarter of the memory, and no detail lost.
+    private float ChoosePictureScale()
+    {
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        int widest = Math.Max(GameViewLayout.For(display.Width, display.Height).Width, GameViewLayout.For(_Options.WindowWidth, _Options.WindowHeight).Width);
+        float scale = widest <= _Options.HalfDetailViewWidth ? 0.5f : 1f;
+        Debug.Log($"Host : pictures held at {scale:0.#} of their size (display {display.Width}x{display.Height}, widest game view {widest} px)");
+        return scale;
     }
 
     // Focus and minimising come from the window system between frames; a window that was exposed
