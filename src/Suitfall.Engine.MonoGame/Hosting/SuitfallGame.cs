@@ -50,7 +50,7 @@ public sealed class SuitfallGame : Game
         Window.Title = "Suitfall";
         Window.AllowUserResizing = true;
         IsMouseVisible = true;
-        IsFixedTimeStep = !options.Unthrottled;
+        IsFixedTimeStep = false;
         Window.ClientSizeChanged += OnClientSizeChanged;
     }
 
@@ -261,18 +261,19 @@ public sealed class SuitfallGame : Game
         }
     }
 
-    // MonoGame's fixed step keeps the rate but spins through the last part of every wait; a frame
-    // that has nothing to draw would spend most of its processor time there. The host sleeps until
-    // the frame is due instead, on a schedule anchored to the previous frame's, so that the waits
-    // do not add up (a frame that ends late restarts the schedule from now).
+    // The host paces the frames itself: MonoGame's fixed step keeps the rate but spins through the
+    // last part of every wait, where a frame that has nothing to draw would spend most of its
+    // processor time. After each frame the host sleeps until the next is due, on a schedule anchored
+    // to the previous frame's so that the waits do not add up (a frame that ends late restarts the
+    // schedule from now). The world's clock counts real time, so a late frame only steps further.
     private void WaitForNextFrame()
     {
-        if (!IsFixedTimeStep)
+        if (_Options.Unthrottled || _PacedRate <= 0)
         {
             return;
         }
 
-        long period = TargetElapsedTime.Ticks * Stopwatch.Frequency / TimeSpan.TicksPerSecond;
+        long period = Stopwatch.Frequency / _PacedRate;
         long now = _Clock.ElapsedTicks;
         _NextFrameDue = Math.Min(_NextFrameDue + period, now + period);
         if (_NextFrameDue <= now)
@@ -293,12 +294,9 @@ public sealed class SuitfallGame : Game
             return;
         }
 
+        // The next frame at a new rate is due one of its periods after this one.
         _PacedRate = rate;
-        IsFixedTimeStep = !_Options.Unthrottled && rate > 0;
-        if (rate > 0)
-        {
-            TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / rate);
-        }
+        _NextFrameDue = _Clock.ElapsedTicks;
     }
 
     private void OnClientSizeChanged(object? sender, EventArgs e)
