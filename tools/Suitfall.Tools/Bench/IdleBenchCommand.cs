@@ -117,7 +117,7 @@ public sealed class IdleBenchCommand : IToolCommand
         }
 
         bool returned = r.ReturnFramesFirstSecond >= 60 && r.ReturnSmoothDelta <= 2.0 / 60.0;
-        Console.WriteLine(string.Format(inv, "  back in front: {0} frames stepped in the first second, smoothed frame time {1:0.0} ms on the second frame back (the frame before lasted {2:0.0} ms) {3}",
+        Console.WriteLine(string.Format(inv, "  back in front: {0} frames stepped in the first second, smoothed frame time {1:0.0} ms on the first frame stepped in front (that frame lasted {2:0.0} ms) {3}",
             r.ReturnFramesFirstSecond, r.ReturnSmoothDelta * 1000, r.ReturnFirstDelta * 1000, returned ? "met" : "MISSED"));
         Console.WriteLine(string.Format(inv, "  resident memory at the end {0:0} MiB, peak {1:0} MiB", r.ResidentMiB, r.PeakResidentMiB));
         return r.Phases.All(p => p.Met) && returned ? 0 : 1;
@@ -134,42 +134,14 @@ public sealed class IdleBenchCommand : IToolCommand
 
     private static int RunChild(double seconds, string stageId)
     {
-        string data = Path.Combine(Path.GetTempPath(), "suitfall-idlebench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         IdleBenchDriver? driver = null;
-        SuitfallGame? game = null;
-        game = new SuitfallGame(new HostOptions
+        BenchGameWindow.Run("idlebench", (game, hub) =>
         {
-            DataFolder = data,
-            Settings = new StoredSettings(Path.Combine(data, "settings.json")),
-            Audio = false,
-            Setup = runtime =>
-            {
-                var stage = StageLaunch.FindStage(stageId);
-                var towers = StageLaunch.CheckTowers(StageLaunch.DefaultTowers);
-                runtime.Scenes.Register("InitScene", () =>
-                {
-                    var hub = Hub.Create(runtime);
-                    driver = IdleBenchDriver.Create(game!, Phases, seconds);
-                    hub.Ready += () => StageLaunch.Enter(stage, towers);
-                });
-                runtime.Scenes.LoadImmediately("InitScene");
-            },
+            var stage = StageLaunch.FindStage(stageId);
+            var towers = StageLaunch.CheckTowers(StageLaunch.DefaultTowers);
+            driver = IdleBenchDriver.Create(game, Phases, seconds);
+            hub.Ready += () => StageLaunch.Enter(stage, towers);
         });
-        try
-        {
-            game.Run();
-        }
-        finally
-        {
-            game.Dispose();
-            try
-            {
-                Directory.Delete(data, true);
-            }
-            catch (IOException)
-            {
-            }
-        }
 
         if (driver == null || !driver.Done || driver.Moving == null)
         {
