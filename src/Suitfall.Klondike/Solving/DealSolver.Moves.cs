@@ -13,16 +13,10 @@ public sealed partial class DealSolver
         }
 
         int start = _BufferCount;
+        GenerateMoves();
         if (dutyKind == DutyPutOnto || dutyKind == DutyKingToEmpty || dutyKind == DutyComeDown)
         {
-            // Only moves onto the duty's column (or an empty one) are made at all.
-            int onlyTo = dutyKind == DutyKingToEmpty ? EmptyColumns() : 1 << dutyColumn;
-            GenerateMoves(onlyTo, dutyKind == DutyComeDown ? dutyLength : -1);
             KeepDutyMoves(start, dutyKind, dutyColumn, dutyLength);
-        }
-        else
-        {
-            GenerateMoves(-1, -1);
         }
 
         SortByScore(start, _BufferCount);
@@ -39,8 +33,10 @@ public sealed partial class DealSolver
     }
 
     /// <summary>
-    /// Keeps only the generated moves that put a card on the duty column (or, after a card came off
-    /// a foundation, take the next one off the same foundation), or a king on an empty column.
+    /// Keeps the generated moves that meet the duty — a card put on the duty column (or, after a
+    /// card came off a foundation, the next one taken off the same foundation), or a king put in an
+    /// empty column — marked as such, and the moves that may prepare something of their own: one use
+    /// can need several preparing moves, and the search checks once a move is made whether it did.
     /// </summary>
     private void KeepDutyMoves(int start, int dutyKind, int dutyColumn, int dutyPile)
     {
@@ -49,15 +45,49 @@ public sealed partial class DealSolver
         {
             Step s = _Buffer[i];
             bool toColumn = s.Kind == KindColumnToColumn || s.Kind == KindDeckToColumn || s.Kind == KindFoundationToColumn;
-            bool keep = toColumn && (dutyKind == DutyKingToEmpty ? _Length[s.To] == 0 : s.To == dutyColumn);
-            keep |= dutyKind == DutyComeDown && s.Kind == KindFoundationToColumn && s.From == dutyPile;
-            if (keep)
+            bool meets = toColumn && (dutyKind == DutyKingToEmpty ? _Length[s.To] == 0 : s.To == dutyColumn);
+            meets |= dutyKind == DutyComeDown && s.Kind == KindFoundationToColumn && s.From == dutyPile;
+            if (meets || MayPrepare(s))
             {
+                s.MeetsDuty = meets;
                 _Buffer[kept++] = s;
             }
         }
 
         _BufferCount = kept;
+    }
+
+    /// <summary>
+    /// Whether a move, made now, can leave a duty of its own (see <see cref="ChildDuty"/>): every
+    /// move but one turning a card, emptying a column by sending its last card up, or, with several
+    /// copies of a card, taking one back off a foundation.
+    /// </summary>
+    private bool MayPrepare(in Step s) => s.Kind switch
+    {
+        KindColumnToFoundation => _Length[s.From] - 1 > _Down[s.From],
+        KindColumnToColumn => _Length[s.From] - s.Count != _Down[s.From] || _Down[s.From] == 0,
+        KindFoundationToColumn => _UniqueCards,
+        _ => true,
+    };
+
+    /// <summary>
+    /// Whether the move just made met the duty its position had; a move that left a duty of its own
+    /// is asked nothing (it may be a second preparing move for the same use).
+    /// </summary>
+    private bool DutyMet(in Step step, in Step applied, int kind, int column, int length, bool letThrough)
+    {
+        switch (kind)
+        {
+            case DutyNone:
+                return true;
+            case DutyUseExposed:
+                return _Length[column] != length;
+            case DutyUseRaised:
+                // Several cards may go up for one use.
+                return letThrough || applied.Kind == KindColumnToFoundation || applied.Kind == KindDeckToFoundation || RaisedWasUsed(column, length);
+            default:
+                return step.MeetsDuty;
+        }
     }
 
     /// <summary>
@@ -69,7 +99,7 @@ public sealed partial class DealSolver
         kind = DutyNone;
         column = 0;
         length = 0;
-        if (!Prunes)
+        if ((Cuts & SolverCuts.Duties) == 0)
         {
             return true;
         }
@@ -188,11 +218,8 @@ public sealed partial class DealSolver
         return empty;
     }
 
-    /// <summary>
-    /// The moves of the position, those onto columns only onto the columns of onlyTo (a bit each;
-    /// −1 for all) unless they come off foundation anyPile; with a restriction no card goes up.
-    /// </summary>
-    private void GenerateMoves(int onlyTo, int anyPile)
+    /// <summary>The moves of the position.</summary>
+    private void GenerateMoves()
     {
         int firstEmpty = -1;
         for (int c = 0; c < ColumnCount; c++)
@@ -205,7 +232,7 @@ public sealed partial class DealSolver
         }
 
         // Column tops onto foundations.
-        ulong wanted = onlyTo == -1 ? Wanted() : 0;
+        ulong wanted = Wanted();
         for (int c = 0; c < ColumnCount; c++)
         {
             int length = _Length[c];
@@ -252,7 +279,7 @@ public sealed partial class DealSolver
                     targets = FitTargets(code);
                 }
 
-                targets &= ~(1 << a) & onlyTo;
+                targets &= ~(1 << a);
                 for (int b = 0; targets != 0; b++, targets >>= 1)
                 {
                     if ((targets & 1) == 0)
@@ -267,7 +294,7 @@ public sealed partial class DealSolver
 
                     // Moves that only uncover an open card, or only empty a column, must be
                     // followed by a use of it; without one at hand they are not worth entering.
-                    if (Prunes && ((i > down && !ExposedCanBeUsed(a, i, b, firstEmpty >= 0)) || (i == 0 && !KingCanComeIn(a))))
+                    if ((Cuts & SolverCuts.UseTests) != 0 && ((i > down && !ExposedCanBeUsed(a, i, b, firstEmpty >= 0)) || (i == 0 && !KingCanComeIn(a))))
                     {
                         continue;
                     }
@@ -296,11 +323,11 @@ public sealed partial class DealSolver
         for (ulong bits = _DeckMask & (fitsOnTops | kings); bits != 0; bits &= bits - 1)
         {
             int code = BitOperations.TrailingZeroCount(bits);
-            int targets = (Rank(code) == King ? (firstEmpty >= 0 ? 1 << firstEmpty : 0) : FitTargets(code)) & onlyTo;
+            int targets = Rank(code) == King ? (firstEmpty >= 0 ? 1 << firstEmpty : 0) : FitTargets(code);
 
             for (int b = 0; targets != 0; b++, targets >>= 1)
             {
-                if ((targets & 1) != 0 && (!Prunes || HasPayload(code, b)))
+                if ((targets & 1) != 0 && ((Cuts & SolverCuts.UseTests) == 0 || HasPayload(code, b)))
                 {
                     Add(KindDeckToColumn, 0, b, 1, code, 300 + (OpensColumnOnto(code, b) ? 500 : 0));
                 }
@@ -317,15 +344,15 @@ public sealed partial class DealSolver
             }
 
             int code = ((height - 1) << 2) | _PileSuit[p];
-            AddPlacements(KindFoundationToColumn, p, code, firstEmpty, 100, p == anyPile ? -1 : onlyTo);
+            AddPlacements(KindFoundationToColumn, p, code, firstEmpty, 100);
         }
     }
 
     /// <summary>Moves putting a single loose card on each column it fits, the first empty one for a king.</summary>
-    private void AddPlacements(byte kind, int from, int code, int firstEmpty, int baseScore, int onlyTo)
+    private void AddPlacements(byte kind, int from, int code, int firstEmpty, int baseScore)
     {
         int targets = Rank(code) == King ? (firstEmpty >= 0 ? 1 << firstEmpty : 0) : FitTargets(code);
-        for (targets &= onlyTo; targets != 0; targets &= targets - 1)
+        for (; targets != 0; targets &= targets - 1)
         {
             int b = BitOperations.TrailingZeroCount(targets);
             Add(kind, from, b, 1, code, baseScore + (OpensColumnOnto(code, b) ? 500 : 0));

@@ -131,6 +131,7 @@ public sealed partial class DealSolver
         public bool Flipped;
         public bool NewPile;
         public bool Auto;
+        public bool MeetsDuty;
         public int Score;
     }
 
@@ -146,10 +147,17 @@ public sealed partial class DealSolver
     }
 
     /// <summary>
-    /// Whether the search cuts moves and positions that provably lead nowhere (duties, the
-    /// usefulness tests, the stuck-column proof). Off only to check that they never change an answer.
+    /// The cuts of moves and positions that provably lead nowhere the search makes. Fewer only to
+    /// check that they never change an answer.
     /// </summary>
-    internal bool Prunes { get; set; } = true;
+    internal SolverCuts Cuts { get; set; } = SolverCuts.All;
+
+    /// <summary>Whether the search makes every cut (or none).</summary>
+    internal bool Prunes
+    {
+        get => Cuts == SolverCuts.All;
+        set => Cuts = value ? SolverCuts.All : SolverCuts.None;
+    }
 
     /// <summary>
     /// Solves a position; the table itself is not changed. Quick passes with a narrower move set
@@ -240,10 +248,9 @@ public sealed partial class DealSolver
 
             Step step = _Buffer[frame.Start + frame.Next];
             frame.Next++;
-            int exposedColumn = frame.DutyKind == DutyUseExposed ? frame.DutyColumn : -1;
-            int exposedLength = frame.DutyLength;
-            int raisedDuty = frame.DutyKind == DutyUseRaised ? frame.DutyLength : -1;
-            int raisedColumn = frame.DutyColumn;
+            int parentKind = frame.DutyKind;
+            int parentColumn = frame.DutyColumn;
+            int parentLength = frame.DutyLength;
             int mark = _PathCount;
             Record(step);
             Step applied = _Path[_PathCount - 1];
@@ -256,26 +263,12 @@ public sealed partial class DealSolver
                 return SolveOutcome.Won;
             }
 
-            // A card uncovered by the previous move had to be used by this one (or by the
-            // foundation moves it let through); otherwise that move was better made later.
-            // The duties' cheap tests come before the proofs, whose answers do not depend on
-            // the order they are asked in.
-            if (exposedColumn >= 0 && _Length[exposedColumn] == exposedLength)
-            {
-                UndoTo(mark);
-                continue;
-            }
-
-            // Several cards may go up for one use: a raise may follow a raise, and the last one
-            // carries the duty on.
-            bool raise = applied.Kind == KindColumnToFoundation || applied.Kind == KindDeckToFoundation;
-            if (raisedDuty >= 0 && !letThrough && !raise && !RaisedWasUsed(raisedColumn, raisedDuty))
-            {
-                UndoTo(mark);
-                continue;
-            }
-
-            if (!ChildDuty(applied, fromLength, letThrough, out int dutyKind, out int dutyColumn, out int dutyLength))
+            // A move that only prepared something had to be used by this one, or this one must
+            // prepare something itself: a use may need several preparing moves, and of those only
+            // the last can wait until right before it. The duties' cheap tests come before the
+            // proofs, whose answers do not depend on the order they are asked in.
+            if (!ChildDuty(applied, fromLength, letThrough, out int dutyKind, out int dutyColumn, out int dutyLength)
+                || (dutyKind == DutyNone && !DutyMet(step, applied, parentKind, parentColumn, parentLength, letThrough)))
             {
                 UndoTo(mark);
                 continue;

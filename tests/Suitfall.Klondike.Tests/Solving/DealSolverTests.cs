@@ -16,6 +16,8 @@ public class DealSolverTests
         { "the target is drawn on a second pass of the deck", SolitaireDifficultyType.FourShape, SolveOutcome.Won },
         { "two cards come back off one foundation", SolitaireDifficultyType.FourShape, SolveOutcome.Won },
         { "two cards go up before the one they free can follow", SolitaireDifficultyType.FourShape, SolveOutcome.Won },
+        { "the nine of hearts needs the eight below it up and the eight on it gone", SolitaireDifficultyType.FourShape, SolveOutcome.Won },
+        { "a deck card and two cards off a foundation make one place", SolitaireDifficultyType.FourShape, SolveOutcome.Won },
         { "same colour on one suit", SolitaireDifficultyType.OneShape, SolveOutcome.Won },
         { "same colour on four suits", SolitaireDifficultyType.FourShape, SolveOutcome.Lost },
         { "the tens have no jack to go on", SolitaireDifficultyType.FourShape, SolveOutcome.Lost },
@@ -40,6 +42,16 @@ public class DealSolverTests
             // The eight of clubs goes up to uncover the nine of hearts, the eight of hearts to let it follow.
             "two cards go up before the one they free can follow" =>
                 table.Column(0, "4D", "9H 8C").Foundation(0, "AC 2C 3C 4C 5C 6C 7C").Foundation(1, "AH 2H 3H 4H 5H 6H 7H").Deck("8H"),
+            // 9H goes up only once 8H is up and 8S is off it: two preparing moves, in either order, for one use.
+            "the nine of hearts needs the eight below it up and the eight on it gone" =>
+                table.Column(0, "", "KS QD JC TD 9S 8H").Column(1, "", "KH QS").Column(2, "8D", "9D").Column(3, "", "KD QC").Column(4, "", "KC")
+                    .Column(6, "9C TH JH 7S JD QH", "9H 8S")
+                    .Foundation(0, "AD 2D 3D 4D 5D 6D 7D").Foundation(1, "AH 2H 3H 4H 5H 6H 7H").Foundation(2, "AC 2C 3C 4C 5C 6C 7C").Foundation(3, "AS 2S 3S 4S 5S 6S")
+                    .Deck("8C JS TC TS"),
+            // 6S needs 7H, which lies under 8H on its foundation: 8C from the deck onto 9D and 8H down
+            // onto 9S, in either order, before 7H can come down onto 8C.
+            "a deck card and two cards off a foundation make one place" =>
+                table.Column(0, "", "9S").Column(1, "2D", "6S").Column(2, "", "9D").Foundation(0, "AH 2H 3H 4H 5H 6H 7H 8H").Deck("8C"),
             "the target is drawn on a second pass of the deck" =>
                 table.Column(0, "5C", "8H").Column(1, "", "JC").Deck("9S 2D 3D TD 4D 5D"),
             "same colour on one suit" => table.Column(0, "2S", "7S").Column(1, "", "8S"),

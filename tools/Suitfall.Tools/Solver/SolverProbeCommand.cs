@@ -21,7 +21,7 @@ public sealed class SolverProbeCommand : IToolCommand
         int deals = options.Int("deals", 1000);
         int budgetMs = options.Int("budget-ms", 1000);
         int threads = options.Int("threads", 4);
-        int seed = options.Int("seed", 20_240_601);
+        int seed = options.Int("seed", ReportDeals.Seed);
         string only = options.Text("only", "");
         bool listAll = options.Text("all", "") == "true";
 
@@ -29,41 +29,22 @@ public sealed class SolverProbeCommand : IToolCommand
         long nodes = options.Long("nodes", 0);
         TimeSpan budget = nodes > 0 ? TimeSpan.FromHours(1) : TimeSpan.FromMilliseconds(budgetMs);
 
-        var random = new Random(seed + (int)difficulty);
-        var all = new List<List<DealerCard>>();
         var wanted = only.Length == 0
             ? null
             : new HashSet<int>(only.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(s => int.Parse(s, CultureInfo.InvariantCulture)));
         int count = wanted == null ? deals : wanted.Max() + 1;
-        for (int i = 0; i < count; i++)
-        {
-            all.Add(CardSetBuilder.CreateShuffled(difficulty, random));
-        }
+        List<List<DealerCard>> all = ReportDeals.Make(difficulty, count, seed);
 
         var indexes = Enumerable.Range(0, count).Where(i => wanted == null || wanted.Contains(i)).ToList();
         var results = new SolveResult?[count];
         var replayFailed = new bool[count];
-        int next = -1;
-        var workers = new List<Thread>();
-        for (int t = 0; t < threads; t++)
+        SolverThreads.Run(indexes.Count, threads, (solver, k) =>
         {
-            var worker = new Thread(() =>
-            {
-                var solver = new DealSolver();
-                int k;
-                while ((k = Interlocked.Increment(ref next)) < indexes.Count)
-                {
-                    int i = indexes[k];
-                    SolveResult result = solver.Solve(PlayTable.Deal(all[i], difficulty), nodes > 0 ? nodes : long.MaxValue, budget);
-                    results[i] = result;
-                    replayFailed[i] = result.Outcome == SolveOutcome.Won && !SolverReportCommand.ReplaysToCompletion(all[i], difficulty, result);
-                }
-            });
-            worker.Start();
-            workers.Add(worker);
-        }
-
-        workers.ForEach(w => w.Join());
+            int i = indexes[k];
+            SolveResult result = solver.Solve(PlayTable.Deal(all[i], difficulty), nodes > 0 ? nodes : long.MaxValue, budget);
+            results[i] = result;
+            replayFailed[i] = result.Outcome == SolveOutcome.Won && !SolverReportCommand.ReplaysToCompletion(all[i], difficulty, result);
+        });
         if (options.Text("show", "") == "true")
         {
             foreach (int i in indexes)

@@ -18,7 +18,7 @@ public sealed class SolverReportCommand : IToolCommand
         var options = new SolverArgs(args);
         int deals = options.Int("deals", 10_000);
         int budgetMs = options.Int("budget-ms", 1000);
-        int seed = options.Int("seed", 20_240_601);
+        int seed = options.Int("seed", ReportDeals.Seed);
         string output = options.Text("out", Path.Combine(Program.RepoRoot(), "docs", "solver.md"));
 
         Thread.CurrentThread.Priority = ThreadPriority.Highest;
