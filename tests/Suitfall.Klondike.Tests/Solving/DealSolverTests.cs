@@ -18,6 +18,7 @@ public class DealSolverTests
         { "two cards go up before the one they free can follow", SolitaireDifficultyType.FourShape, SolveOutcome.Won },
         { "the nine of hearts needs the eight below it up and the eight on it gone", SolitaireDifficultyType.FourShape, SolveOutcome.Won },
         { "a deck card and two cards off a foundation make one place", SolitaireDifficultyType.FourShape, SolveOutcome.Won },
+        { "the nine of hearts waits for two moves and no other black eight is at hand", SolitaireDifficultyType.FourShape, SolveOutcome.Won },
         { "same colour on one suit", SolitaireDifficultyType.OneShape, SolveOutcome.Won },
         { "same colour on four suits", SolitaireDifficultyType.FourShape, SolveOutcome.Lost },
         { "the tens have no jack to go on", SolitaireDifficultyType.FourShape, SolveOutcome.Lost },
@@ -48,6 +49,13 @@ public class DealSolverTests
                     .Column(6, "9C TH JH 7S JD QH", "9H 8S")
                     .Foundation(0, "AD 2D 3D 4D 5D 6D 7D").Foundation(1, "AH 2H 3H 4H 5H 6H 7H").Foundation(2, "AC 2C 3C 4C 5C 6C 7C").Foundation(3, "AS 2S 3S 4S 5S 6S")
                     .Deck("8C JS TC TS"),
+            // The same with the eight of clubs face down: moved off the nine first, the eight of
+            // spades leaves a card nothing at hand can use until the eight of hearts is up as well.
+            "the nine of hearts waits for two moves and no other black eight is at hand" =>
+                table.Column(0, "", "KS QD JC TD 9S 8H").Column(1, "", "KH QS").Column(2, "8C", "9D").Column(3, "", "KD QC").Column(4, "", "KC")
+                    .Column(6, "9C TH JH 7S JD QH", "9H 8S")
+                    .Foundation(0, "AD 2D 3D 4D 5D 6D 7D").Foundation(1, "AH 2H 3H 4H 5H 6H 7H").Foundation(2, "AC 2C 3C 4C 5C 6C 7C").Foundation(3, "AS 2S 3S 4S 5S 6S")
+                    .Deck("8D JS TC TS"),
             // 6S needs 7H, which lies under 8H on its foundation: 8C from the deck onto 9D and 8H down
             // onto 9S, in either order, before 7H can come down onto 8C.
             "a deck card and two cards off a foundation make one place" =>
