@@ -2,10 +2,10 @@ using System.Numerics;
 
 namespace Suitfall.Klondike.Solving;
 
-// Move generation, ordering, and the duties a preparing move leaves for the next one.
+// Move generation and ordering.
 public sealed partial class DealSolver
 {
-    private void PushFrame(int pathMark, int dutyKind, int dutyColumn, int dutyLength)
+    private void PushFrame(int pathMark)
     {
         if (_FrameCount == _Frames.Length)
         {
@@ -14,11 +14,6 @@ public sealed partial class DealSolver
 
         int start = _BufferCount;
         GenerateMoves();
-        if (dutyKind == DutyPutOnto || dutyKind == DutyKingToEmpty || dutyKind == DutyComeDown)
-        {
-            KeepDutyMoves(start, dutyKind, dutyColumn, dutyLength);
-        }
-
         SortByScore(start, _BufferCount);
         _Frames[_FrameCount++] = new Frame
         {
@@ -26,164 +21,7 @@ public sealed partial class DealSolver
             Count = _BufferCount - start,
             Next = 0,
             PathMark = pathMark,
-            DutyKind = dutyKind,
-            DutyColumn = dutyColumn,
-            DutyLength = dutyLength,
         };
-    }
-
-    /// <summary>
-    /// Keeps the generated moves that meet the duty — a card put on the duty column (or, after a
-    /// card came off a foundation, the next one taken off the same foundation), or a king put in an
-    /// empty column — marked as such, and the moves that may prepare something of their own: one use
-    /// can need several preparing moves, and the search checks once a move is made whether it did.
-    /// </summary>
-    private void KeepDutyMoves(int start, int dutyKind, int dutyColumn, int dutyPile)
-    {
-        int kept = start;
-        for (int i = start; i < _BufferCount; i++)
-        {
-            Step s = _Buffer[i];
-            bool toColumn = s.Kind == KindColumnToColumn || s.Kind == KindDeckToColumn || s.Kind == KindFoundationToColumn;
-            bool meets = toColumn && (dutyKind == DutyKingToEmpty ? _Length[s.To] == 0 : s.To == dutyColumn);
-            meets |= dutyKind == DutyComeDown && s.Kind == KindFoundationToColumn && s.From == dutyPile;
-            if (meets || MayPrepare(s))
-            {
-                s.MeetsDuty = meets;
-                _Buffer[kept++] = s;
-            }
-        }
-
-        _BufferCount = kept;
-    }
-
-    /// <summary>
-    /// Whether a move, made now, can leave a duty of its own (see <see cref="ChildDuty"/>): every
-    /// move but one turning a card, emptying a column by sending its last card up, or, with several
-    /// copies of a card, taking one back off a foundation.
-    /// </summary>
-    private bool MayPrepare(in Step s) => s.Kind switch
-    {
-        KindColumnToFoundation => _Length[s.From] - 1 > _Down[s.From],
-        KindColumnToColumn => _Length[s.From] - s.Count != _Down[s.From] || _Down[s.From] == 0,
-        KindFoundationToColumn => _UniqueCards,
-        _ => true,
-    };
-
-    /// <summary>
-    /// Whether the move just made met the duty its position had; a move that left a duty of its own
-    /// is asked nothing (it may be a second preparing move for the same use).
-    /// </summary>
-    private bool DutyMet(in Step step, in Step applied, int kind, int column, int length, bool letThrough)
-    {
-        switch (kind)
-        {
-            case DutyNone:
-                return true;
-            case DutyUseExposed:
-                return _Length[column] != length;
-            case DutyUseRaised:
-                // Several cards may go up for one use.
-                return letThrough || applied.Kind == KindColumnToFoundation || applied.Kind == KindDeckToFoundation || RaisedWasUsed(column, length);
-            default:
-                return step.MeetsDuty;
-        }
-    }
-
-    /// <summary>
-    /// The duty a move leaves for the next one; false when the move undid itself (a placed deck
-    /// card taken straight on to a foundation), so the position needs no search.
-    /// </summary>
-    private bool ChildDuty(in Step s, int fromLength, bool letThrough, out int kind, out int column, out int length)
-    {
-        kind = DutyNone;
-        column = 0;
-        length = 0;
-        if ((Cuts & SolverCuts.Duties) == 0)
-        {
-            return true;
-        }
-
-        if (s.Kind == KindDeckToColumn)
-        {
-            if (_Length[s.To] == 0 || Top(s.To) != s.Card)
-            {
-                return false;
-            }
-
-            kind = DutyPutOnto;
-            column = s.To;
-            length = _Length[s.To];
-        }
-        else if (s.Kind == KindFoundationToColumn && _UniqueCards)
-        {
-            if (_Length[s.To] == 0 || Top(s.To) != s.Card)
-            {
-                return false;
-            }
-
-            kind = DutyComeDown;
-            column = s.To;
-            length = s.From;
-        }
-        else if (!letThrough && (s.Kind == KindDeckToFoundation || (s.Kind == KindColumnToFoundation && !s.Flipped && _Length[s.From] > 0)))
-        {
-            // Left on its open card, or in the deck, the card could go up whenever it is needed.
-            kind = DutyUseRaised;
-            column = s.Kind == KindDeckToFoundation ? -1 : s.From;
-            length = RaisedDuty(column, s.To);
-        }
-        else if (s.Kind == KindColumnToColumn && !s.Flipped)
-        {
-            if (fromLength == 0)
-            {
-                kind = DutyKingToEmpty;
-            }
-            else if (_Length[s.From] == fromLength)
-            {
-                kind = DutyUseExposed;
-                column = s.From;
-                length = fromLength;
-            }
-        }
-
-        return true;
-    }
-
-    private ulong DutyKey(int kind, int column, int length)
-    {
-        if (kind == DutyNone)
-        {
-            return 0;
-        }
-
-        ulong columnKey = kind == DutyKingToEmpty || column < 0 ? 0 : ColumnHash(column);
-        if (kind == DutyUseRaised)
-        {
-            // Which suit went up is part of the duty.
-            columnKey ^= 0x9E3779B97F4A7C15UL * (ulong)(_PileSuit[(length >> 8) & 0xFF] + 1);
-        }
-
-        return KeyMix.Mix(columnKey ^ (0xD1B54A32D192ED03UL * (ulong)kind));
-    }
-
-    /// <summary>The raised card's duty packed into one number: the uncovered column's length, the foundation and its height.</summary>
-    private int RaisedDuty(int column, int pile) =>
-        (column < 0 ? 0 : _Length[column]) | (pile << 8) | (_PileHeight[pile] << 16);
-
-    /// <summary>
-    /// Whether the move after a raise used it: the next card of the suit went up, the card came down
-    /// again (onto another column than the one it left), or the uncovered card was used.
-    /// </summary>
-    private bool RaisedWasUsed(int column, int duty)
-    {
-        int pile = (duty >> 8) & 0xFF;
-        if (_PileHeight[pile] != duty >> 16)
-        {
-            return true;
-        }
-
-        return column >= 0 && _Length[column] != (duty & 0xFF);
     }
 
     private void Add(byte kind, int from, int to, int count, int card, int score)

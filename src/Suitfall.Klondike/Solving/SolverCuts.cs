@@ -9,9 +9,6 @@ internal enum SolverCuts
 {
     None = 0,
 
-    /// <summary>A move that only prepares something must be used by the next move (or followed by another preparing move).</summary>
-    Duties = 1,
-
     /// <summary>A preparing move is generated only when something is at hand to use it.</summary>
     UseTests = 2,
 
@@ -21,5 +18,5 @@ internal enum SolverCuts
     /// <summary>The layer proof, with the held cards.</summary>
     Layers = 8,
 
-    All = Duties | UseTests | Stuck | Layers,
+    All = UseTests | Stuck | Layers,
 }

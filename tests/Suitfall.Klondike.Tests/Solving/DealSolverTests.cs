@@ -82,10 +82,7 @@ public class DealSolverTests
         Assert.Equal(expected, result.Outcome);
         if (expected == SolveOutcome.Won)
         {
-            PlayTable replayed = Build(name, difficulty);
-            ReplayReport report = SolutionReplay.Replay(replayed, result.Moves);
-            Assert.True(report.Ok, report.Failure);
-            Assert.Equal(0, replayed.FaceDownCount());
+            AssertReplaysToAllTurned(Build(name, difficulty), result);
         }
         else
         {
@@ -98,11 +95,41 @@ public class DealSolverTests
     [InlineData("a king turned finds no column to empty")]
     public void A_column_blocked_below_its_first_face_down_card_is_proven_lost_without_a_search(string name)
     {
-        SolveResult result = new DealSolver().Solve(Build(name, SolitaireDifficultyType.FourShape), long.MaxValue, _Budget);
+        SolveResult result = new DealSolver { QuickPasses = false }.Solve(Build(name, SolitaireDifficultyType.FourShape), long.MaxValue, _Budget);
 
         // The open card could leave (onto the nine of the deck); the card it uncovers cannot.
         Assert.Equal(SolveOutcome.Lost, result.Outcome);
         Assert.Equal(0, result.Nodes);
+    }
+
+    /// <summary>
+    /// Deals of the solver's report (the i-th shuffle of seed 20240601 plus the difficulty) that an
+    /// earlier form of the duties proved lost: a use there needed two preparing moves.
+    /// </summary>
+    [Theory]
+    [InlineData(5031)]
+    [InlineData(8902)]
+    [InlineData(9686)]
+    public void Deals_whose_use_needs_two_preparing_moves_are_won(int index)
+    {
+        var random = new Random(20_240_601 + (int)SolitaireDifficultyType.FourShape);
+        List<DealerCard> deal = CardSetBuilder.CreateShuffled(SolitaireDifficultyType.FourShape, random);
+        for (int i = 0; i < index; i++)
+        {
+            deal = CardSetBuilder.CreateShuffled(SolitaireDifficultyType.FourShape, random);
+        }
+
+        SolveResult result = new DealSolver().Solve(PlayTable.Deal(deal, SolitaireDifficultyType.FourShape), long.MaxValue, _Budget);
+
+        Assert.Equal(SolveOutcome.Won, result.Outcome);
+        AssertReplaysToAllTurned(PlayTable.Deal(deal, SolitaireDifficultyType.FourShape), result);
+    }
+
+    private static void AssertReplaysToAllTurned(PlayTable table, SolveResult result)
+    {
+        ReplayReport report = SolutionReplay.Replay(table, result.Moves);
+        Assert.True(report.Ok, report.Failure);
+        Assert.Equal(0, table.FaceDownCount());
     }
 
     [Fact]

@@ -17,7 +17,6 @@ public sealed class SolverAuditCommand : IToolCommand
 {
     private static readonly SolverCuts[] _Checks =
     {
-        SolverCuts.All & ~SolverCuts.Duties,
         SolverCuts.All & ~SolverCuts.UseTests,
         SolverCuts.All & ~SolverCuts.Stuck,
         SolverCuts.All & ~SolverCuts.Layers,

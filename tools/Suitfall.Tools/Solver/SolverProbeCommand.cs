@@ -11,7 +11,7 @@ namespace Suitfall.Tools.Solver;
 /// summary figures and every deal that was not decided within the budget. Times measured in
 /// parallel run a little slower than the report's; the report stays the measure.
 /// </summary>
-[ToolCommand("solver-probe", "solve the report's deals of one difficulty on several threads and list the undecided ones (--difficulty D --deals N --budget-ms MS --nodes N --threads T --only I,J --seed S --all true)")]
+[ToolCommand("solver-probe", "solve the report's deals of one difficulty on several threads and list the undecided ones (--difficulty D --deals N --budget-ms MS --nodes N --threads T --only I,J --seed S --all true --without CUT,CUT)")]
 public sealed class SolverProbeCommand : IToolCommand
 {
     public int Run(string[] args)
@@ -24,6 +24,13 @@ public sealed class SolverProbeCommand : IToolCommand
         int seed = options.Int("seed", ReportDeals.Seed);
         string only = options.Text("only", "");
         bool listAll = options.Text("all", "") == "true";
+
+        // Cuts left out by name ("duties,layers"), to see what each one buys.
+        SolverCuts cuts = SolverCuts.All;
+        foreach (string name in options.Text("without", "").Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            cuts &= ~Enum.Parse<SolverCuts>(name, ignoreCase: true);
+        }
 
         // With a node budget the clock is left out, so two builds of the solver can be compared deal by deal.
         long nodes = options.Long("nodes", 0);
@@ -41,6 +48,7 @@ public sealed class SolverProbeCommand : IToolCommand
         SolverThreads.Run(indexes.Count, threads, (solver, k) =>
         {
             int i = indexes[k];
+            solver.Cuts = cuts;
             SolveResult result = solver.Solve(PlayTable.Deal(all[i], difficulty), nodes > 0 ? nodes : long.MaxValue, budget);
             results[i] = result;
             replayFailed[i] = result.Outcome == SolveOutcome.Won && !SolverReportCommand.ReplaysToCompletion(all[i], difficulty, result);
