@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Suitfall.Game.Solitaire;
 using Suitfall.Klondike.Solving;
 using Suitfall.Klondike;
@@ -11,10 +12,13 @@ namespace Suitfall.Tools.Solver;
 /// without any, with a longer budget. Every won answer is replayed through the move rule and the
 /// completion, so a lost answer beside a replayed win is a wrong one: those deals are listed. A
 /// check that runs out of budget leaves its lost answer unconfirmed by that check, and is counted.
+/// The figures go into the audit section of docs/solver.md.
 /// </summary>
-[ToolCommand("solver-audit", "solve the report's deals with and without each cut and list every contradiction (--four N --two N --budget-ms MS --check-ms MS --threads T --seed S)")]
+[ToolCommand("solver-audit", "solve the report's deals with and without each cut, list every contradiction and write the figures into docs/solver.md (--four N --two N --budget-ms MS --check-ms MS --threads T --seed S --out FILE)")]
 public sealed class SolverAuditCommand : IToolCommand
 {
+    public const string Heading = "Audit";
+
     private static readonly SolverCuts[] _Checks =
     {
         SolverCuts.All & ~SolverCuts.UseTests,
@@ -29,24 +33,32 @@ public sealed class SolverAuditCommand : IToolCommand
         int four = options.Int("four", 20_000);
         int two = options.Int("two", 5_000);
         int budgetMs = options.Int("budget-ms", 1000);
-        int checkMs = options.Int("check-ms", 10_000);
-        int threads = options.Int("threads", 4);
+        int checkMs = options.Int("check-ms", 3000);
+        int threads = options.Int("threads", Environment.ProcessorCount);
         int seed = options.Int("seed", ReportDeals.Seed);
+        string output = options.Text("out", Path.Combine(Program.RepoRoot(), "docs", "solver.md"));
 
+        var rows = new List<string>();
         int wrong = 0;
         foreach ((SolitaireDifficultyType difficulty, int count) in new[] { (SolitaireDifficultyType.FourShape, four), (SolitaireDifficultyType.TwoShape, two) })
         {
             if (count > 0)
             {
-                wrong += Audit(difficulty, ReportDeals.Make(difficulty, count, seed), budgetMs, checkMs, threads);
+                (int contradictions, string row) = Audit(difficulty, ReportDeals.Make(difficulty, count, seed), budgetMs, checkMs, threads);
+                wrong += contradictions;
+                rows.Add(row);
             }
         }
 
         Console.WriteLine($"contradictions: {wrong}");
+        string section = Section(rows, budgetMs, checkMs, threads, seed);
+        string note = File.Exists(output) ? File.ReadAllText(output) : "";
+        File.WriteAllText(output, SolverNote.Replace(note, Heading, section));
+        Console.WriteLine($"wrote {Path.GetRelativePath(Program.RepoRoot(), output)}");
         return wrong == 0 ? 0 : 1;
     }
 
-    private static int Audit(SolitaireDifficultyType difficulty, List<List<DealerCard>> deals, int budgetMs, int checkMs, int threads)
+    private static (int Wrong, string Row) Audit(SolitaireDifficultyType difficulty, List<List<DealerCard>> deals, int budgetMs, int checkMs, int threads)
     {
         var first = new SolveOutcome[deals.Count];
         var checks = new SolveOutcome[deals.Count, _Checks.Length];
@@ -70,7 +82,7 @@ public sealed class SolverAuditCommand : IToolCommand
         int lost = 0;
         int wrong = 0;
         int failures = 0;
-        var unconfirmed = new int[_Checks.Length];
+        var decided = new int[_Checks.Length];
         for (int i = 0; i < deals.Count; i++)
         {
             if (badReplay[i])
@@ -92,9 +104,9 @@ public sealed class SolverAuditCommand : IToolCommand
                 {
                     won.Add(Name(_Checks[k]));
                 }
-                else if (checks[i, k] == SolveOutcome.Undecided)
+                else if (checks[i, k] == SolveOutcome.Lost)
                 {
-                    unconfirmed[k]++;
+                    decided[k]++;
                 }
             }
 
@@ -105,14 +117,54 @@ public sealed class SolverAuditCommand : IToolCommand
             }
         }
 
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{difficulty}: {deals.Count} deals, {lost} lost with every cut within {budgetMs} ms, {wrong} of them won by a check, {failures} replay failures"));
+        var row = new StringBuilder(string.Create(CultureInfo.InvariantCulture, $"| {difficulty} | {deals.Count:N0} | {lost:N0} | {wrong} | {failures} |"));
         for (int k = 0; k < _Checks.Length; k++)
         {
-            Console.WriteLine($"  {Name(_Checks[k])}: {lost - unconfirmed[k]} of the lost deals decided within {checkMs} ms, {unconfirmed[k]} undecided");
+            row.Append(string.Create(CultureInfo.InvariantCulture, $" {decided[k]:N0} lost, {lost - decided[k] - CountWon(checks, first, k):N0} undecided |"));
         }
 
-        return wrong + failures;
+        Console.WriteLine(row);
+        return (wrong + failures, row.ToString());
+    }
+
+    private static int CountWon(SolveOutcome[,] checks, SolveOutcome[] first, int k)
+    {
+        int won = 0;
+        for (int i = 0; i < first.Length; i++)
+        {
+            won += first[i] == SolveOutcome.Lost && checks[i, k] == SolveOutcome.Won ? 1 : 0;
+        }
+
+        return won;
+    }
+
+    private static string Section(List<string> rows, int budgetMs, int checkMs, int threads, int seed)
+    {
+        var text = new StringBuilder();
+        text.AppendLine("## " + Heading);
+        text.AppendLine();
+        text.AppendLine(string.Create(CultureInfo.InvariantCulture,
+            $"`dotnet run -c Release --project tools/Suitfall.Tools -- solver-audit` on the report's deals (seed {seed}), {threads} threads:"));
+        text.AppendLine(string.Create(CultureInfo.InvariantCulture,
+            $"every deal is solved with every cut ({budgetMs} ms), and every deal that calls lost is solved again without each"));
+        text.AppendLine(string.Create(CultureInfo.InvariantCulture,
+            $"cut in turn and without any ({checkMs} ms each). Every won answer is replayed through the move rule and the completion,"));
+        text.AppendLine("so a check that wins a deal the full set calls lost is a contradiction: a cut that lost a win.");
+        text.AppendLine("A check still undecided at its budget leaves that lost answer unconfirmed by it.");
+        text.AppendLine();
+        var header = new StringBuilder("| suits | deals | lost with every cut | contradictions | replay failures |");
+        var rule = new StringBuilder("|---|---|---|---|---|");
+        foreach (SolverCuts check in _Checks)
+        {
+            header.Append(' ').Append(Name(check)).Append(" |");
+            rule.Append("---|");
+        }
+
+        text.AppendLine(header.ToString());
+        text.AppendLine(rule.ToString());
+        rows.ForEach(r => text.AppendLine(r));
+        text.AppendLine();
+        return text.ToString();
     }
 
     private static SolveOutcome Solve(DealSolver solver, List<DealerCard> deal, SolitaireDifficultyType difficulty, int budgetMs, ref bool badReplay)

@@ -36,7 +36,9 @@ public sealed class SolverReportCommand : IToolCommand
         // The shipped deals as they are in the repository, not a copy made at build time.
         ContentRoot.Path = Path.Combine(Program.RepoRoot(), "content");
         EasyDealFigures easy = EasyDealFigures.Measure(solver);
-        File.WriteAllText(output, SolverReportText.Build(rows, easy, deals, budgetMs, seed));
+        string note = SolverReportText.Build(rows, easy, deals, budgetMs, seed);
+        string? audit = File.Exists(output) ? SolverNote.Section(File.ReadAllText(output), SolverAuditCommand.Heading) : null;
+        File.WriteAllText(output, audit == null ? note : SolverNote.Replace(note, SolverAuditCommand.Heading, audit));
         Console.WriteLine($"wrote {Path.GetRelativePath(Program.RepoRoot(), output)}");
         return rows.TrueForAll(r => r.ReplayFailures == 0) ? 0 : 1;
     }
