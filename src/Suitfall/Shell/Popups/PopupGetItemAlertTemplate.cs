@@ -59,8 +59,8 @@ public static class PopupGetItemAlertTemplate
         return root;
     }
 
-    /// <summary>Pops in over 0.2 s (swelling past full size), holds, and fades out over the last 0.3 s.</summary>
-    private static void Pose(RectTransform notice, CanvasGroup group, float seconds)
+    /// <summary>Pops in over 0.2 s (swelling past full size), holds, and fades out over the last 0.3 s (the pose of every self-closing notice).</summary>
+    public static void Pose(RectTransform notice, CanvasGroup group, float seconds)
     {
         float end = PopupAutoTowerUpgradeAlert.ShowSeconds;
         float scale;
