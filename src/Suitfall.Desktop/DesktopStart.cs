@@ -6,6 +6,7 @@ using Suitfall.Data;
 using Suitfall.Game.Stage;
 using Suitfall.Shell;
 using Suitfall.Dev.Gallery;
+using Suitfall.Dev.Collection;
 
 namespace Suitfall.Desktop;
 
@@ -49,6 +50,7 @@ public static class DesktopStart
         GalleryScene.Register(runtime);
         GalleryScene.RegisterStress(runtime);
         PopupGalleryScene.Register(runtime);
+        CollectionDevScene.Register(runtime);
         if (options.Defence != null)
         {
             DefenceDevScene.Register(runtime, DefenceDevOptions.Parse(options.Defence));

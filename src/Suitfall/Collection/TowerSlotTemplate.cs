@@ -9,7 +9,7 @@ namespace Suitfall.Collection;
 /// <summary>
 /// The tower card's look, 232 × 296 units: the frame of the rating (a coloured band at the top with
 /// the suit badge at its left and the rating star at its right), the tower's picture in the middle,
-/// the level below it and the piece gauge at the foot; the new mark sits on the top-right corner.
+/// the level below it and the piece gauge at the foot; the new mark sits on the upper right of the picture.
 /// </summary>
 public static class TowerSlotTemplate
 {
@@ -76,7 +76,7 @@ public static class TowerSlotTemplate
         var pieces = PopupTemplateKit.Label(root, "PieceCount", new Vector2(0f, -126f), new Vector2(180f, 32f), "0/1", 28f, bold: true, PopupTemplateKit.Ink);
         pieces.BestFit = false;
 
-        var mark = PopupTemplateKit.Centred(root, "NewAlert", new Vector2(102f, 134f), new Vector2(64f, 64f));
+        var mark = PopupTemplateKit.Centred(root, "NewAlert", new Vector2(84f, 66f), new Vector2(60f, 60f));
         PopupTemplateKit.Picture(mark, "ui_new_mark", sliced: false).RaycastTarget = false;
         mark.GameObject.SetActive(false);
 

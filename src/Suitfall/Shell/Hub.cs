@@ -51,6 +51,7 @@ public sealed class Hub : Component
     {
         LocalizingMng.RegisterFonts(runtime.Fonts);
         PopupTemplates.Register(runtime.Templates);
+        Collection.CollectionTemplates.Register(runtime.Templates);
         BeforeGameScene.Register(runtime.Templates);
         DefenceTemplates.Register(runtime);
         CardTemplate.Register(runtime);
