@@ -46,7 +46,7 @@ public static class LobbyTab_InventoryTemplate
         var viewport = new GameObject("TowerScrollView", root, ui: true).RectTransform!;
         float side = (ScreenData.ReferenceWidth - TowerGridTemplate.Width - 16f) * 0.5f;
         viewport.Stretch(side, GridFromBottom, side, GridFromTop);
-        var grid = TowerGridTemplate.Build(viewport, 8f, out _);
+        var grid = TowerGridTemplate.Build(viewport, 0f, LobbyTab_Inventory.RowPitch - InventorySlot_Tower._DefaultSize.Y, out _);
 
         var empty = PopupTemplateKit.Label(viewport, "EmptyText", new Vector2(0f, 200f), new Vector2(800f, 200f), LocalizingMng.GetDataFromId(LobbyTab_Inventory.EmptyTextId), 48f, bold: false, PopupTemplateKit.Ink);
         empty.WordWrap = true;

@@ -33,7 +33,7 @@ public static class PopupTowerDictionaryTemplate
         float top = levelY - 70f;
         float bottom = -PanelSize.Y * 0.5f + 220f;
         var viewport = PopupTemplateKit.Centred(panel, "Viewport", new Vector2(0f, (top + bottom) * 0.5f), new Vector2(TowerGridTemplate.Width + 16f, top - bottom));
-        popup._SlotGrid = TowerGridTemplate.Build(viewport, 16f, out _);
+        popup._SlotGrid = TowerGridTemplate.Build(viewport, 16f, PopupTowerDictionary.RowPitch - InventorySlot_Tower._DefaultSize.Y, out _);
 
         float row = -PanelSize.Y * 0.5f + PopupTemplateKit.ButtonRowFromFoot;
         PopupTemplateKit.Button(panel, "CloseButton", "ui_button_secondary", new Vector2(0f, row), PopupTowerInfoTemplate.ButtonSize, "GameUI_Close").OnClick += popup.OnClickClose;

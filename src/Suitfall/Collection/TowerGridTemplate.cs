@@ -6,18 +6,22 @@ namespace Suitfall.Collection;
 
 /// <summary>
 /// The scrolling grid of tower slots shared by the tower tab and the catalogue: a masked viewport
-/// with vertical inertia and a content laid out four slots to a row from the top; the owner sets the
+/// with vertical inertia and an elastic edge and a content laid out four slots to a row from the top; the owner sets the
 /// content's height.
 /// </summary>
 public static class TowerGridTemplate
 {
     public const int Columns = 4;
-    public static readonly Vector2 Spacing = new(10f, 15f);
+    public const float ColumnGap = 10f;
 
     /// <summary>The viewport's width: four slots and the gaps between them.</summary>
-    public static float Width => Columns * InventorySlot_Tower._DefaultSize.X + (Columns - 1) * Spacing.X;
+    public static float Width => Columns * InventorySlot_Tower._DefaultSize.X + (Columns - 1) * ColumnGap;
 
-    public static RectTransform Build(RectTransform viewport, float topPadding, out ScrollRect scroll)
+    /// <summary>
+    /// The grid of <paramref name="viewport"/>: rows <paramref name="rowGap"/> apart below <paramref name="topPadding"/>.
+    /// The content does not size itself: its owner sets its height from the number of slots.
+    /// </summary>
+    public static RectTransform Build(RectTransform viewport, float topPadding, float rowGap, out ScrollRect scroll)
     {
         viewport.GameObject.AddComponent<Image>().Color = Color.White.WithAlpha(0f);
         viewport.GameObject.AddComponent<Mask>();
@@ -30,7 +34,8 @@ public static class TowerGridTemplate
         scroll.Content = content;
         var grid = content.GameObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = InventorySlot_Tower._DefaultSize;
-        grid.Spacing = Spacing;
+        grid.Spacing = new Vector2(ColumnGap, rowGap);
+        grid.FitContent = false;
         grid.Padding = new RectOffset(0f, 0f, topPadding, 0f);
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = Columns;
