@@ -7,6 +7,8 @@ using Suitfall.Game.Stage;
 using Suitfall.Shell;
 using Suitfall.Dev.Gallery;
 using Suitfall.Dev.Collection;
+using Suitfall.Screens;
+using Suitfall.App;
 
 namespace Suitfall.Desktop;
 

@@ -2,7 +2,7 @@ using Suitfall.Engine;
 
 namespace Suitfall.Collection;
 
-/// <summary>Registers the tower collection's templates: the list slot, the tower tab and its three popups.</summary>
+/// <summary>Registers the tower collection's templates: the list slot, the tower tab and its popups.</summary>
 public static class CollectionTemplates
 {
     public static void Register(TemplateRegistry templates)
@@ -12,5 +12,6 @@ public static class CollectionTemplates
         templates.Register(PopupTowerInfo.PopupId, PopupTowerInfoTemplate.Build);
         templates.Register(PopupTowerDictionary.PopupId, PopupTowerDictionaryTemplate.Build);
         templates.Register(PopupGetTower.PopupId, PopupGetTowerTemplate.Build);
+        templates.Register(PopupAutoTowerUpgradeAlert.PopupId, PopupAutoTowerUpgradeAlertTemplate.Build);
     }
 }

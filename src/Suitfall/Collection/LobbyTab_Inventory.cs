@@ -1,6 +1,6 @@
 using Suitfall.Data.Towers;
 using Suitfall.Engine;
-using Suitfall.Lobby;
+using Suitfall.Screens;
 using Suitfall.Player;
 using Suitfall.Shell;
 

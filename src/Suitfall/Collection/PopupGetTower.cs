@@ -13,7 +13,7 @@ namespace Suitfall.Collection;
 /// </summary>
 public sealed class PopupGetTower : Popup
 {
-    public const string PopupId = "PopupGetTower";
+    public const string PopupId = nameof(PopupGetTower);
     public const string PieceTextId = "PopupGetTower_001";
     public const string TitleTextId = "PopupGetTower_002";
     public const string FirstClearTextId = "PopupGetTower_003";
@@ -27,8 +27,7 @@ public sealed class PopupGetTower : Popup
 
     public static PopupGetTower? Create(TowerInfo towerInfo, int count, bool isFirstClearReward, Action? callback, bool onEffectSound, bool isntDisappearingAtSceneChange)
     {
-        var obj = PopupMng.Instance.CreatePopup(PopupId, o => o.GetComponent<PopupGetTower>()!.Init(towerInfo, count, isFirstClearReward, callback, onEffectSound), isntDisappearingAtSceneChange, false);
-        return obj?.GetComponent<PopupGetTower>();
+        return PopupMng.Instance.Open<PopupGetTower>(p => p.Init(towerInfo, count, isFirstClearReward, callback, onEffectSound), new PopupOptions { SurvivesSceneChange = isntDisappearingAtSceneChange });
     }
 
     public void Init(TowerInfo towerInfo, int count, bool isFirstClearReward, Action? callback, bool onEffectSound)

@@ -13,7 +13,7 @@ namespace Suitfall.Collection;
 /// </summary>
 public sealed class PopupTowerDictionary : Popup
 {
-    public const string PopupId = "PopupTowerDictionary";
+    public const string PopupId = nameof(PopupTowerDictionary);
     public const string TitleTextId = "PopupTowerDictionary_001";
 
     /// <summary>Height of a row of the grid and of the rest around the rows.</summary>
@@ -34,8 +34,7 @@ public sealed class PopupTowerDictionary : Popup
 
     public static PopupTowerDictionary? Create(bool isntDisappearingAtSceneChange)
     {
-        var obj = PopupMng.Instance.CreatePopup(PopupId, o => o.GetComponent<PopupTowerDictionary>()!.Init(), isntDisappearingAtSceneChange, false);
-        return obj?.GetComponent<PopupTowerDictionary>();
+        return PopupMng.Instance.Open<PopupTowerDictionary>(p => p.Init(), new PopupOptions { SurvivesSceneChange = isntDisappearingAtSceneChange });
     }
 
     public void Init()

@@ -11,7 +11,7 @@ namespace Suitfall.Collection;
 /// </summary>
 public sealed class PopupTowerInfo : Popup
 {
-    public const string PopupId = "PopupTowerInfo";
+    public const string PopupId = nameof(PopupTowerInfo);
     public const string UpgradeTextId = "PopupTowerInfo_001";
     public const string NotEnoughPiecesTextId = "PopupTowerInfo_002";
     public const string TitleTextId = "PopupTowerInfo_003";
@@ -35,8 +35,7 @@ public sealed class PopupTowerInfo : Popup
 
     public static PopupTowerInfo? Create(string towerId, int level, bool isDictionary, bool isntDisappearingAtSceneChange)
     {
-        var obj = PopupMng.Instance.CreatePopup(PopupId, o => o.GetComponent<PopupTowerInfo>()!.Init(towerId, level, isDictionary), isntDisappearingAtSceneChange, false);
-        return obj?.GetComponent<PopupTowerInfo>();
+        return PopupMng.Instance.Open<PopupTowerInfo>(p => p.Init(towerId, level, isDictionary), new PopupOptions { SurvivesSceneChange = isntDisappearingAtSceneChange });
     }
 
     public void Init(string towerId, int level, bool isDictionary)
