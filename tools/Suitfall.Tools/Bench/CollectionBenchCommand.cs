@@ -84,40 +84,13 @@ public sealed class CollectionBenchCommand : IToolCommand
     private static int RunChild(int frames, int warm)
     {
         var recorder = new CollectionBenchRecorder(frames, warm);
-        string data = Path.Combine(Path.GetTempPath(), "suitfall-collectionbench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
-        using var game = new SuitfallGame(new HostOptions
-        {
-            DataFolder = data,
-            Settings = new StoredSettings(Path.Combine(data, "settings.json")),
-            Audio = false,
-            Observer = recorder,
-            Setup = runtime =>
+        using var game = BenchWindow.Run("collectionbench", recorder, runtime =>
+            CollectionDevScene.Boot(runtime, tab =>
             {
-                runtime.PointerInjectionOnly = true;
-                LocalizingMng.RegisterFonts(runtime.Fonts);
-                runtime.Scenes.Register("InitScene", () => CollectionDevScene.Boot(runtime, tab =>
-                {
-                    CollectionDevScene.GiveEveryTower();
-                    tab.TowerInventoryGridUpdate();
-                    recorder.Ready(runtime, tab);
-                }));
-                runtime.Scenes.LoadImmediately("InitScene");
-            },
-        });
-        try
-        {
-            game.Run();
-        }
-        finally
-        {
-            try
-            {
-                Directory.Delete(data, true);
-            }
-            catch (IOException)
-            {
-            }
-        }
+                CollectionDevScene.GiveEveryTower();
+                tab.TowerInventoryGridUpdate();
+                recorder.Ready(runtime, tab);
+            }));
 
         if (!recorder.Done)
         {
