@@ -44,6 +44,7 @@ public sealed class Hub : Component
         managers.AddComponent<EffectMng>();
         managers.AddComponent<GameTimeMng>();
         managers.AddComponent<IndicatorMng>();
+        managers.AddComponent<SaveFailedNotice>();
         scenes._FadeImageAnimator = FadeOverlay(managers.Transform);
         RegisterTemplates(runtime);
         return managers.AddComponent<Hub>();

@@ -12,7 +12,7 @@ namespace Suitfall.Tests.Collection;
 public sealed class TowerAwardTests : IDisposable
 {
     private const float Frame = CollectionFixture.Frame;
-    private static readonly string Sun = InventoryItemDatas.Tower.Tower_Sun;
+    private static readonly string _Sun = InventoryItemDatas.Tower.Tower_Sun;
     private readonly CollectionFixture _F = new();
 
     public void Dispose() => _F.Dispose();
@@ -20,10 +20,10 @@ public sealed class TowerAwardTests : IDisposable
     [Fact]
     public void SixPiecesOfANewTowerUpgradeItThreeTimesWithThreeBannersAndTheCounters()
     {
-        var award = PopupGetTower.Create(CollectionFixture.Tower(Sun), 6, false, null, true, false)!;
+        var award = PopupGetTower.Create(CollectionFixture.Tower(_Sun), 6, false, null, true, false)!;
 
-        Assert.Equal((0, 3), (TowerInventory.Pieces(Sun), TowerInventory.Level(Sun)));
-        Assert.Contains(Sun, TowerDictionary._NewTowerLists);
+        Assert.Equal((0, 3), (TowerInventory.Pieces(_Sun), TowerInventory.Level(_Sun)));
+        Assert.Contains(_Sun, TowerDictionary._NewTowerLists);
         Assert.Equal(
             new[] { "TowerCollector__0", "TowerCollector__1", "TowerCollector__2", "TowerCollector__3", "TowerCollector__4", "TowerUpgrade__0", "TowerUpgrade__1" },
             _F.Missions);
@@ -63,11 +63,11 @@ public sealed class TowerAwardTests : IDisposable
     [InlineData(9, 500, 9, 500, "")]
     public void TheCheckUpgradesWhileThePriceIsHeldAndStopsAtTheTop(int level, int pieces, int endLevel, int endPieces, string missions)
     {
-        CollectionFixture.Own(Sun, pieces, level);
+        CollectionFixture.Own(_Sun, pieces, level);
 
-        PopupTowerInfo.AutoTowerUpgradeCheck(CollectionFixture.Tower(Sun));
+        PopupTowerInfo.AutoTowerUpgradeCheck(CollectionFixture.Tower(_Sun));
 
-        Assert.Equal((endLevel, endPieces), (TowerInventory.Level(Sun), TowerInventory.Pieces(Sun)));
+        Assert.Equal((endLevel, endPieces), (TowerInventory.Level(_Sun), TowerInventory.Pieces(_Sun)));
         Assert.Equal(missions, string.Join(" ", _F.Missions));
         Assert.Equal(endLevel - level, CollectionFixture.Open<PopupAutoTowerUpgradeAlert>().Count);
     }
@@ -75,15 +75,15 @@ public sealed class TowerAwardTests : IDisposable
     [Fact]
     public void AnAwardOfATowerAlreadyOwnedRaisesNoCollectorCounterAndTheFirstClearLineShowsOnlyWhenAsked()
     {
-        CollectionFixture.Own(Sun, 1, 2);
-        var plain = PopupGetTower.Create(CollectionFixture.Tower(Sun), 1, false, null, false, false)!;
+        CollectionFixture.Own(_Sun, 1, 2);
+        var plain = PopupGetTower.Create(CollectionFixture.Tower(_Sun), 1, false, null, false, false)!;
         Assert.Empty(_F.Missions);
-        Assert.DoesNotContain(Sun, TowerDictionary._NewTowerLists);
-        Assert.Equal((2, 2), (TowerInventory.Level(Sun), TowerInventory.Pieces(Sun)));
+        Assert.DoesNotContain(_Sun, TowerDictionary._NewTowerLists);
+        Assert.Equal((2, 2), (TowerInventory.Level(_Sun), TowerInventory.Pieces(_Sun)));
         Assert.False(plain._FirstClearText!.ActiveSelf);
 
         string called = string.Empty;
-        var first = PopupGetTower.Create(CollectionFixture.Tower(Sun), 1, true, () => called += "closed", false, false)!;
+        var first = PopupGetTower.Create(CollectionFixture.Tower(_Sun), 1, true, () => called += "closed", false, false)!;
         Assert.True(first._FirstClearText!.ActiveSelf);
         first.OnClickClose();
         first.OnClickClose();

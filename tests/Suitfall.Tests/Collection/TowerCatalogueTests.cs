@@ -6,8 +6,8 @@ namespace Suitfall.Tests.Collection;
 /// <summary>The catalogue: every tower in catalogue order, grey while unowned, all at one preview level from LV. 1 to LV. 10.</summary>
 public sealed class TowerCatalogueTests : IDisposable
 {
-    private static readonly string Sun = InventoryItemDatas.Tower.Tower_Sun;
-    private static readonly string Pawn = InventoryItemDatas.Tower.Tower_ChessPawn1;
+    private static readonly string _Sun = InventoryItemDatas.Tower.Tower_Sun;
+    private static readonly string _Pawn = InventoryItemDatas.Tower.Tower_ChessPawn1;
     private readonly CollectionFixture _F = new();
 
     public void Dispose() => _F.Dispose();
@@ -28,8 +28,8 @@ public sealed class TowerCatalogueTests : IDisposable
             Assert.False(card._PieceCount!.GameObject.ActiveSelf);
         }
 
-        Assert.False(TowerInventory.IsOwned(Sun));
-        Assert.True(TowerInventory.IsOwned(Pawn));
+        Assert.False(TowerInventory.IsOwned(_Sun));
+        Assert.True(TowerInventory.IsOwned(_Pawn));
         Assert.Equal(PopupTowerDictionary.GridHeight(39), dictionary._SlotGrid!.SizeDelta.Y, 2);
     }
 
@@ -62,13 +62,13 @@ public sealed class TowerCatalogueTests : IDisposable
         var dictionary = PopupTowerDictionary.Create(false)!;
         dictionary.OnClickLevelUp();
         dictionary.OnClickLevelUp();
-        var sun = dictionary.SlotList.Single(s => s.GetId() == Sun);
+        var sun = dictionary.SlotList.Single(s => s.GetId() == _Sun);
 
         sun.OnEnterThisSlot();
         sun.OnClickThisSlot();
 
         var info = CollectionFixture.Open<PopupTowerInfo>().Single();
-        Assert.Equal((Sun, 2, true), (info.TowerId, info.TowerLevel, info.IsDictionary));
+        Assert.Equal((_Sun, 2, true), (info.TowerId, info.TowerLevel, info.IsDictionary));
         Assert.Equal("LV. 3", info._TowerInfoTable!._TowerSlot!._LevelText!.Value);
         Assert.True(info._TowerInfoTable._TowerSlot._TowerGrayImage!.GameObject.ActiveSelf);
         Assert.False(info._UpgradeButton!.GameObject.ActiveSelf);

@@ -7,7 +7,7 @@ namespace Suitfall.Tests.Collection;
 /// <summary>The information popup: its stats block, and the upgrade by hand with the pieces held (prices 1, 2, 3, 4, 5, 6, 8, 10, 12).</summary>
 public sealed class TowerInfoPopupTests : IDisposable
 {
-    private static readonly string Knight = InventoryItemDatas.Tower.Tower_ChessKnight1;
+    private static readonly string _Knight = InventoryItemDatas.Tower.Tower_ChessKnight1;
     private readonly string _Data = Path.Combine(Path.GetTempPath(), "suitfall-collection-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -22,10 +22,10 @@ public sealed class TowerInfoPopupTests : IDisposable
     public void TheStatsBlockShowsTheTowerAtTheLevelAsked()
     {
         using var f = new CollectionFixture();
-        CollectionFixture.Own(Knight, 1, 0);
-        var info = PopupTowerInfo.Create(Knight, 3, false, false)!;
+        CollectionFixture.Own(_Knight, 1, 0);
+        var info = PopupTowerInfo.Create(_Knight, 3, false, false)!;
         var table = info._TowerInfoTable!;
-        var tower = CollectionFixture.Tower(Knight);
+        var tower = CollectionFixture.Tower(_Knight);
 
         Assert.Equal(tower.GetName(), table._TowerName!.Value);
         Assert.Equal(tower.GetDamage()[3].ToString("0.00", System.Globalization.CultureInfo.InvariantCulture), table._TowerDamage!.Value);
@@ -45,13 +45,13 @@ public sealed class TowerInfoPopupTests : IDisposable
     public void AnUpgradePaysTheLevelsPriceOrSaysThePiecesAreShortAndSpendsNothing(int pieces, int level, int endPieces, int endLevel, string shown, bool message)
     {
         using var f = new CollectionFixture();
-        CollectionFixture.Own(Knight, pieces, level);
-        var info = PopupTowerInfo.Create(Knight, level, false, false)!;
+        CollectionFixture.Own(_Knight, pieces, level);
+        var info = PopupTowerInfo.Create(_Knight, level, false, false)!;
         Assert.True(info._UpgradeButton!.GameObject.ActiveSelf);
 
         info.OnClickUpgradeThisTower();
 
-        Assert.Equal((endPieces, endLevel), (TowerInventory.Pieces(Knight), TowerInventory.Level(Knight)));
+        Assert.Equal((endPieces, endLevel), (TowerInventory.Pieces(_Knight), TowerInventory.Level(_Knight)));
         Assert.Equal(shown, info._TowerInfoTable!._TowerSlot!._LevelText!.Value);
         var alerts = CollectionFixture.Open<PopupCommonAlert>();
         Assert.Equal(message ? 1 : 0, alerts.Count);
@@ -65,14 +65,14 @@ public sealed class TowerInfoPopupTests : IDisposable
     public void AtTheTopLevelTheCardAndTheButtonReadMaxAndNothingIsSpent()
     {
         using var f = new CollectionFixture();
-        CollectionFixture.Own(Knight, 50, 9);
-        var info = PopupTowerInfo.Create(Knight, 9, false, false)!;
+        CollectionFixture.Own(_Knight, 50, 9);
+        var info = PopupTowerInfo.Create(_Knight, 9, false, false)!;
 
         Assert.Equal(("LV. 10", "MAX"), (info._TowerInfoTable!._TowerSlot!._LevelText!.Value, info._TowerInfoTable._TowerSlot._PieceCount!.Value));
         Assert.Equal("MAX", info._UpgradeLabel!.Value);
         Assert.False(info._UpgradeButton!.Interactable);
         info.OnClickUpgradeThisTower();
-        Assert.Equal((50, 9), (TowerInventory.Pieces(Knight), TowerInventory.Level(Knight)));
+        Assert.Equal((50, 9), (TowerInventory.Pieces(_Knight), TowerInventory.Level(_Knight)));
         Assert.Empty(CollectionFixture.Open<PopupCommonAlert>());
     }
 
@@ -81,8 +81,8 @@ public sealed class TowerInfoPopupTests : IDisposable
     {
         using var f = new CollectionFixture();
         Assert.False(PopupTowerInfo.Create(InventoryItemDatas.Tower.Tower_Sun, 0, false, false)!._UpgradeButton!.GameObject.ActiveSelf);
-        CollectionFixture.Own(Knight, 5, 0);
-        Assert.False(PopupTowerInfo.Create(Knight, 4, true, false)!._UpgradeButton!.GameObject.ActiveSelf);
+        CollectionFixture.Own(_Knight, 5, 0);
+        Assert.False(PopupTowerInfo.Create(_Knight, 4, true, false)!._UpgradeButton!.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -90,14 +90,14 @@ public sealed class TowerInfoPopupTests : IDisposable
     {
         using (var first = new CollectionFixture(_Data))
         {
-            CollectionFixture.Own(Knight, 4, 1);
-            PopupTowerInfo.Create(Knight, 1, false, false)!.OnClickUpgradeThisTower();
-            Assert.Equal((2, 2), (TowerInventory.Pieces(Knight), TowerInventory.Level(Knight)));
+            CollectionFixture.Own(_Knight, 4, 1);
+            PopupTowerInfo.Create(_Knight, 1, false, false)!.OnClickUpgradeThisTower();
+            Assert.Equal((2, 2), (TowerInventory.Pieces(_Knight), TowerInventory.Level(_Knight)));
         }
 
         using var second = new CollectionFixture(_Data);
-        Assert.Equal((2, 2), (TowerInventory.Pieces(Knight), TowerInventory.Level(Knight)));
-        var slot = second.Tab!.TowerSlotList.Single(s => s.GetId() == Knight);
+        Assert.Equal((2, 2), (TowerInventory.Pieces(_Knight), TowerInventory.Level(_Knight)));
+        var slot = second.Tab!.TowerSlotList.Single(s => s.GetId() == _Knight);
         Assert.Equal("LV. 3", slot._TowerSlot!._LevelText!.Value);
     }
 }

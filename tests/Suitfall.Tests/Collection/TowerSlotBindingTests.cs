@@ -9,8 +9,8 @@ namespace Suitfall.Tests.Collection;
 /// <summary>A list slot in the tower registration of the stage information panel, and the card's piece text by level.</summary>
 public sealed class TowerSlotBindingTests : IDisposable
 {
-    private static readonly string Pawn = InventoryItemDatas.Tower.Tower_ChessPawn1;
-    private static readonly string Knight = InventoryItemDatas.Tower.Tower_ChessKnight1;
+    private static readonly string _Pawn = InventoryItemDatas.Tower.Tower_ChessPawn1;
+    private static readonly string _Knight = InventoryItemDatas.Tower.Tower_ChessKnight1;
     private readonly CollectionFixture _F = new();
     private readonly List<string> _Log = new();
 
@@ -39,8 +39,8 @@ public sealed class TowerSlotBindingTests : IDisposable
             other!.SetDropdown(false);
             slot!.SetDropdown(false);
         };
-        other = Slot(Knight, true, closeAll);
-        slot = Slot(Pawn, true, closeAll);
+        other = Slot(_Knight, true, closeAll);
+        slot = Slot(_Pawn, true, closeAll);
         other.SetDropdown(true);
 
         slot.OnEnterThisSlot();
@@ -49,7 +49,7 @@ public sealed class TowerSlotBindingTests : IDisposable
         Assert.True(slot.IsDropdownOpen);
         Assert.False(other.IsDropdownOpen);
         Assert.Equal(InventorySlot_Tower.PopupSelectStageLayout, slot._DropdownSwitch!.GetNowCase());
-        Assert.Equal("table " + Pawn + " " + TowerInventory.Level(Pawn), string.Join(" | ", _Log));
+        Assert.Equal("table " + _Pawn + " " + TowerInventory.Level(_Pawn), string.Join(" | ", _Log));
         Assert.Empty(CollectionFixture.Open<PopupTowerInfo>());
         Assert.Equal(0, _F.Clicks);
 
@@ -64,7 +64,7 @@ public sealed class TowerSlotBindingTests : IDisposable
     [InlineData(false)]
     public void RegisteringShrinksTheSlotOnlyWhenThePanelTakesItAndATapTakesItBack(bool accept)
     {
-        var slot = Slot(Pawn, accept, () => { });
+        var slot = Slot(_Pawn, accept, () => { });
         slot.SetDropdown(true);
 
         slot.OnClickRegisterThisTower();
@@ -73,7 +73,7 @@ public sealed class TowerSlotBindingTests : IDisposable
         Assert.False(slot.IsDropdownOpen);
         Assert.Equal(accept ? InventorySlot_Tower.RegisteredCase : InventorySlot_Tower.SlotCase, slot._TypeSwitch!.GetNowCase());
         Assert.Equal(accept ? InventorySlot_Tower._RegisteredSize : InventorySlot_Tower._DefaultSize, slot._SlotRect!.SizeDelta);
-        Assert.Equal("hide table | register " + Pawn, string.Join(" | ", _Log));
+        Assert.Equal("hide table | register " + _Pawn, string.Join(" | ", _Log));
 
         if (accept)
         {
@@ -82,7 +82,7 @@ public sealed class TowerSlotBindingTests : IDisposable
             Assert.False(slot.GetIsRegistered());
             Assert.Equal(InventorySlot_Tower._DefaultSize, slot._SlotRect.SizeDelta);
             Assert.Equal(Vector3.One, slot.Transform.LocalScale);
-            Assert.Equal("hide table | unregister " + Pawn, string.Join(" | ", _Log));
+            Assert.Equal("hide table | unregister " + _Pawn, string.Join(" | ", _Log));
         }
     }
 
@@ -94,8 +94,8 @@ public sealed class TowerSlotBindingTests : IDisposable
     [InlineData(9, "LV. 10", "MAX", 1f)]
     public void TheCardShowsTheLevelAndThePiecesAgainstThePriceOfTheNextLevel(int level, string levelText, string pieces, float fill)
     {
-        CollectionFixture.Own(Knight, 3, level);
-        var slot = Slot(Knight, true, () => { });
+        CollectionFixture.Own(_Knight, 3, level);
+        var slot = Slot(_Knight, true, () => { });
         var card = slot._TowerSlot!;
 
         Assert.Equal((levelText, pieces), (card._LevelText!.Value, card._PieceCount!.Value));
@@ -104,6 +104,6 @@ public sealed class TowerSlotBindingTests : IDisposable
         Assert.Equal("2", card._RateCountText!.Value);
         Assert.Equal("2", card._RatingImageSwitch!.GetNowCase());
         Assert.Equal(nameof(Suitfall.Klondike.Shape.Spade), card._ShapeSwitch!.GetNowCase());
-        Assert.Equal(TowerDictionary.GetTowerInfo(Knight).GetArange() * 200f, slot._ArangeCircle!.SizeDelta.X, 2);
+        Assert.Equal(TowerDictionary.GetTowerInfo(_Knight).GetArange() * 200f, slot._ArangeCircle!.SizeDelta.X, 2);
     }
 }

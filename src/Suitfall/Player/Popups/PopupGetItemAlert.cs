@@ -26,6 +26,12 @@ public sealed class PopupGetItemAlert : QueuedAlert
         return PopupMng.Instance.Open<PopupGetItemAlert>(p => p.Init(itemId, count, onEffectSound, callback), new PopupOptions { SurvivesSceneChange = isntDisappearingAtSceneChange, IsAlert = true });
     }
 
+    /// <summary>The same self-closing notice with a text alone and no icon (a message of the system, such as a save that failed).</summary>
+    public static PopupGetItemAlert? CreateNotice(string text, bool isntDisappearingAtSceneChange)
+    {
+        return PopupMng.Instance.Open<PopupGetItemAlert>(p => p.InitNotice(text), new PopupOptions { SurvivesSceneChange = isntDisappearingAtSceneChange, IsAlert = true });
+    }
+
     public void Init(string itemId, int count, bool onEffectSound, Action? callback)
     {
         Queue(callback);
@@ -35,6 +41,24 @@ public sealed class PopupGetItemAlert : QueuedAlert
         if (_Text != null)
         {
             _Text.Value = LocalizingMng.GetDataFromId(itemId) + " x" + count.ToString(CultureInfo.InvariantCulture) + " " + LocalizingMng.GetDataFromId(TextId);
+        }
+    }
+
+    /// <summary>A notice without an icon: the text takes the whole pill and wraps.</summary>
+    public void InitNotice(string text)
+    {
+        Queue(null);
+        _OnEffectSound = false;
+        _IconSwitch?.SetCase(string.Empty);
+        if (_Text != null)
+        {
+            _Text.WordWrap = true;
+            _Text.Value = text;
+            if (_Text.RectTransform is { } rect)
+            {
+                rect.AnchoredPosition = new System.Numerics.Vector2(0f, 4f);
+                rect.SizeDelta = PopupGetItemAlertTemplate.NoticeSize - new System.Numerics.Vector2(90f, 40f);
+            }
         }
     }
 
