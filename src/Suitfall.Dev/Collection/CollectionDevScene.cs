@@ -19,16 +19,15 @@ public static class CollectionDevScene
     /// <summary>The backdrop behind the tab.</summary>
     public static readonly Color Backdrop = Color.FromBytes(159, 214, 127);
 
-    /// <summary>The starter collection: tower id, pieces held, level index.</summary>
+    /// <summary>The starter collection: tower id, pieces held (short of the next price), level index.</summary>
     public static readonly IReadOnlyList<(string Id, int Pieces, int Level)> Starter = new[]
     {
-        (InventoryItemDatas.Tower.Tower_ChessPawn1, 3, 2),
-        (InventoryItemDatas.Tower.Tower_ChessPawn2, 1, 0),
+        (InventoryItemDatas.Tower.Tower_ChessPawn1, 2, 2),
         (InventoryItemDatas.Tower.Tower_ChessKnight1, 0, 1),
-        (InventoryItemDatas.Tower.Tower_Snowman, 2, 0),
+        (InventoryItemDatas.Tower.Tower_Snowman, 1, 1),
         (InventoryItemDatas.Tower.Tower_BluePotion, 0, 9),
-        (InventoryItemDatas.Tower.Tower_Cloud, 5, 3),
-        (InventoryItemDatas.Tower.Tower_ChessQueen, 1, 0),
+        (InventoryItemDatas.Tower.Tower_Cloud, 3, 3),
+        (InventoryItemDatas.Tower.Tower_ChessQueen, 1, 1),
     };
 
     /// <summary>The tab with the information popup of its first tower open.</summary>

@@ -16,7 +16,7 @@ public static class TowerSlotTemplate
     public static readonly Vector2 Size = new(232f, 296f);
 
     /// <summary>The colour multiplied into the tower picture of an unowned tower: a dusky silhouette.</summary>
-    public static readonly Color GrayCover = Color.FromBytes(84, 78, 96, 235);
+    public static readonly Color GrayCover = Color.FromBytes(66, 60, 76, 255);
 
     public static readonly string[] Shapes = { nameof(Shape.Spade), nameof(Shape.Heart), nameof(Shape.Diamond), nameof(Shape.Clover) };
 
