@@ -105,6 +105,12 @@ public sealed partial class DealSolver
             int down = _Down[a];
             for (int i = down; i < length; i++)
             {
+                // The narrow passes move cards in the middle of a column only to free a foundation card.
+                if (_Narrow && i > down && !FreesFoundationCard(a, i))
+                {
+                    continue;
+                }
+
                 int code = _Cards[(a * MaxColumnLength) + i];
                 int targets = 0;
                 if (Rank(code) == King)
@@ -121,11 +127,6 @@ public sealed partial class DealSolver
                 for (int b = 0; targets != 0; b++, targets >>= 1)
                 {
                     if ((targets & 1) == 0)
-                    {
-                        continue;
-                    }
-
-                    if (_Narrow && i > down && !FreesFoundationCard(a, i))
                     {
                         continue;
                     }

@@ -4,7 +4,7 @@ using Suitfall.Klondike;
 namespace Suitfall.Klondike.Tests.Solving;
 
 /// <summary>
-/// The cuts of the search (duties, usefulness tests, the stuck-column and layer proofs) must never turn a
+/// The cuts of the search (usefulness tests, the stuck-column and layer proofs) must never turn a
 /// winnable deal into a lost one: the same deals are decided with and without them. The deals are
 /// shuffled from fixed seeds; the won ones were picked because the search with the cuts has to go
 /// past its narrow passes and work for the win (a wrong cut shows there), the lost ones because

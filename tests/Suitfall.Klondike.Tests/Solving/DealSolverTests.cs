@@ -103,8 +103,9 @@ public class DealSolverTests
     }
 
     /// <summary>
-    /// Deals of the solver's report (the i-th shuffle of seed 20240601 plus the difficulty) that an
-    /// earlier form of the duties proved lost: a use there needed two preparing moves.
+    /// Deals of the solver's report (the i-th shuffle of seed 20240601 plus the difficulty) that a
+    /// search demanding every preparing move be used by the next one proved lost: a use there
+    /// needed two preparing moves.
     /// </summary>
     [Theory]
     [InlineData(5031)]

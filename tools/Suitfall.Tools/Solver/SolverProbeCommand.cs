@@ -25,7 +25,7 @@ public sealed class SolverProbeCommand : IToolCommand
         string only = options.Text("only", "");
         bool listAll = options.Text("all", "") == "true";
 
-        // Cuts left out by name ("duties,layers"), to see what each one buys.
+        // Cuts left out by name ("usetests,layers"), to see what each one buys.
         SolverCuts cuts = SolverCuts.All;
         foreach (string name in options.Text("without", "").Split(',', StringSplitOptions.RemoveEmptyEntries))
         {
