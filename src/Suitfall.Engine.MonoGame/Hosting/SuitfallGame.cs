@@ -43,6 +43,7 @@ public sealed class SuitfallGame : Game
         IsMouseVisible = true;
         IsFixedTimeStep = !options.Unthrottled;
         Window.ClientSizeChanged += OnClientSizeChanged;
+        Exiting += (_, _) => _Runtime?.NotifyQuitting();
     }
 
     /// <summary>True once the window and its graphics device exist (failures before that mean no display).</summary>

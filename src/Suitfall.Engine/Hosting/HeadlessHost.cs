@@ -110,8 +110,12 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>Ends the run as a window closing does: <see cref="EngineRuntime.Quitting"/> is raised (once).</summary>
+    public void Quit() => Runtime.NotifyQuitting();
+
     public void Dispose()
     {
+        Quit();
         Debug.RemoveSink(_Sink);
         EngineRuntime.ResetStatics();
         if (_OwnsDataFolder)

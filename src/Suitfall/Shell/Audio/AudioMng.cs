@@ -1,4 +1,5 @@
 using Suitfall.Engine;
+using Suitfall.Player;
 
 namespace Suitfall.Shell;
 
@@ -9,8 +10,6 @@ namespace Suitfall.Shell;
 /// </summary>
 public sealed class AudioMng : Managers<AudioMng>
 {
-    public const string MusicVolumeKey = "MusicVolume";
-    public const string SoundEffectVolumeKey = "SoundEffectVolume";
     public const string LobbyMusic = "Music_Lobby";
     public const string StageMusic = "Music_Stage";
     public const float _MusicSettingConstValue = 0.4f;
@@ -35,15 +34,14 @@ public sealed class AudioMng : Managers<AudioMng>
     public void Init()
     {
         var audio = GameObject.Runtime.Audio;
-        var settings = GameObject.Runtime.Settings;
         soundStorage ??= AudioStorage.CreateDefault(audio);
         _LobbyBgm = CreatePlayer(audio, LobbyMusic);
         _GameBgm = CreatePlayer(audio, StageMusic);
 
-        _MusicVolume = settings.GetInt(MusicVolumeKey, 1);
+        _MusicVolume = SettingsAccess.GetInt(StoredSettingsKey._MusicVolume, 1);
         VolumeUpdate();
         _SetVolume?.Invoke(_MusicVolume);
-        _SoundEffectVolume = settings.GetInt(SoundEffectVolumeKey, 1);
+        _SoundEffectVolume = SettingsAccess.GetInt(StoredSettingsKey._SoundEffectVolume, 1);
         VolumeUpdate();
         _SetVolume?.Invoke(_SoundEffectVolume);
 
@@ -92,7 +90,7 @@ public sealed class AudioMng : Managers<AudioMng>
         _MusicVolume = _MusicVolume != 1 ? 1 : 0;
         VolumeUpdate();
         _SetVolume?.Invoke(_MusicVolume);
-        GameObject.Runtime.Settings.SetInt(MusicVolumeKey, _MusicVolume);
+        WriteSetting(StoredSettingsKey._MusicVolume, _MusicVolume);
     }
 
     public void ChangeSoundEffectVolumeActive()
@@ -100,10 +98,23 @@ public sealed class AudioMng : Managers<AudioMng>
         _SoundEffectVolume = _SoundEffectVolume != 1 ? 1 : 0;
         VolumeUpdate();
         _SetVolume?.Invoke(_SoundEffectVolume);
-        GameObject.Runtime.Settings.SetInt(SoundEffectVolumeKey, _SoundEffectVolume);
+        WriteSetting(StoredSettingsKey._SoundEffectVolume, _SoundEffectVolume);
     }
 
     public int GetMusicVolume() => _MusicVolume;
+
+    /// <summary>Writes an on/off setting through the save manager (which refreshes the screens), or straight to the store before it exists.</summary>
+    public static void WriteSetting(string key, int value)
+    {
+        if (LocalDatasMng.HasInstance)
+        {
+            LocalDatasMng.Instance.SetData(key, value);
+        }
+        else
+        {
+            SettingsAccess.SetInt(key, value);
+        }
+    }
 
     public int GetSoundEffectVolume() => _SoundEffectVolume;
 
