@@ -35,25 +35,13 @@ public sealed class FolderSavedGames : ISavedGames
     public string Folder => _Folder;
 
     public void Open(string name, Action<SavedGameStatus, SavedGameMetadata?> answer) =>
-        Run(() =>
-        {
-            var (status, meta) = OpenNow(name);
-            _Answers.Post(() => answer(status, meta));
-        });
+        Run(() => OpenNow(name), r => answer(r.Item1, r.Item2), (SavedGameStatus.InternalError, null));
 
     public void CommitUpdate(SavedGameMetadata game, SavedGameMetadataUpdate update, Func<byte[]> content, Action<SavedGameStatus, SavedGameMetadata?> answer) =>
-        Run(() =>
-        {
-            var (status, meta) = CommitNow(game, update, content);
-            _Answers.Post(() => answer(status, meta));
-        });
+        Run(() => CommitNow(game, update, content), r => answer(r.Item1, r.Item2), (SavedGameStatus.InternalError, null));
 
     public void ReadBinaryData(SavedGameMetadata game, Action<SavedGameStatus, byte[]?> answer) =>
-        Run(() =>
-        {
-            var (status, bytes) = ReadNow(game);
-            _Answers.Post(() => answer(status, bytes));
-        });
+        Run(() => ReadNow(game), r => answer(r.Item1, r.Item2), (SavedGameStatus.InternalError, null));
 
     /// <summary>Waits until every request made so far has been carried out (their answers may still be queued).</summary>
     public void WaitForRequests()
@@ -67,21 +55,27 @@ public sealed class FolderSavedGames : ISavedGames
         tail.Wait();
     }
 
-    private void Run(Action work)
+    // Every request answers exactly once: a failure nobody foresaw answers as an internal error, so
+    // the caller's in-progress flag is always cleared.
+    private void Run<T>(Func<T> work, Action<T> answer, T failure)
     {
         lock (_Gate)
         {
             _Tail = _Tail.ContinueWith(
                 _ =>
                 {
+                    T result;
                     try
                     {
-                        work();
+                        result = work();
                     }
                     catch (Exception e)
                     {
-                        _Answers.Post(() => Debug.LogError($"Saved games : a request failed ({e.GetType().Name}: {e.Message})"));
+                        Log($"a request failed ({e.GetType().Name}: {e.Message})");
+                        result = failure;
                     }
+
+                    _Answers.Post(() => answer(result));
                 },
                 CancellationToken.None,
                 TaskContinuationOptions.None,

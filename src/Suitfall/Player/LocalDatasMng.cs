@@ -119,17 +119,13 @@ public sealed class LocalDatasMng : Managers<LocalDatasMng>
             {
                 Writer.Flush();
                 string stored = GetData_String(StoredSettingsKey._InventoryDatas, string.Empty);
-                if (stored.Length > 0)
+                // Values never loaded in this run are the first-start defaults: the device's save going
+                // to the slot must be what the game goes on with, or the next save would write the
+                // defaults over it. A stored text that cannot be applied is kept as a backup and the
+                // slot gets the values in memory instead.
+                if (stored.Length > 0 && (_ValuesLoaded || Apply(stored, StoredSettingsKey._InventoryDatas)))
                 {
                     payload = SaveText.Of(stored);
-
-                    // Values never loaded in this run are the first-start defaults: the device's save
-                    // going to the slot must be what the game goes on with, or the next save would
-                    // write the defaults over it.
-                    if (!_ValuesLoaded)
-                    {
-                        Apply(stored, StoredSettingsKey._InventoryDatas);
-                    }
                 }
             }
 
@@ -240,6 +236,11 @@ public sealed class LocalDatasMng : Managers<LocalDatasMng>
         if (GameObject.Runtime.Input.FocusLost)
         {
             Writer.Flush();
+        }
+
+        if (!_OwnAnswers.IsEmpty)
+        {
+            _OwnAnswers.RunPending();
         }
     }
 

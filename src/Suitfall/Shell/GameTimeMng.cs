@@ -70,7 +70,11 @@ public sealed class GameTimeMng : Managers<GameTimeMng>, IStageStart, IGoLobby
 
     private static void DefaultWriteFloat(string key, float value)
     {
-        if (EngineRuntime.HasCurrent)
+        if (LocalDatasMng.HasInstance)
+        {
+            LocalDatasMng.Instance.SetData(key, value);
+        }
+        else if (EngineRuntime.HasCurrent)
         {
             SettingsAccess.SetFloat(key, value);
         }

@@ -5,6 +5,7 @@ using Suitfall.Game.Defence;
 using Suitfall.Shell.Effects;
 using Suitfall.Game.Solitaire;
 using Suitfall.Game.Stage;
+using Suitfall.Platform;
 using Suitfall.Player;
 using Suitfall.Game.Defence.Effects;
 
@@ -12,10 +13,9 @@ namespace Suitfall.Shell;
 
 /// <summary>
 /// The start-up driver: makes every manager on one object kept across scenes, binds the scene
-/// manager's change callbacks, and initialises the managers in their fixed order. When the
-/// sign-in attempt and the first load of the save have ended it finishes the start-up and raises
-/// <see cref="Ready"/>. Sign-in and cloud save do not exist on this desktop yet, so both attempts
-/// end at once (the inventories keep their first-start values).
+/// manager's change callbacks, and initialises the managers in their fixed order. The end of every
+/// sign-in attempt arms and runs a load of that user's save; the end of that load finishes the
+/// start-up (the stored language, the game clock) and, the first time, raises <see cref="Ready"/>.
 /// </summary>
 public sealed class Hub : Component
 {
@@ -41,6 +41,11 @@ public sealed class Hub : Component
         managers.AddComponent<EffectMng>();
         managers.AddComponent<GameTimeMng>();
         managers.AddComponent<IndicatorMng>();
+        managers.AddComponent<LocalDatasMng>();
+        var login = managers.AddComponent<LoginMng>();
+        var answers = managers.AddComponent<MainLoopAnswers>();
+        login._PlatformLoginController = managers.AddComponent<PlatformLoginController>();
+        login._PlatformLoginController.Answers = answers.Queue;
         scenes._FadeImageAnimator = FadeOverlay(managers.Transform);
         RegisterTemplates(runtime);
         return managers.AddComponent<Hub>();
@@ -67,6 +72,7 @@ public sealed class Hub : Component
 
         LocalizingMng.Instance.Init();
         InventoryMng.Instance.Init();
+        LoginMng.Instance.Init(AfterTryLoginCallback);
         GameTimeMng.ReadStageTimeScale = ReadStageTimeScale;
         TowerDictionary.Init();
         AudioMng.Instance.Init();
@@ -74,19 +80,25 @@ public sealed class Hub : Component
         ScreenMng.Instance.Init();
         EffectMng.Instance.Init(EffectTemplates.CreateStorage());
         scenes.Init();
-        AfterTryLoginCallback();
     }
 
-    /// <summary>The end of a sign-in attempt: the save of that user is loaded next.</summary>
-    public void AfterTryLoginCallback() => AfterFirstLoadCallback();
+    /// <summary>The end of a sign-in attempt (at start-up, and each later one): that user's save is loaded next.</summary>
+    public void AfterTryLoginCallback()
+    {
+        LocalDatasMng.Instance.Logined();
+        LocalDatasMng.Instance.Init(AfterFirstLoadCallback);
+    }
 
-    /// <summary>The end of the first load of the save.</summary>
+    /// <summary>The end of the load armed by a sign-in attempt.</summary>
     public void AfterFirstLoadCallback()
     {
         LocalizingMng.Instance.CountryInit();
         GameTimeMng.Instance.Init();
-        IsReady = true;
-        Ready?.Invoke();
+        if (!IsReady)
+        {
+            IsReady = true;
+            Ready?.Invoke();
+        }
     }
 
     private static int ReadStageTimeScale()

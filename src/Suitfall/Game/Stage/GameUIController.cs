@@ -32,8 +32,8 @@ public sealed class GameUIController : UIController, ISolitaireCompleted
     /// <summary>Confirms leaving the stage (the quit popup of the stage's end screens).</summary>
     public Action<string, Action<bool>> ShowQuitConfirm { get; set; } = StageEndSeams.ShowQuitConfirm;
 
-    /// <summary>Copies the save to the cloud before leaving; the save manager fills it.</summary>
-    public static Action SaveToCloud { get; set; } = () => { };
+    /// <summary>Copies the save to the cloud before leaving: the save request of the save manager.</summary>
+    public static Action SaveToCloud { get; set; } = RequestSave;
 
     /// <summary>True while a tutorial step is shown (the tutorial manager fills it).</summary>
     public static Func<bool> IsTutorialShown { get; set; } = () => false;
@@ -206,6 +206,14 @@ public sealed class GameUIController : UIController, ISolitaireCompleted
     }
 
     public void SolitaireCompleted() => _IsSolitaireCompleted = true;
+
+    private static void RequestSave()
+    {
+        if (LocalDatasMng.HasInstance)
+        {
+            LocalDatasMng.Instance.SaveToCloud(false);
+        }
+    }
 
     public RectTransform? GetMagicTutorialTransform() => _MagicTransform;
 

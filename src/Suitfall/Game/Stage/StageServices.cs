@@ -1,3 +1,4 @@
+using Suitfall.Player;
 using Suitfall.Shell;
 
 namespace Suitfall.Game.Stage;
@@ -9,8 +10,9 @@ namespace Suitfall.Game.Stage;
 ///   exists the stage declines at once, so a lost stage goes on to its result.
 /// - <see cref="ShowResult"/>: the result screen. Until it exists a message shows the outcome and
 ///   closing it plays the stage again (<see cref="StageEndSeams.ShowResult"/>).
-/// - <see cref="AddMissionCount"/>, <see cref="SetScoreLeaderboard"/>, <see cref="RefreshDeviceTime"/>:
-///   missions, the leaderboard and the device clock; nothing until they exist.
+/// - <see cref="AddMissionCount"/>, <see cref="SetScoreLeaderboard"/>: missions and the leaderboard;
+///   nothing until they exist.
+/// - <see cref="RefreshDeviceTime"/>: the device-time check (<see cref="LocalTimeController.Refresh"/>).
 /// - <see cref="Tutorials"/>: the tutorial overlay; until it exists the steps are only recorded.
 /// - <see cref="LeaveForLobby"/>: the change to the lobby screen; while the game has no lobby, the
 ///   stage is played again instead.
@@ -25,7 +27,7 @@ public sealed class StageServices
 
     public Action<int> SetScoreLeaderboard { get; set; } = _ => { };
 
-    public Action RefreshDeviceTime { get; set; } = () => { };
+    public Action RefreshDeviceTime { get; set; } = LocalTimeController.Refresh;
 
     public ITutorialSteps Tutorials { get; set; } = new RecordedTutorialSteps();
 
