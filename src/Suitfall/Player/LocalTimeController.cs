@@ -6,8 +6,8 @@ namespace Suitfall.Player;
 
 /// <summary>
 /// Compares the device clock with the last connection kept in the save. On a later calendar day the
-/// daily missions start again; when 12 hours have passed, or 09:00 or 21:00 of today lies between
-/// the two times, the free-reward cycle starts again. A clock set back changes nothing until it
+/// daily missions start again; when 12 hours have passed, or a refresh point (09:00 or 21:00) lies
+/// between the two times, the free-reward cycle starts again. A clock set back changes nothing until it
 /// passes the stored time again. All times are the device's local time.
 /// </summary>
 public static class LocalTimeController
@@ -48,9 +48,12 @@ public static class LocalTimeController
             ResetDailyMissions();
         }
 
-        var first = now.Date.AddHours(_DailyRewardRefreshHour);
-        var second = now.Date.AddHours(_DailyRewardRefreshHour + 12);
-        if (now - last >= TimeSpan.FromHours(12) || (last < first && first <= now) || (last < second && second <= now))
+        // Less than 12 hours apart, the two times can straddle yesterday's evening refresh too (20:30
+        // to 08:00 the next morning passes 21:00): it counts like today's two.
+        var evening = now.Date.AddHours(_DailyRewardRefreshHour + 12);
+        var morning = now.Date.AddHours(_DailyRewardRefreshHour);
+        var lastEvening = evening.AddDays(-1);
+        if (now - last >= TimeSpan.FromHours(12) || Passed(lastEvening, last, now) || Passed(morning, last, now) || Passed(evening, last, now))
         {
             var elapsed = SystemItem(InventoryItemDatas.System.DailyRewardElapsed);
             if (elapsed != null)
@@ -78,6 +81,8 @@ public static class LocalTimeController
             item._Value_Str = _NowDateTime.ToString(TimeFormat, CultureInfo.InvariantCulture);
         }
     }
+
+    private static bool Passed(DateTime refresh, DateTime last, DateTime now) => last < refresh && refresh <= now;
 
     private static InventoryItem? SystemItem(string key) =>
         InventoryMng.HasInstance ? InventoryMng.Instance.GetInventory(InventoryType.System).GetInventoryItem(key) : null;
