@@ -12,7 +12,7 @@ namespace Suitfall.Desktop;
 /// <summary>What the desktop program sets up in a new runtime: font faces, scenes, and the first scene.</summary>
 public static class DesktopStart
 {
-    /// <summary>The scene shown at start until the title screen exists.</summary>
+    /// <summary>The scene a run starts in: the boot scene (then the title), a stage launch, or a development screen.</summary>
     public static string FirstScene(EngineRuntime runtime, DesktopOptions options)
     {
         if (options.Scene != null)
@@ -35,12 +35,14 @@ public static class DesktopStart
             return GalleryScene.Name;
         }
 
-        // Until the title screen exists the game starts in a stage.
-        return StageScene;
+        return options.Stage != null || options.Towers != null || options.AutoPlay ? StageScene : BootScene;
     }
 
-    /// <summary>The boot scene of a stage launch: the managers start, then the stage is entered.</summary>
-    public const string StageScene = "InitScene";
+    /// <summary>The boot scene: the managers start, then the title screen.</summary>
+    public const string BootScene = nameof(SceneKind.InitScene);
+
+    /// <summary>The boot scene of a stage launch (development): the managers start, then the stage is entered.</summary>
+    public const string StageScene = "StageLaunch";
 
     public static void Setup(EngineRuntime runtime, DesktopOptions options)
     {
@@ -55,6 +57,7 @@ public static class DesktopStart
         }
 
         SolitaireDevScene.Register(runtime, new SolitaireDevOptions { AutoPlay = options.AutoPlay });
+        runtime.Scenes.Register(BootScene, () => Boot(runtime, options, toTitle: true));
         runtime.Scenes.Register(StageScene, () => BootIntoStage(runtime, options));
         string first = FirstScene(runtime, options);
         if (!runtime.Scenes.Contains(first))
@@ -66,11 +69,23 @@ public static class DesktopStart
         runtime.Scenes.LoadImmediately(first);
     }
 
-    // The stage and towers are checked before the window's first frame so a typo fails with a clear message.
-    private static void BootIntoStage(EngineRuntime runtime, DesktopOptions options)
+    // The managers, the desktop's haptics and game services; the boot scene's object goes on to the title.
+    private static Hub Boot(EngineRuntime runtime, DesktopOptions options, bool toTitle)
     {
         var hub = Hub.Create(runtime);
         VibrationMng.Instance.Haptics = hub.GameObject.AddComponent<GamepadHaptics>();
+        DesktopGameServices.Install(runtime, options.SlotDir);
+        if (toTitle)
+        {
+            new GameObject(BootScene).AddComponent<InitScene>();
+        }
+
+        return hub;
+    }
+
+    // The stage and towers are checked before the window's first frame so a typo fails with a clear message.
+    private static void BootIntoStage(EngineRuntime runtime, DesktopOptions options)
+    {
         StageData stage;
         List<string> towers;
         try
@@ -83,6 +98,7 @@ public static class DesktopStart
             throw new StartException(e.Message);
         }
 
+        var hub = Boot(runtime, options, toTitle: false);
         if (options.AutoPlay)
         {
             hub.Ready += () => Suitfall.Game.Stage.AutoPlay.StageAutoPlayer.FollowStages(runtime, new() { PaceSeconds = options.Pace, Seed = options.Seed ?? 1 });

@@ -57,6 +57,7 @@ public sealed class Hub : Component
         LocalizingMng.RegisterFonts(runtime.Fonts);
         PopupTemplates.Register(runtime.Templates);
         BeforeGameScene.Register(runtime.Templates);
+        TitleSceneTemplate.Register(runtime.Templates);
         DefenceTemplates.Register(runtime);
         CardTemplate.Register(runtime);
         SolitaireBoardTemplate.Register(runtime);

@@ -1,6 +1,7 @@
 using Suitfall.Data;
 using Suitfall.Engine;
 using Suitfall.Game.Stage;
+using Suitfall.Lobby;
 
 namespace Suitfall.Shell;
 
@@ -17,6 +18,8 @@ public sealed class SceneMng : Managers<SceneMng>
     public ClipPlayer? _FadeImageAnimator;
     public StageDataController _StageDataController = new();
     public readonly Dictionary<SceneKind, string> _Scenes = new();
+    public readonly TitleScene.BindData _TitleScene_BindData = new();
+    public LobbyScene.BindData? _LobbyScene_BindData;
     public GameScene.BindData? _GameScene_BindData;
     public Scenes? _NowScenes;
     private SceneKind _NowScene = SceneKind.Null;
@@ -38,6 +41,19 @@ public sealed class SceneMng : Managers<SceneMng>
     public void Init()
     {
         _NextScene = SceneKind.Null;
+        if (GameObject.Runtime.Templates.Contains(TitleScene.TemplateName))
+        {
+            RegisterScene(SceneKind.TitleScene, TitleScene.TemplateName);
+        }
+
+        _Binders[SceneKind.TitleScene] = scene => (scene as TitleScene)?.Bind(_TitleScene_BindData);
+        _Binders[SceneKind.LobbyScene] = scene =>
+        {
+            if (scene is LobbyScene lobby && _LobbyScene_BindData != null)
+            {
+                lobby.Bind(_LobbyScene_BindData);
+            }
+        };
         RegisterScene(SceneKind.BeforeGameScene, nameof(SceneKind.BeforeGameScene));
         RegisterScene(SceneKind.GameScene, nameof(SceneKind.GameScene));
         _Binders[SceneKind.GameScene] = scene =>
@@ -72,6 +88,12 @@ public sealed class SceneMng : Managers<SceneMng>
         _NextScene = kind;
         StartCoroutine(SceneChangeProcess());
     }
+
+    /// <summary>True when the kind has a scene object to change to.</summary>
+    public bool HasScene(SceneKind kind) => _Scenes.ContainsKey(kind);
+
+    /// <summary>The lobby's record, made once by the boot scene; every entry into the lobby reuses it.</summary>
+    public void SetBindData_LobbyScene() => _LobbyScene_BindData = new LobbyScene.BindData(_StageDataController);
 
     public void SetBindData_GameScene(List<string> towerNames, StageData selectedStageData) =>
         _GameScene_BindData = new GameScene.BindData(towerNames, _StageDataController, selectedStageData);
