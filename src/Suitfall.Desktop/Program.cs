@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Suitfall.Engine;
 using Suitfall.Engine.MonoGame;
 
@@ -7,6 +8,9 @@ public static class Program
 {
     /// <summary>Exit code when no window can be opened.</summary>
     public const int NoDisplayExitCode = 3;
+
+    /// <summary>Exit code when another copy of the game uses the same data folder.</summary>
+    public const int AlreadyRunningExitCode = 4;
 
     public static int Main(string[] args)
     {
@@ -29,6 +33,13 @@ public static class Program
         }
 
         string dataFolder = DataFolder.Resolve(options.DataDir);
+        using var folderLock = DataFolderLock.TryAcquire(dataFolder);
+        if (folderLock == null)
+        {
+            Console.Error.WriteLine("Suitfall: " + DataFolderLock.AlreadyRunning(dataFolder));
+            return AlreadyRunningExitCode;
+        }
+
         using var fileLog = new FileLogSink(dataFolder);
         Debug.AddSink(fileLog.Write);
         Debug.AddSink(WriteConsole);
@@ -55,6 +66,21 @@ public static class Program
         };
 
         SuitfallGame? game = null;
+
+        // A request to end (the session closing, Ctrl+C) ends the game as its window's close does: the
+        // last save is written before the process goes.
+        void EndGracefully(PosixSignalContext context)
+        {
+            if (game != null)
+            {
+                context.Cancel = true;
+                game.RequestQuit();
+            }
+        }
+
+        using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, EndGracefully);
+        using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, EndGracefully);
+        using var onHup = PosixSignalRegistration.Create(PosixSignal.SIGHUP, EndGracefully);
         try
         {
             game = new SuitfallGame(host);

@@ -32,6 +32,7 @@ public sealed class LocalDatasMng : Managers<LocalDatasMng>
     public const string LoginNeeded = "로그인이 필요합니다";
     public const string EmptySaveError = "ERROR_1";
     public const string SavedAtPrefix = "Saved at ";
+    public const string EndSavedLog = "Save : written before the end";
 
     /// <summary>Every screen that shows saved values adds its refresh here; run after every save, load and setting write.</summary>
     public Action? _UIUpdate;
@@ -226,6 +227,10 @@ public sealed class LocalDatasMng : Managers<LocalDatasMng>
         if (DoingCheck())
         {
             Debug.LogWarning("Save : the game ended while a cloud save or load was still running");
+        }
+        else if (_FirstLoadEnded && !_ResetPending)
+        {
+            Debug.Log(EndSavedLog);
         }
     }
 
