@@ -12,9 +12,9 @@ namespace Suitfall.Tools.Saves;
 /// </summary>
 public sealed class SaveHost : IDisposable
 {
-    public SaveHost(string dataFolder, bool signedIn)
+    public SaveHost(string dataFolder, bool signedIn, StoredSettings? settings = null)
     {
-        Host = new HeadlessHost(dataFolder: dataFolder);
+        Host = new HeadlessHost(dataFolder: dataFolder, settings: settings);
         Hub = Hub.Create(Host.Runtime);
         var controller = LoginMng.Instance._PlatformLoginController!;
         if (signedIn)
