@@ -10,7 +10,8 @@ namespace Suitfall.Tests.Title;
 /// <summary>The default launch in the headless host: the boot scene with the managers, then the title.</summary>
 public sealed class TitleFixture : IDisposable
 {
-    public TitleFixture(string dataFolder, Action<ScriptedGameServices>? script = null)
+    /// <param name="desktop">The desktop's own game services (the local profile and its slot folder) instead of scripted ones.</param>
+    public TitleFixture(string dataFolder, Action<ScriptedGameServices>? script = null, bool desktop = false)
     {
         Host = new HeadlessHost(dataFolder: dataFolder);
         GameRandom.SetSeed(5);
@@ -19,9 +20,17 @@ public sealed class TitleFixture : IDisposable
         {
             Hub = Hub.Create(Host.Runtime);
             var controller = LoginMng.Instance._PlatformLoginController!;
-            Services = new ScriptedGameServices(controller.Answers);
-            script?.Invoke(Services);
-            controller.Services = Services;
+            if (desktop)
+            {
+                Suitfall.Desktop.DesktopGameServices.Install(Host.Runtime, null);
+            }
+            else
+            {
+                Services = new ScriptedGameServices(controller.Answers);
+                script?.Invoke(Services);
+                controller.Services = Services;
+            }
+
             new GameObject(nameof(SceneKind.InitScene)).AddComponent<InitScene>();
         });
         Host.Runtime.Scenes.LoadImmediately(nameof(SceneKind.InitScene));
@@ -46,12 +55,16 @@ public sealed class TitleFixture : IDisposable
         return Title ?? throw new InvalidOperationException("the title screen did not come");
     }
 
-    /// <summary>Steps until the gauge has finished (or the frames run out).</summary>
+    /// <summary>
+    /// Steps until the gauge has finished (or the frames run out). Real files answer on a worker, so
+    /// each frame also leaves it a moment.
+    /// </summary>
     public void StepUntilLoaded(int frames = 600)
     {
         for (int i = 0; i < frames && !Title!._Loaded; i++)
         {
             Host.Step();
+            Thread.Sleep(1);
         }
     }
 
