@@ -15,25 +15,40 @@ public sealed class DataFolderLock : IDisposable
 
     private DataFolderLock(FileStream stream) => _Stream = stream;
 
-    /// <summary>Takes the data folder's lock; null when another process holds it.</summary>
-    public static DataFolderLock? TryAcquire(string dataFolder)
+    /// <summary>
+    /// Takes the data folder's lock. <paramref name="heldElsewhere"/> is true when another process holds
+    /// it; a folder where no lock file can be made gives null without it (the folder's own checks report that).
+    /// </summary>
+    public static DataFolderLock? TryAcquire(string dataFolder, out bool heldElsewhere)
     {
-        Directory.CreateDirectory(dataFolder);
+        heldElsewhere = false;
         string path = Path.Combine(dataFolder, FileName);
+        FileStream? stream = null;
         try
         {
-            var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            Directory.CreateDirectory(dataFolder);
+            stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             stream.SetLength(0);
             byte[] pid = System.Text.Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n");
             stream.Write(pid, 0, pid.Length);
             stream.Flush();
             return new DataFolderLock(stream);
         }
-        catch (IOException)
+        catch (IOException e) when (stream == null && IsHeldElsewhere(e))
         {
+            heldElsewhere = true;
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            stream?.Dispose();
             return null;
         }
     }
+
+    // "In use by another process", as opposed to a folder that cannot be written: the lock's EWOULDBLOCK
+    // on Linux, a sharing or lock violation on Windows.
+    private static bool IsHeldElsewhere(IOException e) => e.HResult == 11 || (e.HResult & 0xFFFF) is 32 or 33;
 
     /// <summary>The message for a player who starts the game a second time on the same data folder.</summary>
     public static string AlreadyRunning(string dataFolder) =>

@@ -3,9 +3,13 @@ using Suitfall.Engine;
 using Suitfall.Dev.Defence;
 using Suitfall.Dev.Solitaire;
 using Suitfall.Data;
+using Suitfall.Data.Maps;
 using Suitfall.Game.Stage;
 using Suitfall.Shell;
 using Suitfall.Dev.Gallery;
+using Suitfall.Dev.Collection;
+using Suitfall.Screens;
+using Suitfall.App;
 
 namespace Suitfall.Desktop;
 
@@ -13,7 +17,7 @@ namespace Suitfall.Desktop;
 public static class DesktopStart
 {
     /// <summary>The scene a run starts in: the boot scene (then the title), a stage launch, or a development screen.</summary>
-    public static string FirstScene(EngineRuntime runtime, DesktopOptions options)
+    public static string FirstScene(DesktopOptions options)
     {
         if (options.Scene != null)
         {
@@ -44,13 +48,55 @@ public static class DesktopStart
     /// <summary>The boot scene of a stage launch (development): the managers start, then the stage is entered.</summary>
     public const string StageScene = "StageLaunch";
 
-    public static void Setup(EngineRuntime runtime, DesktopOptions options)
+    /// <summary>
+    /// What is checked before a window opens, so that a broken install or an impossible request ends
+    /// at once with one line: every packaged picture of the picture list, and for a stage launch the
+    /// stage, its towers and its tower positions (for the boot, the tutorial stage the title's first
+    /// run enters). Returns the stage to enter (null when the first scene is not a stage launch). A request that cannot be met throws <see cref="CommandLineException"/>;
+    /// missing or broken content throws <see cref="FileNotFoundException"/> or
+    /// <see cref="InvalidDataException"/> naming the file.
+    /// </summary>
+    public static StageChoice? CheckBeforeWindow(DesktopOptions options)
+    {
+        SpriteList.Check(ContentRoot.File("art"));
+        string first = FirstScene(options);
+        if (first != StageScene && first != BootScene)
+        {
+            return null;
+        }
+
+        // The boot goes on to the title, whose first-run path enters the tutorial stage with the pawns.
+
+        StageData stage;
+        List<string> towers;
+        try
+        {
+            stage = StageLaunch.FindStage(options.Stage ?? StageLaunch.DefaultStageId);
+            towers = StageLaunch.CheckTowers(options.Towers ?? StageLaunch.DefaultTowers);
+        }
+        catch (ArgumentException e)
+        {
+            throw new CommandLineException(e.Message);
+        }
+
+        int positions = MapDataLeader.LoadMap(stage._MapIndex).GetTowerPositionCount();
+        if (towers.Count > positions)
+        {
+            throw new CommandLineException($"{stage.GetStageId()} has {positions} tower positions; --towers names {towers.Count} towers");
+        }
+
+        return first == StageScene ? new StageChoice(stage, towers) : null;
+    }
+
+    /// <summary>Sets up a new runtime and loads the first scene; <paramref name="stage"/> is what <see cref="CheckBeforeWindow"/> chose.</summary>
+    public static void Setup(EngineRuntime runtime, DesktopOptions options, StageChoice? stage)
     {
         LocalizingMng.RegisterFonts(runtime.Fonts);
         BackendCheckScene.Register(runtime);
         GalleryScene.Register(runtime);
         GalleryScene.RegisterStress(runtime);
         PopupGalleryScene.Register(runtime);
+        CollectionDevScene.Register(runtime);
         if (options.Defence != null)
         {
             DefenceDevScene.Register(runtime, DefenceDevOptions.Parse(options.Defence));
@@ -58,8 +104,12 @@ public static class DesktopStart
 
         SolitaireDevScene.Register(runtime, new SolitaireDevOptions { AutoPlay = options.AutoPlay });
         runtime.Scenes.Register(BootScene, () => Boot(runtime, options, toTitle: true));
-        runtime.Scenes.Register(StageScene, () => BootIntoStage(runtime, options));
-        string first = FirstScene(runtime, options);
+        if (stage != null)
+        {
+            runtime.Scenes.Register(StageScene, () => BootIntoStage(runtime, options, stage));
+        }
+
+        string first = FirstScene(options);
         if (!runtime.Scenes.Contains(first))
         {
             throw new StartException($"there is no scene '{first}'");
@@ -83,27 +133,14 @@ public static class DesktopStart
         return hub;
     }
 
-    // The stage and towers are checked before the window's first frame so a typo fails with a clear message.
-    private static void BootIntoStage(EngineRuntime runtime, DesktopOptions options)
+    private static void BootIntoStage(EngineRuntime runtime, DesktopOptions options, StageChoice stage)
     {
-        StageData stage;
-        List<string> towers;
-        try
-        {
-            stage = StageLaunch.FindStage(options.Stage ?? StageLaunch.DefaultStageId);
-            towers = StageLaunch.CheckTowers(options.Towers ?? StageLaunch.DefaultTowers);
-        }
-        catch (ArgumentException e)
-        {
-            throw new StartException(e.Message);
-        }
-
         var hub = Boot(runtime, options, toTitle: false);
         if (options.AutoPlay)
         {
             hub.Ready += () => Suitfall.Game.Stage.AutoPlay.StageAutoPlayer.FollowStages(runtime, new() { PaceSeconds = options.Pace, Seed = options.Seed ?? 1 });
         }
 
-        hub.Ready += () => StageLaunch.Enter(stage, towers);
+        hub.Ready += () => StageLaunch.Enter(stage.Stage, new List<string>(stage.Towers));
     }
 }

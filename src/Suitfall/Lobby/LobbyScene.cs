@@ -1,5 +1,5 @@
 using Suitfall.Data;
-using Suitfall.Shell;
+using Suitfall.Screens;
 
 namespace Suitfall.Lobby;
 

@@ -263,9 +263,9 @@ public sealed class LocalDatasMng : Managers<LocalDatasMng>
 
     private static PlatformLoginController? Controller => LoginMng.HasInstance ? LoginMng.Instance._PlatformLoginController : null;
 
-    private static ISavedGames SavedGames => Controller?.Services.SavedGames ?? NoSavedGames;
+    private static ISavedGames SavedGames => Controller?.Services.SavedGames ?? _NoSavedGames;
 
-    private static readonly NoGameServices NoSavedGames = new(new MainLoopQueue());
+    private static readonly NoGameServices _NoSavedGames = new(new MainLoopQueue());
 
     private MainLoopQueue Answers => Controller?.Answers ?? _OwnAnswers;
 

@@ -21,6 +21,14 @@ public sealed class LoginMng : Managers<LoginMng>
     private bool _TryLogined;
     private Action? _AfterTryLoginCallback;
 
+    static LoginMng()
+    {
+        EngineRuntime.RegisterStaticReset(() => ReturnToTitle = static () => { });
+    }
+
+    /// <summary>The change to the title screen after a sign-out (the hub points it at the scene manager).</summary>
+    public static Action ReturnToTitle { get; set; } = static () => { };
+
     /// <summary>Starts the review prompt's controller (filled by the remote services).</summary>
     public Action InitStoreReview { get; set; } = () => { };
 
@@ -42,10 +50,7 @@ public sealed class LoginMng : Managers<LoginMng>
         Controller.TryLogout(static () => { });
         _LogInSuccessed = false;
         _UserId = string.Empty;
-        if (SceneMng.HasInstance)
-        {
-            SceneMng.Instance.SceneChange(SceneKind.TitleScene);
-        }
+        ReturnToTitle();
     }
 
     public bool GetIsLogined() => _LogInSuccessed;

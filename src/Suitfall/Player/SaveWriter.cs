@@ -1,3 +1,4 @@
+using Suitfall.Shell;
 using Suitfall.Engine;
 using Suitfall.Platform;
 

@@ -1,6 +1,5 @@
 using Suitfall.Engine;
 using Suitfall.Game.Stage;
-using Suitfall.Player;
 
 namespace Suitfall.Shell;
 
@@ -70,11 +69,7 @@ public sealed class GameTimeMng : Managers<GameTimeMng>, IStageStart, IGoLobby
 
     private static void DefaultWriteFloat(string key, float value)
     {
-        if (LocalDatasMng.HasInstance)
-        {
-            LocalDatasMng.Instance.SetData(key, value);
-        }
-        else if (EngineRuntime.HasCurrent)
+        if (EngineRuntime.HasCurrent)
         {
             SettingsAccess.SetFloat(key, value);
         }

@@ -13,19 +13,33 @@ public sealed class DataFolderLockTests : IDisposable
     [Fact]
     public void TheLockIsHeldUntilReleasedAndCanBeTakenAgainAfterwards()
     {
-        var first = DataFolderLock.TryAcquire(_Data.Path);
+        var first = DataFolderLock.TryAcquire(_Data.Path, out bool held);
         Assert.NotNull(first);
-        Assert.Null(DataFolderLock.TryAcquire(_Data.Path));
+        Assert.False(held);
+        Assert.Null(DataFolderLock.TryAcquire(_Data.Path, out held));
+        Assert.True(held);
 
         first!.Dispose();
-        using var again = DataFolderLock.TryAcquire(_Data.Path);
+        using var again = DataFolderLock.TryAcquire(_Data.Path, out held);
         Assert.NotNull(again);
+        Assert.False(held);
+    }
+
+    [Fact]
+    public void AFolderWhereNoLockFileCanBeMadeIsNotTakenForALockHeldElsewhere()
+    {
+        Directory.CreateDirectory(_Data.Path);
+        string file = Path.Combine(_Data.Path, "a-file");
+        File.WriteAllText(file, "x");
+
+        Assert.Null(DataFolderLock.TryAcquire(file, out bool held));
+        Assert.False(held);
     }
 
     [Fact]
     public void ASecondCopyOfTheGameOnTheSameDataFolderIsRefusedWithAClearMessageAndTouchesNothing()
     {
-        using var running = DataFolderLock.TryAcquire(_Data.Path);
+        using var running = DataFolderLock.TryAcquire(_Data.Path, out _);
         Assert.NotNull(running);
         var before = Directory.GetFiles(_Data.Path);
 

@@ -1,3 +1,4 @@
+using Suitfall.Screens;
 using Suitfall.Player;
 using Suitfall.Shell;
 

@@ -1,3 +1,4 @@
+using Suitfall.App;
 using Suitfall.Player;
 using Suitfall.Shell;
 

@@ -1,3 +1,4 @@
+using Suitfall.App;
 using Suitfall.Engine;
 using Suitfall.Platform;
 using Suitfall.Player;

@@ -1,3 +1,4 @@
+using Suitfall.Screens;
 using Suitfall.Desktop;
 using Suitfall.Engine;
 using Suitfall.Game.Stage;

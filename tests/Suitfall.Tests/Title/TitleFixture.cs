@@ -1,3 +1,6 @@
+using Suitfall.Screens;
+using Suitfall.Title;
+using Suitfall.App;
 using System.Numerics;
 using Suitfall.Engine;
 using Suitfall.Platform;

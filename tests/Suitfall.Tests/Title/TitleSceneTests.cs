@@ -1,3 +1,5 @@
+using Suitfall.Screens;
+using Suitfall.Title;
 using Suitfall.Engine;
 using Suitfall.Game.Stage;
 using Suitfall.Player;
@@ -18,7 +20,7 @@ public sealed class TitleSceneTests : IDisposable
         using var f = new TitleFixture(_Data.Path);
         f.Host.StepSeconds(0.9f);
         Assert.Null(TitleFixture.Title);
-        Assert.Null(SceneMng.Instance._LobbyScene_BindData);
+        Assert.False(SceneMng.Instance._Binders.ContainsKey(SceneKind.LobbyScene));
 
         var title = f.StepToTitle();
         Assert.False(title._TextObject!.ActiveSelf);
@@ -28,7 +30,9 @@ public sealed class TitleSceneTests : IDisposable
         var hints = Enumerable.Range(1, 6).Select(n => LocalizingMng.GetDataFromId(TitleScene.LoadingTextId(n))).ToList();
         Assert.Contains(title._LoadingText!.Value, hints);
         Assert.Equal("version " + GameInfo._Version, title._TitleUIController!._VersionText!.Value);
-        Assert.Same(SceneMng.Instance._StageDataController, SceneMng.Instance._LobbyScene_BindData!._StageDataController);
+        var lobby = new GameObject("lobby").AddComponent<Suitfall.Lobby.LobbyScene>();
+        SceneMng.Instance._Binders[SceneKind.LobbyScene](lobby);
+        Assert.Same(SceneMng.Instance._StageDataController, lobby.Data!._StageDataController);
     }
 
     [Fact]
@@ -68,13 +72,11 @@ public sealed class TitleSceneTests : IDisposable
 
         Assert.True(title._Touched);
         Assert.Equal(new[] { ("ButtonClick", 1f) }, f.Host.Audio.Played.Skip(played));
-        var bind = SceneMng.Instance._GameScene_BindData!;
-        Assert.Equal(GameInfo._TutorialStageId, bind._SelectedStageData.GetStageId());
-        Assert.Equal(new[] { "Tower_ChessPawn1", "Tower_ChessPawn2", "Tower_ChessPawn3", "Tower_ChessPawn4" }, bind._DeploymentTowerNames);
-
         f.Host.StepSeconds(1.5f);
         Assert.Equal(SceneKind.GameScene, SceneMng.Instance.NowScene);
-        Assert.IsType<GameScene>(SceneMng.Instance.GetNowScene());
+        var bind = Assert.IsType<GameScene>(SceneMng.Instance.GetNowScene())._BindData!;
+        Assert.Equal(GameInfo._TutorialStageId, bind._SelectedStageData.GetStageId());
+        Assert.Equal(new[] { "Tower_ChessPawn1", "Tower_ChessPawn2", "Tower_ChessPawn3", "Tower_ChessPawn4" }, bind._DeploymentTowerNames);
     }
 
     [Fact]
@@ -88,9 +90,9 @@ public sealed class TitleSceneTests : IDisposable
         f.TapScreen();
         f.Host.StepSeconds(1.5f);
 
-        Assert.False(SceneMng.Instance.HasScene(SceneKind.LobbyScene));
+        Assert.False(SceneMng.Instance.IsRegistered(SceneKind.LobbyScene));
         Assert.Equal(SceneKind.GameScene, SceneMng.Instance.NowScene);
-        Assert.Equal("Chapter_1_0", SceneMng.Instance._GameScene_BindData!._SelectedStageData.GetStageId());
+        Assert.Equal("Chapter_1_0", Assert.IsType<GameScene>(SceneMng.Instance.GetNowScene())._BindData!._SelectedStageData.GetStageId());
     }
 
     [Theory]

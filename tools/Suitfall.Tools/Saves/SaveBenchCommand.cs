@@ -1,3 +1,4 @@
+using Suitfall.Shell;
 using System.Diagnostics;
 using System.Globalization;
 using Suitfall.Engine;

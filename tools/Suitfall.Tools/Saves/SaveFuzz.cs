@@ -15,8 +15,8 @@ namespace Suitfall.Tools.Saves;
 /// </summary>
 public static class SaveFuzz
 {
-    private static readonly string[] Junk = { "{", "}", "[", "]", "\"", "\\", ",", ":", "null", "true", "-1e99", "99999999999", "\u0000", "NaN", "\\u0000", "\uD800", "é", "\"_Type\":99", "{}" };
-    private static readonly string[] Extremes = { "2147483648", "-2147483649", "1e400", "0.5", "-0", "9999999999999999999999", "" };
+    private static readonly string[] _Junk = { "{", "}", "[", "]", "\"", "\\", ",", ":", "null", "true", "-1e99", "99999999999", "\u0000", "NaN", "\\u0000", "\uD800", "é", "\"_Type\":99", "{}" };
+    private static readonly string[] _Extremes = { "2147483648", "-2147483649", "1e400", "0.5", "-0", "9999999999999999999999", "" };
 
     public static int Run(int count, int seed)
     {
@@ -24,7 +24,7 @@ public static class SaveFuzz
         // The loader is what is tried here, not the disk: a memory-backed folder where there is one.
         string scratch = Directory.Exists("/dev/shm") ? "/dev/shm" : Path.GetTempPath();
         string data = Path.Combine(scratch, $"suitfall-fuzz-{Environment.ProcessId}");
-        int rejected = 0, partial = 0, whole = 0, escaped = 0, unended = 0, missingBackups = 0, notReplaced = 0;
+        int empty = 0, rejected = 0, partial = 0, whole = 0, escaped = 0, unended = 0, missingBackups = 0, notReplaced = 0;
         var faults = new List<string>();
         var watch = Stopwatch.StartNew();
         try
@@ -65,7 +65,13 @@ public static class SaveFuzz
                 }
 
                 string[] kept = Directory.Exists(backups) ? Directory.GetFiles(backups) : Array.Empty<string>();
-                if (applies && skipped == 0)
+                if (text.Length == 0)
+                {
+                    // No save at all (a first start): the defaults are written, there is nothing to keep.
+                    empty++;
+                    missingBackups += kept.Length;
+                }
+                else if (applies && skipped == 0)
                 {
                     whole++;
                     missingBackups += kept.Length; // a text applied whole needs no backup
@@ -118,7 +124,7 @@ public static class SaveFuzz
 
         int total = escaped + unended + missingBackups + notReplaced;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"save-fuzz: {count} mutated save texts: {rejected} rejected, {partial} applied in part, {whole} applied whole; {escaped} exceptions escaped, {unended} loads left busy, {missingBackups} backups missing or wrong, {notReplaced} rejected texts not replaced by a fresh save; {watch.Elapsed.TotalSeconds:0.0} s"));
+            $"save-fuzz: {count} mutated save texts: {empty} empty, {rejected} rejected, {partial} applied in part, {whole} applied whole; {escaped} exceptions escaped, {unended} loads left busy, {missingBackups} backups missing or wrong, {notReplaced} rejected texts not replaced by a fresh save; {watch.Elapsed.TotalSeconds:0.0} s"));
         foreach (string fault in faults)
         {
             Console.WriteLine("  fault: " + fault);
@@ -151,7 +157,7 @@ public static class SaveFuzz
                     s.Insert(at, s.ToString(at, span));
                     break;
                 case 4:
-                    s.Insert(at, Junk[random.Next(Junk.Length)]);
+                    s.Insert(at, _Junk[random.Next(_Junk.Length)]);
                     break;
                 case 5:
                     ReplaceNumber(s, at, random);
@@ -198,7 +204,7 @@ public static class SaveFuzz
 
         if (end > at)
         {
-            s.Remove(at, end - at).Insert(at, Extremes[random.Next(Extremes.Length)]);
+            s.Remove(at, end - at).Insert(at, _Extremes[random.Next(_Extremes.Length)]);
         }
     }
 }

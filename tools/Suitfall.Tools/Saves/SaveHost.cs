@@ -1,3 +1,4 @@
+using Suitfall.App;
 using Suitfall.Desktop;
 using Suitfall.Engine;
 using Suitfall.Platform;

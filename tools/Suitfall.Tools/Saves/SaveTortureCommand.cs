@@ -1,3 +1,4 @@
+using Suitfall.Shell;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json.Nodes;
@@ -16,7 +17,7 @@ namespace Suitfall.Tools.Saves;
 [ToolCommand("save-torture", "kill the game while it saves (local and slot) and check every file, then fuzz the save loader (--saves N, --fuzz N, --seed N)")]
 public sealed class SaveTortureCommand : IToolCommand
 {
-    private static readonly string[] Modes = { "local", "slot" };
+    private static readonly string[] _Modes = { "local", "slot" };
 
     public int Run(string[] args)
     {
@@ -57,7 +58,7 @@ public sealed class SaveTortureCommand : IToolCommand
         }
 
         int faults = 0;
-        foreach (string mode in Modes)
+        foreach (string mode in _Modes)
         {
             if (saves > 0)
             {

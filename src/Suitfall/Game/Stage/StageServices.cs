@@ -16,6 +16,10 @@ namespace Suitfall.Game.Stage;
 /// - <see cref="Tutorials"/>: the tutorial overlay; until it exists the steps are only recorded.
 /// - <see cref="LeaveForLobby"/>: the change to the lobby screen; while the game has no lobby, the
 ///   stage is played again instead.
+/// - <see cref="SaveToCloud"/>: the copy of the save to the player's cloud slot when leaving a stage
+///   (the save manager's save request).
+/// Whether a tutorial step is showing is asked of <see cref="Tutorials"/> alone (the solitaire half
+/// reads it through its own services). Every stage has its own set, so nothing needs a reset.
 /// </summary>
 public sealed class StageServices
 {
@@ -28,6 +32,8 @@ public sealed class StageServices
     public Action<int> SetScoreLeaderboard { get; set; } = _ => { };
 
     public Action RefreshDeviceTime { get; set; } = LocalTimeController.Refresh;
+
+    public Action SaveToCloud { get; set; } = RequestSave;
 
     public ITutorialSteps Tutorials { get; set; } = new RecordedTutorialSteps();
 
@@ -52,4 +58,12 @@ public sealed class StageServices
     };
 
     public Action LeaveForLobby { get; set; } = StageEndSeams.LeaveForLobby;
+
+    private static void RequestSave()
+    {
+        if (LocalDatasMng.HasInstance)
+        {
+            LocalDatasMng.Instance.SaveToCloud(false);
+        }
+    }
 }

@@ -1,5 +1,4 @@
 using Suitfall.Engine;
-using Suitfall.Player;
 
 namespace Suitfall.Shell;
 
@@ -21,6 +20,11 @@ public sealed class AudioMng : Managers<AudioMng>
     private bool _IsLobby;
     private float _MusicSettingVolume = _MusicSettingConstValue;
     private int _SoundEffectVolume = 1;
+
+    static AudioMng()
+    {
+        EngineRuntime.RegisterStaticReset(() => WriteSetting = SettingsAccess.SetInt);
+    }
 
     /// <summary>Told the new value on every volume change, if set.</summary>
     public Action<int>? _SetVolume;
@@ -103,18 +107,8 @@ public sealed class AudioMng : Managers<AudioMng>
 
     public int GetMusicVolume() => _MusicVolume;
 
-    /// <summary>Writes an on/off setting through the save manager (which refreshes the screens), or straight to the store before it exists.</summary>
-    public static void WriteSetting(string key, int value)
-    {
-        if (LocalDatasMng.HasInstance)
-        {
-            LocalDatasMng.Instance.SetData(key, value);
-        }
-        else
-        {
-            SettingsAccess.SetInt(key, value);
-        }
-    }
+    /// <summary>Writes an on/off setting: straight to the store, or through the save manager (which refreshes the screens) once the hub points it there.</summary>
+    public static Action<string, int> WriteSetting { get; set; } = SettingsAccess.SetInt;
 
     public int GetSoundEffectVolume() => _SoundEffectVolume;
 

@@ -1,5 +1,4 @@
 using Suitfall.Platform;
-using Suitfall.Player;
 
 namespace Suitfall.Shell;
 
