@@ -44,7 +44,7 @@ public sealed class Hub : Component
         managers.AddComponent<PopupMng>();
         managers.AddComponent<EffectMng>();
         managers.AddComponent<GameTimeMng>();
-        managers.AddComponent<IndicatorMng>();
+        managers.AddComponent<IndicatorMng>()._Indicator = BusyIndicator.Build(managers.Transform).GameObject;
         managers.AddComponent<LocalDatasMng>();
         var login = managers.AddComponent<LoginMng>();
         var answers = managers.AddComponent<MainLoopAnswers>();
