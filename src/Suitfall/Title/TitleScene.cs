@@ -25,15 +25,21 @@ public sealed class TitleScene : Scenes
     /// <summary>The share of the remaining distance the gauge covers each frame.</summary>
     public const float FillStep = 0.06f;
 
-    public bool _Touched;
-    public bool _Loaded;
     public int _LoadingTextIdsCount = 6;
     public GameObject? _TextObject;
     public GameObject? _LoadingBar;
     public Image? _LoadingGauge;
     public Text? _LoadingText;
-    public float _TargetAmount;
     public TitleUIController? _TitleUIController;
+
+    /// <summary>The title was tapped once (later taps do nothing).</summary>
+    public bool _Touched { get; private set; }
+
+    /// <summary>Loading has finished: the start prompt shows and a tap is taken.</summary>
+    public bool _Loaded { get; private set; }
+
+    /// <summary>The fill the gauge moves towards.</summary>
+    public float _TargetAmount { get; private set; }
 
     static TitleScene()
     {

@@ -31,6 +31,22 @@ public static class DesktopProcess
     /// <summary>As <see cref="Run(IEnumerable{string}, bool, IDictionary{string, string?}?, int)"/>, with the program at <paramref name="program"/> (a copy with damaged content).</summary>
     public static Result Run(string program, IEnumerable<string> args, bool window, IDictionary<string, string?>? environment = null, int timeoutSeconds = 60)
     {
+        using var process = Start(program, args, window, environment);
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeoutSeconds * 1000))
+        {
+            process.Kill(true);
+            throw new TimeoutException($"the desktop program did not end within {timeoutSeconds} s");
+        }
+
+        process.WaitForExit();
+        return new Result(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>Starts the program as <see cref="Run(string, IEnumerable{string}, bool, IDictionary{string, string?}?, int)"/> does and leaves it running; its output is redirected.</summary>
+    public static Process Start(string program, IEnumerable<string> args, bool window, IDictionary<string, string?>? environment = null)
+    {
         var info = new ProcessStartInfo { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? FindOnPath("dotnet") ?? "dotnet";
         if (window && !HasDisplay())
@@ -67,17 +83,7 @@ public static class DesktopProcess
             }
         }
 
-        using var process = Process.Start(info) ?? throw new InvalidOperationException("the desktop program did not start");
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeoutSeconds * 1000))
-        {
-            process.Kill(true);
-            throw new TimeoutException($"the desktop program did not end within {timeoutSeconds} s");
-        }
-
-        process.WaitForExit();
-        return new Result(process.ExitCode, stdout.Result, stderr.Result);
+        return Process.Start(info) ?? throw new InvalidOperationException("the desktop program did not start");
     }
 
     private static string? FindOnPath(string name)
