@@ -21,6 +21,11 @@ namespace Suitfall.Player;
 /// A save text that cannot be applied, or only in part, is kept as a dated file in "backups/"
 /// before anything can overwrite it.
 /// </para>
+/// <para>
+/// A slot's played time is the time played in it, which grows with every write; where two versions of
+/// a slot meet, the one played longer wins. (The time of day would make that choice by the hour each
+/// version happened to be saved at, and so throw away newer progress.)
+/// </para>
 /// </summary>
 public sealed class LocalDatasMng : Managers<LocalDatasMng>
 {
@@ -46,6 +51,11 @@ public sealed class LocalDatasMng : Managers<LocalDatasMng>
     private bool _ResetPending;
     private Action? _AfterFirstLoadCallback;
     private SaveWriter? _Writer;
+
+    // The slot's played time is the time played in it: the version opened, plus the real time since
+    // this run last loaded or wrote it (from _PlayedFrom to _PlayedCountedTo, in engine seconds).
+    private double _PlayedFrom;
+    private double _PlayedCountedTo;
 
     /// <summary>The outcome handed to <see cref="End"/>.</summary>
     public enum CloudDataConnectCallback
@@ -306,7 +316,9 @@ public sealed class LocalDatasMng : Managers<LocalDatasMng>
 
         var now = DeviceClock.Now;
         var payload = _SaveData ?? SaveText.Of(string.Empty);
-        SavedGames.CommitUpdate(game, new SavedGameMetadataUpdate(now.TimeOfDay, SavedAtPrefix + now), () => Encoding.UTF8.GetBytes(payload.GetText()), Committed);
+        _PlayedCountedTo = Time.RealtimeSinceStartup;
+        var played = payload.IsEmpty ? TimeSpan.Zero : game.PlayedTime + TimeSpan.FromSeconds(Math.Max(0d, _PlayedCountedTo - _PlayedFrom));
+        SavedGames.CommitUpdate(game, new SavedGameMetadataUpdate(played, SavedAtPrefix + now), () => Encoding.UTF8.GetBytes(payload.GetText()), Committed);
     }
 
     private void Committed(SavedGameStatus status, SavedGameMetadata? game)
@@ -316,6 +328,7 @@ public sealed class LocalDatasMng : Managers<LocalDatasMng>
         if (status == SavedGameStatus.Success)
         {
             _ValuesLoaded = true;
+            _PlayedFrom = _PlayedCountedTo;
             End(CloudDataConnectCallback.NONE, string.Empty);
         }
         else
@@ -355,6 +368,7 @@ public sealed class LocalDatasMng : Managers<LocalDatasMng>
 
         // A cloud text that cannot be applied is ignored: the values in memory stay (and the text is kept).
         Apply(text, "CloudSlot");
+        _PlayedFrom = Time.RealtimeSinceStartup;
         _OnLoading = false;
         End(CloudDataConnectCallback.NONE, string.Empty);
     }

@@ -52,8 +52,7 @@ public sealed class SaveFirstLoadTests : IDisposable
         Assert.Equal(new[] { "activate:True", "signin", "open:" + SlotName, "read:" + SlotName, "open:" + SlotName, "commit:" + SlotName }, services.Calls);
         Assert.Equal(1234, SaveFixture.Coins._Value);
         Assert.Equal(deviceSave, services.Slots[SlotName]);
-        Assert.Equal(SaveFixture.Now.TimeOfDay, services.LastUpdate!.PlayedTime);
-        Assert.Equal("Saved at " + SaveFixture.Now, services.LastUpdate.Description);
+        Assert.Equal("Saved at " + SaveFixture.Now, services.LastUpdate!.Description);
 
         // The next save carries the values the game went on with, not the first-start defaults.
         SaveFixture.Saves.SaveToCloud(false);
@@ -137,5 +136,46 @@ public sealed class SaveFirstLoadTests : IDisposable
         }
 
         return services;
+    }
+
+    [Fact]
+    public void ASlotsPlayedTimeIsTheTimePlayedInItAndGrowsAcrossSavesAndRuns()
+    {
+        var slots = new Dictionary<string, string>();
+        var played = new Dictionary<string, TimeSpan>();
+        TimeSpan first;
+        using (var f = new SaveFixture(_Data.Path, q => new ScriptedGameServices(q)))
+        {
+            var services = (ScriptedGameServices)f.Services!;
+            f.Settle();
+            first = services.Played[SlotName];
+
+            f.Host.StepSeconds(10f);
+            LocalDatasMng.Instance.SaveToCloud(false);
+            f.Settle();
+            Assert.InRange(services.Played[SlotName] - first, TimeSpan.FromSeconds(10), TimeSpan.FromSeconds(10.5));
+            foreach (var (name, text) in services.Slots)
+            {
+                slots[name] = text;
+                played[name] = services.Played[name];
+            }
+        }
+
+        using var next = new SaveFixture(_Data.Path, q =>
+        {
+            var s = Share(new ScriptedGameServices(q), slots);
+            foreach (var (name, time) in played)
+            {
+                s.Played[name] = time;
+            }
+
+            return s;
+        });
+        next.Settle();
+        next.Host.StepSeconds(4f);
+        LocalDatasMng.Instance.SaveToCloud(false);
+        next.Settle();
+        var after = ((ScriptedGameServices)next.Services!).Played[SlotName];
+        Assert.InRange(after - played[SlotName], TimeSpan.FromSeconds(4), TimeSpan.FromSeconds(4.5));
     }
 }

@@ -36,6 +36,9 @@ public sealed class ScriptedGameServices : IGameServices, ISavedGames
 
     public Dictionary<string, string> Slots { get; } = new();
 
+    /// <summary>The played time each slot was last written with.</summary>
+    public Dictionary<string, TimeSpan> Played { get; } = new();
+
     /// <summary>Every call made, as "open:name", "commit:name", "read:name", "signin".</summary>
     public List<string> Calls { get; } = new();
 
@@ -67,7 +70,8 @@ public sealed class ScriptedGameServices : IGameServices, ISavedGames
     {
         Calls.Add("open:" + name);
         bool fail = Fails("open");
-        Post(() => answer(fail ? SavedGameStatus.InternalError : SavedGameStatus.Success, fail ? null : new SavedGameMetadata(name, TimeSpan.Zero, string.Empty, true)));
+        var played = Played.GetValueOrDefault(name);
+        Post(() => answer(fail ? SavedGameStatus.InternalError : SavedGameStatus.Success, fail ? null : new SavedGameMetadata(name, played, string.Empty, true)));
     }
 
     public void CommitUpdate(SavedGameMetadata game, SavedGameMetadataUpdate update, Func<byte[]> content, Action<SavedGameStatus, SavedGameMetadata?> answer)
@@ -78,6 +82,7 @@ public sealed class ScriptedGameServices : IGameServices, ISavedGames
         if (!fail)
         {
             Slots[game.Name] = System.Text.Encoding.UTF8.GetString(content());
+            Played[game.Name] = update.PlayedTime;
         }
 
         Post(() => answer(fail ? SavedGameStatus.InternalError : SavedGameStatus.Success, game));
