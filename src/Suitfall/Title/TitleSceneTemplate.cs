@@ -41,7 +41,7 @@ public static class TitleSceneTemplate
 
         var screen = PopupTemplateKit.Rect(uiRoot.Transform, "Screen", Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero);
         screen.Stretch();
-        Band(screen, "Sky", Horizon, 1f, Sky);
+        TitleFallingSuits.Build(Band(screen, "Sky", Horizon, 1f, Sky));
         Band(screen, "Felt", 0f, Horizon, Felt);
         var meadow = Band(screen, "Meadow", Horizon - 0.035f, Horizon, Meadow);
         var edge = PopupTemplateKit.Rect(meadow, "Edge", new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1080f, 8f));
