@@ -15,6 +15,9 @@ namespace Suitfall.Tools.Balance;
 public sealed class BalanceCommand : IToolCommand
 {
     public const int DefaultSeeds = 5;
+
+    /// <summary>Worker processes by default: the machine is shared, so not every core.</summary>
+    public const int DefaultWorkers = 6;
     public static readonly string DefaultPaces = string.Create(CultureInfo.InvariantCulture, $"{BalancePaces.Average},{BalancePaces.Slow}");
 
     public int Run(string[] args)
@@ -38,7 +41,7 @@ public sealed class BalanceCommand : IToolCommand
 
         int seeds = options.Int("seeds", DefaultSeeds);
         float[] paces = options.Text("paces", DefaultPaces).Split(',').Select(p => float.Parse(p, CultureInfo.InvariantCulture)).ToArray();
-        int workers = options.Int("workers", Math.Min(8, Environment.ProcessorCount));
+        int workers = options.Int("workers", Math.Min(DefaultWorkers, Environment.ProcessorCount));
         string only = options.Text("only", "");
         string output = options.Text("out", Path.Combine(Program.RepoRoot(), "docs", "balance.md"));
 

@@ -222,7 +222,7 @@ public sealed class BalanceReport
         b.AppendLine();
     }
 
-    private static double Median(IEnumerable<double> values)
+    public static double Median(IEnumerable<double> values)
     {
         var sorted = values.OrderBy(v => v).ToList();
         if (sorted.Count == 0)
