@@ -4,6 +4,7 @@ using Suitfall.Game.Solitaire.Popups;
 using Suitfall.Klondike.Solving;
 using Suitfall.Shell;
 using Suitfall.Klondike;
+using Suitfall.Screens;
 
 namespace Suitfall.Game.Stage.AutoPlay;
 
@@ -26,7 +27,7 @@ public sealed class StageAutoPlayer : Component
     private GameScene? _Scene;
     private AutoPlaySettings _Settings = new();
     private IAutoPlayChooser? _Planner;
-    private Random _Random = new(1);
+    private RandomSequence _Random = new(1);
     private double _NextMoveAt;
     private Popup? _SeenPopup;
     private double _PopupSeenAt;
@@ -68,7 +69,7 @@ public sealed class StageAutoPlayer : Component
         player._Planner = settings.Player == AutoPlayPlayer.Fair
             ? new FairPlayer(player.Stats)
             : new AutoPlayPlanner(settings, player.Stats);
-        player._Random = new Random(settings.Seed);
+        player._Random = new RandomSequence(settings.Seed);
         return player;
     }
 
@@ -157,8 +158,8 @@ public sealed class StageAutoPlayer : Component
                || cards.IsMading()
                || layer._FieldController!.PendingDealSteps > 0
                || GameTimeMng.GetPauseStatus()
-               || SolitaireGates.IsTutorialShown()
-               || SolitaireGates.IsPopupOpen();
+               || layer.Services.IsTutorialShown()
+               || layer.Services.IsPopupOpen();
     }
 
     /// <summary>Begins the touch that makes a card move: a tap when the tap takes the card there, else a drag.</summary>
@@ -190,7 +191,7 @@ public sealed class StageAutoPlayer : Component
     // asked for is answered yes; anything else is left to whoever opened it.
     private bool AnswerPopup(double now)
     {
-        if (!PopupMng.HasInstance || !SolitaireGates.IsPopupOpen())
+        if (!PopupMng.HasInstance || !_Scene!._SolitaireLayer.Services.IsPopupOpen())
         {
             _SeenPopup = null;
             return false;
