@@ -49,7 +49,11 @@ public sealed class BalanceReport
         b.AppendLine("```");
         b.AppendLine();
         b.AppendLine("The fair player's tables come first: it sees only what a person sees and stands for the players the");
-        b.AppendLine("game is made for. The planning player knows every card and is the upper bound.");
+        b.AppendLine("game is made for. The planning player knows every card and is the upper bound of the solitaire: it");
+        b.AppendLine("never plays into a lost deal. It is no upper bound of the stage: its solver lines are longer than the fair");
+        b.AppendLine("player's short looks (more card moves and more taps on the deck to a won deal), so at the same pace it");
+        b.AppendLine("finishes later, and from the chapters where the fever catches up with a slow solitaire on it clears");
+        b.AppendLine("fewer stages than the fair player.");
         b.AppendLine();
         AppendMethod(b);
         AppendSkill(b);
@@ -74,6 +78,10 @@ public sealed class BalanceReport
 
         return b.ToString();
     }
+
+    /// <summary>That player's plays of one stage at that pace.</summary>
+    public List<BalanceResult> Plays(string stageId, float pace, AutoPlayPlayer player) =>
+        _Results.Where(r => r.StageId == stageId && r.Pace == pace && r.Player == player).ToList();
 
     /// <summary>The share of that player's plays of a chapter at that pace that were cleared, or a dash when there were none.</summary>
     public string ClearedShare(string group, float pace, AutoPlayPlayer player)

@@ -52,7 +52,40 @@ public static class BalanceTuning
         }
 
         b.AppendLine();
+        AppendFirstChapters(b, report, average);
         return b.ToString();
+    }
+
+    // The first two chapters' targets hold for every stage: the stages of this run that fall short, and why.
+    private static void AppendFirstChapters(StringBuilder b, BalanceReport report, float average)
+    {
+        foreach (var (group, target, stages) in new[] { ("Chapter_0", 95, 2), ("Chapter_1", 85, 20) })
+        {
+            var shortOf = new List<string>();
+            int played = 0;
+            for (int stage = 0; stage < stages; stage++)
+            {
+                var plays = report.Plays(group + "_" + stage, average, AutoPlayPlayer.Fair);
+                played += plays.Count;
+                int cleared = plays.Count(r => r.Cleared);
+                if (plays.Count > 0 && 100 * cleared < target * plays.Count)
+                {
+                    int stuck = plays.Count(r => !r.Cleared && !r.SolitaireCompleted);
+                    shortOf.Add(string.Create(CultureInfo.InvariantCulture, $"{group}_{stage} ({cleared} of {plays.Count}; {stuck} lost with the solitaire not won)"));
+                }
+            }
+
+            if (played == 0)
+            {
+                continue;
+            }
+
+            b.AppendLine(shortOf.Count == 0
+                ? $"Every stage of {group} was cleared at least {target} % of the time at {Secs(average)} a move."
+                : $"Stages of {group} cleared less than {target} % of the time at {Secs(average)} a move: {string.Join(", ", shortOf)}. " +
+                  "A stage's figure of a few plays moves in large steps, and a play lost with the solitaire not won is a deal the fair player did not win with its items, which no hit points mend.");
+            b.AppendLine();
+        }
     }
 
     private const string Reasoning =
@@ -71,10 +104,17 @@ public static class BalanceTuning
         "multiplied by it; where that would have let a chapter's `DefaultHP` fall below the one before it (which\n" +
         "the content check forbids) the chapter keeps the earlier value and its `HpStep` gives the same mean\n" +
         "over its twenty stages. Fever growth and monsters per wave rise with the chapter already and were\n" +
-        "kept. Even the smallest factor leaves about 3 % of the plays lost: those are deals the fair player\n" +
-        "does not win with its two magic cards and its field reset, and no hit points win them back, so no\n" +
-        "chapter comes much above 97 % but the tutorial. Chapter_0 and Chapter_1 were at their targets already\n" +
-        "and kept their constants.";
+        "kept. A run of every stage with the constants read off this way came within a few points of the\n" +
+        "targets but for three chapters: Chapter_4 cleared a point more than Chapter_3, and Chapter_11 and\n" +
+        "Chapter_12 were a little off. Those were played again alone with small steps of their constants\n" +
+        "(Chapter_4's `HpStep` from 0.25 to 0.34, Chapter_11's and Chapter_12's lines by a few tenths) and the\n" +
+        "step nearest the target was taken. A chapter's clear rate does not fall smoothly as its hit points\n" +
+        "rise: a few tenths can tip many of its stages at once (Chapter_11 fell from 58 % to 47 % between\n" +
+        "18.5 and 19.0 `DefaultHP`), and a chapter's figure of 100 plays is good to about ± 5 points.\n" +
+        "Even the smallest factor leaves about 3 % of the plays lost: those are deals the fair player does not\n" +
+        "win with its two magic cards and its field reset, and no hit points win them back, so no chapter comes\n" +
+        "much above 97 % but the tutorial. Chapter_0 and Chapter_1 were at their targets already and kept their\n" +
+        "constants; in Chapter_0 both paces clear every play.";
 
     private static string Percent(int count, int of) => (100.0 * count / Math.Max(1, of)).ToString("F0", CultureInfo.InvariantCulture) + " %";
 
