@@ -45,7 +45,7 @@ public sealed class BalanceCommand : IToolCommand
         float[] paces = options.Text("paces", DefaultPaces).Split(',').Select(p => float.Parse(p, CultureInfo.InvariantCulture)).ToArray();
         int workers = options.Int("workers", Math.Min(DefaultWorkers, Environment.ProcessorCount));
         string only = options.Text("only", "");
-        var players = options.Text("players", "fair,planner").Split(',').Select(p => Enum.Parse<AutoPlayPlayer>(p, ignoreCase: true)).ToArray();
+        var players = options.Text("players", "fair,planner").Split(',').Select(BalanceJob.ParsePlayer).ToArray();
         int skillDeals = options.Int("skill-deals", FairSkill.DefaultDeals);
         string output = options.Text("out", Path.Combine(Program.RepoRoot(), "docs", "balance.md"));
 

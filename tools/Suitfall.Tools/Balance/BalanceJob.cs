@@ -16,7 +16,21 @@ public readonly record struct BalanceJob(string StageId, float Pace, int Seed, A
             throw new FormatException($"a balance job is 'STAGE PACE SEED [PLAYER]', not '{line}'");
         }
 
-        var player = parts.Length == 4 ? Enum.Parse<AutoPlayPlayer>(parts[3]) : AutoPlayPlayer.Planner;
+        var player = parts.Length == 4 ? ParsePlayer(parts[3]) : AutoPlayPlayer.Planner;
         return new BalanceJob(parts[0], float.Parse(parts[1], CultureInfo.InvariantCulture), int.Parse(parts[2], CultureInfo.InvariantCulture), player);
+    }
+
+    /// <summary>A player by its name ("fair", "planner", any case); a number or an unknown name is refused.</summary>
+    public static AutoPlayPlayer ParsePlayer(string name)
+    {
+        foreach (var player in Enum.GetValues<AutoPlayPlayer>())
+        {
+            if (string.Equals(player.ToString(), name, StringComparison.OrdinalIgnoreCase))
+            {
+                return player;
+            }
+        }
+
+        throw new FormatException($"'{name}' is not a built-in player ({string.Join(", ", Enum.GetNames<AutoPlayPlayer>())})");
     }
 }
