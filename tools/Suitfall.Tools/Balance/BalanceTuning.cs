@@ -114,7 +114,11 @@ public static class BalanceTuning
         "Even the smallest factor leaves about 3 % of the plays lost: those are deals the fair player does not\n" +
         "win with its two magic cards and its field reset, and no hit points win them back, so no chapter comes\n" +
         "much above 97 % but the tutorial. Chapter_0 and Chapter_1 were at their targets already and kept their\n" +
-        "constants; in Chapter_0 both paces clear every play.";
+        "constants; in Chapter_0 both paces clear every play. A stage's own figure of 5 plays moves in steps of\n" +
+        "20 points, so the first two chapters were also played by the fair player at the average pace with 20\n" +
+        "seeds (`--only Chapter_1_ --seeds 20 --players fair --paces 1.5`, and the same for Chapter_0_): every\n" +
+        "stage of Chapter_0 was cleared 20 times of 20 and every stage of Chapter_1 at least 19 times of 20\n" +
+        "(396 of its 400 plays).";
 
     private static string Percent(int count, int of) => (100.0 * count / Math.Max(1, of)).ToString("F0", CultureInfo.InvariantCulture) + " %";
 
