@@ -7,6 +7,7 @@ using Suitfall.Data.Maps;
 using Suitfall.Game.Stage;
 using Suitfall.Shell;
 using Suitfall.Dev.Gallery;
+using Suitfall.Dev.Collection;
 using Suitfall.Screens;
 using Suitfall.App;
 
@@ -90,6 +91,7 @@ public static class DesktopStart
         GalleryScene.Register(runtime);
         GalleryScene.RegisterStress(runtime);
         PopupGalleryScene.Register(runtime);
+        CollectionDevScene.Register(runtime);
         if (options.Defence != null)
         {
             DefenceDevScene.Register(runtime, DefenceDevOptions.Parse(options.Defence));
