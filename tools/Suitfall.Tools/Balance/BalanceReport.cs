@@ -210,8 +210,8 @@ public sealed class BalanceReport
         b.AppendLine("  chapter 3, the fourth Knight and a Bishop in chapter 4;");
         b.AppendLine("- assumed from the shop from chapter 5 on: one new tower a chapter, its rating rising (Ice Castle,");
         b.AppendLine("  Bishop, Rose, Standing Mirror, Thunder Cloud, Red Potion, King, Stone Statue);");
-        b.AppendLine("- every tower at its first level: the game has no tower upgrades yet, so a player enters every chapter");
-        b.AppendLine("  with the towers it was given at their first level, and only the rising ratings make it stronger;");
+        b.AppendLine("- every tower at its first level: the towers a player has without spending tower pieces on upgrades in");
+        b.AppendLine("  the collection, so only the rising ratings make it stronger (a player who upgrades clears more);");
         b.AppendLine("- a Trials stage k (from 0) is played with the roster of the end of chapter 4 + ⌊k ÷ 2⌋.");
         b.AppendLine();
         b.AppendLine("| Chapter | Towers owned (best first, level index) |");

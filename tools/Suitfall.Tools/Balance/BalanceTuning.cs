@@ -93,9 +93,10 @@ public static class BalanceTuning
         "for: every stage of Chapter_0 cleared at least 95 % of the time and of Chapter_1 at least 85 %, then a\n" +
         "clear rate falling smoothly chapter by chapter to about 50 % in Chapter_12 (94 % in Chapter_2, 4.4 points\n" +
         "less every chapter), no chapter easier than the one before it by its mean, and the slow pace below the\n" +
-        "average pace everywhere. The towers are those a player has when each chapter opens under today's\n" +
-        "rules, all at their first level: the game has no tower upgrades yet, and when it gets them these\n" +
-        "constants will need another tuning.\n" +
+        "average pace everywhere. The towers are those a player has when each chapter opens, all at their first\n" +
+        "level: the tuning was made while towers could not be upgraded yet, so it is the floor of a player who\n" +
+        "buys no upgrades. Now that the collection upgrades towers with their pieces, a player who upgrades\n" +
+        "clears more, and the constants want another tuning once the pieces a chapter brings are known.\n" +
         "\n" +
         "The stages were played by the fair player at the average pace, 5 seeds, with the hit-point lines\n" +
         "(`DefaultHP` and `HpStep`) of every chapter scaled by a common factor of 0.3, 0.45, 0.6, 0.75, 0.9,\n" +
