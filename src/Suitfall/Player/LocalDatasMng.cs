@@ -130,6 +130,7 @@ public sealed class LocalDatasMng : Managers<LocalDatasMng>
             {
                 Writer.Flush();
                 string stored = GetData_String(StoredSettingsKey._InventoryDatas, string.Empty);
+
                 // Values never loaded in this run are the first-start defaults: the device's save going
                 // to the slot must be what the game goes on with, or the next save would write the
                 // defaults over it. A stored text that cannot be applied is kept as a backup and the
@@ -191,8 +192,7 @@ public sealed class LocalDatasMng : Managers<LocalDatasMng>
 
     public void SetData(string name, string value)
     {
-        var store = SettingsAccess.Store;
-        SettingsAccess.SetString(store, name, value);
+        SettingsAccess.SetString(name, value);
         _UIUpdate?.Invoke();
     }
 
