@@ -18,7 +18,7 @@ public static class DesktopGameServices
         string dataFolder = runtime.Platform.DataFolder;
         string folder = SlotFolder(dataFolder, slotDir);
         var savedGames = new FolderSavedGames(folder, controller.Answers);
-        controller.Services = new LocalProfileGameServices(dataFolder, savedGames, controller.Answers);
+        controller.Services = new LocalProfileGameServices(dataFolder, savedGames, controller.Answers, folder);
         Debug.Log($"Game services : slot folder {folder}");
     }
 

@@ -57,8 +57,29 @@ public sealed class LocalProfileGameServicesTests : IDisposable
         Assert.Contains(_Host.Logs, l => l.Level == LogLevel.Warning && l.Message.StartsWith("Game services : the profile could not be read", StringComparison.Ordinal));
     }
 
-    private LocalProfileGameServices NewServices() =>
-        new(_Host.DataFolder, new FolderSavedGames(Path.Combine(_Host.DataFolder, "cloud"), _Answers), _Answers);
+    [Fact]
+    public void EveryMachineThatUsesASlotFolderSignsInAsThePlayerItBelongsTo()
+    {
+        string shared = Path.Combine(_Host.DataFolder, "synced");
+        var first = NewServices(Path.Combine(_Host.DataFolder, "a"), shared);
+        Assert.True(SignIn(first, interactive: false));
+        Assert.True(File.Exists(Path.Combine(shared, LocalProfileGameServices.AccountFileName)));
+
+        // A second machine, with a profile of its own from before.
+        string other = Path.Combine(_Host.DataFolder, "b");
+        Assert.True(SignIn(NewServices(other, Path.Combine(other, "cloud")), interactive: false));
+        var second = NewServices(other, shared);
+        Assert.True(SignIn(second, interactive: false));
+        Assert.Equal(first.UserId, second.UserId);
+    }
+
+    private LocalProfileGameServices NewServices() => NewServices(_Host.DataFolder, Path.Combine(_Host.DataFolder, "cloud"));
+
+    private LocalProfileGameServices NewServices(string dataFolder, string slotFolder)
+    {
+        Directory.CreateDirectory(dataFolder);
+        return new(dataFolder, new FolderSavedGames(slotFolder, _Answers), _Answers, slotFolder);
+    }
 
     private bool SignIn(IGameServices services, bool interactive)
     {

@@ -63,6 +63,32 @@ public sealed class ProgressRestartTests : IDisposable
         Assert.Equal(2f, LocalDatasMng.Instance.GetData_Float(StoredSettingsKey._GameTimeScale, 1f));
     }
 
+    [Fact]
+    public void ProgressCarriesToAnotherMachineThroughASlotFolderBothUse()
+    {
+        string shared = Path.Combine(_Data.Path, "synced");
+        string machineA = Path.Combine(_Data.Path, "a"), machineB = Path.Combine(_Data.Path, "b");
+        string player;
+        int coins;
+        using (var a = new TitleFixture(machineA, desktop: true, slotDir: shared))
+        {
+            a.StepToTitle();
+            a.StepUntilLoaded();
+            player = LoginMng.Instance._UserId;
+            coins = SaveFixture.Coins._Value + 777;
+            SaveFixture.Coins._Value = coins;
+            LocalDatasMng.Instance.SaveToCloud(false);
+            a.StepUntilSaved();
+        }
+
+        using var b = new TitleFixture(machineB, desktop: true, slotDir: shared);
+        b.StepToTitle();
+        b.StepUntilLoaded();
+        Assert.Equal(player, LoginMng.Instance._UserId);
+        Assert.Equal(coins, SaveFixture.Coins._Value);
+        Assert.False(Directory.Exists(Path.Combine(machineB, DesktopGameServices.DefaultSlotFolderName)));
+    }
+
     private static InventoryItem FieldResets => InventoryMng.Instance.GetInventory(InventoryType.Items).GetInventoryItem(InventoryItemDatas.Items.FieldReset)!;
 
     private static void Press(TitleFixture f, GameObject ui)

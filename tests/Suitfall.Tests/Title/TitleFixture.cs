@@ -14,7 +14,8 @@ namespace Suitfall.Tests.Title;
 public sealed class TitleFixture : IDisposable
 {
     /// <param name="desktop">The desktop's own game services (the local profile and its slot folder) instead of scripted ones.</param>
-    public TitleFixture(string dataFolder, Action<ScriptedGameServices>? script = null, bool desktop = false)
+    /// <param name="slotDir">With <paramref name="desktop"/>: the slot folder chosen, instead of the data folder's own.</param>
+    public TitleFixture(string dataFolder, Action<ScriptedGameServices>? script = null, bool desktop = false, string? slotDir = null)
     {
         Host = new HeadlessHost(dataFolder: dataFolder);
         GameRandom.SetSeed(5);
@@ -25,7 +26,7 @@ public sealed class TitleFixture : IDisposable
             var controller = LoginMng.Instance._PlatformLoginController!;
             if (desktop)
             {
-                Suitfall.Desktop.DesktopGameServices.Install(Host.Runtime, null);
+                Suitfall.Desktop.DesktopGameServices.Install(Host.Runtime, slotDir);
             }
             else
             {
@@ -65,6 +66,16 @@ public sealed class TitleFixture : IDisposable
     public void StepUntilLoaded(int frames = 600)
     {
         for (int i = 0; i < frames && !Title!._Loaded; i++)
+        {
+            Host.Step();
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>Steps until no save or load runs (their files are written on a worker).</summary>
+    public void StepUntilSaved(int frames = 600)
+    {
+        for (int i = 0; i < frames && LocalDatasMng.Instance.DoingCheck(); i++)
         {
             Host.Step();
             Thread.Sleep(1);

@@ -21,7 +21,7 @@ public sealed class SaveHost : IDisposable
         if (signedIn)
         {
             SavedGames = new FolderSavedGames(Path.Combine(dataFolder, DesktopGameServices.DefaultSlotFolderName), controller.Answers);
-            controller.Services = new LocalProfileGameServices(dataFolder, SavedGames, controller.Answers);
+            controller.Services = new LocalProfileGameServices(dataFolder, SavedGames, controller.Answers, SavedGames.Folder);
         }
 
         for (int i = 0; i < 600 && !Hub.IsReady; i++)
