@@ -95,6 +95,26 @@ public sealed class TitleSceneTests : IDisposable
         Assert.Equal("Chapter_1_0", Assert.IsType<GameScene>(SceneMng.Instance.GetNowScene())._BindData!._SelectedStageData.GetStageId());
     }
 
+    [Fact]
+    public void AFrameOfTheTitleAllocatesNothingOnceLoaded()
+    {
+        using var f = new TitleFixture(_Data.Path);
+        f.StepToTitle();
+        f.StepUntilLoaded();
+        for (int i = 0; i < 120; i++)
+        {
+            f.Host.StepAndRender();
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 600; i++)
+        {
+            f.Host.StepAndRender();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Theory]
     [InlineData(1, "LoadingText_001")]
     [InlineData(6, "LoadingText_006")]
