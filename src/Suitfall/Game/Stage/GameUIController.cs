@@ -151,21 +151,13 @@ public sealed class GameUIController : UIController, ISolitaireCompleted
         }
 
         _PauseObject?.SetActive(true);
-        GameTimeMng.PauseValue = 0;
-        if (AudioMng.HasInstance)
-        {
-            AudioMng.Instance.BgmPause();
-        }
+        HoldStage();
     }
 
     public void OnClickResume()
     {
         _PauseObject?.SetActive(false);
-        GameTimeMng.PauseValue = 1;
-        if (AudioMng.HasInstance)
-        {
-            AudioMng.Instance.BgmResume();
-        }
+        GoOn();
     }
 
     /// <summary>Pause from the panel's button or the P key; the same key resumes.</summary>
@@ -181,13 +173,28 @@ public sealed class GameUIController : UIController, ISolitaireCompleted
         }
     }
 
+    /// <summary>
+    /// Asks whether to leave the stage. The question holds the stage as the pause panel does; "No"
+    /// lets it go on unless the pause panel is open behind the question.
+    /// </summary>
     public void OnClickQuitGame()
     {
         PlayClick();
+        bool held = !GameTimeMng.GetPauseStatus();
+        if (held)
+        {
+            HoldStage();
+        }
+
         ShowQuitConfirm(LocalizingMng.GetDataFromId("GameScene_001"), confirmed =>
         {
             if (!confirmed)
             {
+                if (held && !IsPaused)
+                {
+                    GoOn();
+                }
+
                 return;
             }
 
@@ -217,6 +224,24 @@ public sealed class GameUIController : UIController, ISolitaireCompleted
         if (input.FocusLost && !IsTutorialShown())
         {
             OnClickPause();
+        }
+    }
+
+    private static void HoldStage()
+    {
+        GameTimeMng.PauseValue = 0;
+        if (AudioMng.HasInstance)
+        {
+            AudioMng.Instance.BgmPause();
+        }
+    }
+
+    private static void GoOn()
+    {
+        GameTimeMng.PauseValue = 1;
+        if (AudioMng.HasInstance)
+        {
+            AudioMng.Instance.BgmResume();
         }
     }
 
