@@ -6,6 +6,8 @@ using Suitfall.Data;
 using Suitfall.Game.Stage;
 using Suitfall.Shell;
 using Suitfall.Dev.Gallery;
+using Suitfall.Screens;
+using Suitfall.App;
 
 namespace Suitfall.Desktop;
 

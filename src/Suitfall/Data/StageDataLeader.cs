@@ -1,5 +1,6 @@
 using System.Globalization;
 using Suitfall.Engine;
+using Suitfall.Shell;
 
 namespace Suitfall.Data;
 

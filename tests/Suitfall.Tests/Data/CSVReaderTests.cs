@@ -1,6 +1,7 @@
 using System.Text;
 using Suitfall.Data;
 using Suitfall.Engine;
+using Suitfall.Shell;
 
 namespace Suitfall.Tests.Data;
 

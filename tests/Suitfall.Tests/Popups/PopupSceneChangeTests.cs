@@ -1,5 +1,7 @@
 using Suitfall.Engine;
 using Suitfall.Shell;
+using Suitfall.Screens;
+using Suitfall.Player;
 
 namespace Suitfall.Tests.Popups;
 

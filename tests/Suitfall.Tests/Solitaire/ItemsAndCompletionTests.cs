@@ -290,10 +290,10 @@ public sealed class ItemsAndCompletionTests
                 GameTimeMng.SetPauseStatus(true);
                 break;
             case Blocker.Popup:
-                SolitaireGates.IsPopupOpen = () => true;
+                f.Layer.Services.IsPopupOpen = () => true;
                 break;
             case Blocker.Tutorial:
-                SolitaireGates.IsTutorialShown = () => true;
+                f.Layer.Services.IsTutorialShown = () => true;
                 break;
             case Blocker.NotStarted:
                 f.Layer.LifeBurnOut();
@@ -306,7 +306,8 @@ public sealed class ItemsAndCompletionTests
         Assert.Same(f.Field.GetCardSlotsList()[3], ace._ParentCardObject);
         Assert.False(ace._IsTouched);
         GameTimeMng.SetPauseStatus(false);
-        SolitaireGates.Reset();
+        f.Layer.Services.IsPopupOpen = () => false;
+        f.Layer.Services.IsTutorialShown = () => false;
         f.Cards._IsCardMovingCount = 0;
         f.Layer.Revive();
         f.Host.Tap(f.GripOf(ace));

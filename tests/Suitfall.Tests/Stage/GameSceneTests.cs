@@ -136,17 +136,10 @@ public sealed class GameSceneTests
     public void LosingFocusPausesUnlessATutorialStepIsShown(bool tutorialShown, bool paused)
     {
         using var f = new StageFixture();
-        GameUIController.IsTutorialShown = () => tutorialShown;
-        try
-        {
-            f.Host.Input.Focus(false);
-            f.Host.Step();
-            Assert.Equal(paused, f.Scene._GameUIController.IsPaused);
-        }
-        finally
-        {
-            GameUIController.IsTutorialShown = () => false;
-        }
+        ((RecordedTutorialSteps)f.Scene.Services.Tutorials).IsShown = tutorialShown;
+        f.Host.Input.Focus(false);
+        f.Host.Step();
+        Assert.Equal(paused, f.Scene._GameUIController.IsPaused);
     }
 
     [Theory]

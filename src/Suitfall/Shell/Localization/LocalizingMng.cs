@@ -1,7 +1,6 @@
 using System.Globalization;
 using Suitfall.Data;
 using Suitfall.Engine;
-using Suitfall.Player;
 
 namespace Suitfall.Shell;
 
@@ -28,6 +27,12 @@ public sealed class LocalizingMng : Managers<LocalizingMng>
 
     /// <summary>Culture name of the device; the desktop host reads it from the platform.</summary>
     public static Func<string> DeviceCulture { get; set; } = () => EngineRuntime.HasCurrent ? EngineRuntime.Current.Platform.SystemLanguage : CultureInfo.CurrentUICulture.Name;
+
+    /// <summary>The language the player chose, from the save; empty when none is saved. The start-up points it at the save.</summary>
+    public static Func<string> ReadSavedLanguage { get; set; } = NoSavedLanguage;
+
+    /// <summary>Keeps the player's choice in the save; the start-up points it at the save.</summary>
+    public static Action<string> WriteSavedLanguage { get; set; } = ForgetLanguage;
 
     public void Init()
     {
@@ -67,21 +72,17 @@ public sealed class LocalizingMng : Managers<LocalizingMng>
     /// <summary>The saved language becomes the current one (after the first load of the save).</summary>
     public void CountryInit()
     {
-        var item = SavedLanguage();
-        if (item != null && item._Value_Str.Length > 0)
+        string saved = ReadSavedLanguage();
+        if (saved.Length > 0)
         {
-            _Country = item._Value_Str;
+            _Country = saved;
         }
     }
 
     public void SetCountry(string id)
     {
         _Country = id;
-        var item = SavedLanguage();
-        if (item != null)
-        {
-            item._Value_Str = id;
-        }
+        WriteSavedLanguage(id);
 
         for (int i = _LocalizedTextList.Count - 1; i >= 0; i--)
         {
@@ -175,8 +176,11 @@ public sealed class LocalizingMng : Managers<LocalizingMng>
         }
     }
 
-    private static InventoryItem? SavedLanguage() =>
-        InventoryMng.HasInstance ? InventoryMng.Instance.GetInventory(InventoryType.System).GetInventoryItem(InventoryItemDatas.System.Language) : null;
+    private static string NoSavedLanguage() => string.Empty;
+
+    private static void ForgetLanguage(string id)
+    {
+    }
 
     private static void ResetStatic()
     {
@@ -184,5 +188,7 @@ public sealed class LocalizingMng : Managers<LocalizingMng>
         _Country = "en";
         _LocalizedTextList.Clear();
         DeviceCulture = () => EngineRuntime.HasCurrent ? EngineRuntime.Current.Platform.SystemLanguage : CultureInfo.CurrentUICulture.Name;
+        ReadSavedLanguage = NoSavedLanguage;
+        WriteSavedLanguage = ForgetLanguage;
     }
 }

@@ -4,6 +4,7 @@ using Suitfall.Game.Solitaire.Popups;
 using Suitfall.Klondike.Solving;
 using Suitfall.Shell;
 using Suitfall.Klondike;
+using Suitfall.Screens;
 
 namespace Suitfall.Game.Stage.AutoPlay;
 
@@ -151,8 +152,8 @@ public sealed class StageAutoPlayer : Component
                || cards.IsMading()
                || layer._FieldController!.PendingDealSteps > 0
                || GameTimeMng.GetPauseStatus()
-               || SolitaireGates.IsTutorialShown()
-               || SolitaireGates.IsPopupOpen();
+               || layer.Services.IsTutorialShown()
+               || layer.Services.IsPopupOpen();
     }
 
     /// <summary>Begins the touch that makes a card move: a tap when the tap takes the card there, else a drag.</summary>
@@ -184,7 +185,7 @@ public sealed class StageAutoPlayer : Component
     // asked for is answered yes; anything else is left to whoever opened it.
     private bool AnswerPopup(double now)
     {
-        if (!PopupMng.HasInstance || !SolitaireGates.IsPopupOpen())
+        if (!PopupMng.HasInstance || !_Scene!._SolitaireLayer.Services.IsPopupOpen())
         {
             _SeenPopup = null;
             return false;
