@@ -6,10 +6,23 @@ using Suitfall.Shell;
 
 namespace Suitfall.Game.Solitaire;
 
-/// <summary>The seven field columns: dealt at each start and reset, one card every 0.035 real seconds.</summary>
+/// <summary>
+/// The seven field columns: dealt at each start and reset, one card every 0.035 real seconds. Every
+/// frame each column is fitted above the deck row (<see cref="ColumnSpacing"/>): a long column lies
+/// closer together so it never reaches the deck places; the cards' hit boxes go with them.
+/// </summary>
 public sealed class FieldController : CardTables, IStageStart
 {
     public Transform? _FieldTutorialTransform;
+
+    /// <summary>The deck row, whose top edge the columns above the deck places keep clear of.</summary>
+    public Transform? _DeckRow;
+
+    /// <summary>Room kept between a column's last card and what lies below it.</summary>
+    public const float ClearanceAbove = 0.1f;
+
+    /// <summary>The deck body's pile of dummies rises this far above a card's top edge.</summary>
+    public const float DeckBodyRise = DeckController.DummyStep * SolitaireBoardTemplate.DummyCardCount;
     public BindData? _BindData;
 
     private const int StepSettingCard = 1;
@@ -73,6 +86,56 @@ public sealed class FieldController : CardTables, IStageStart
         while (_Steps.TryTakeDue(out var step))
         {
             DealOne(step.A, step.B, step.C);
+        }
+
+        FitColumns();
+    }
+
+    /// <summary>
+    /// The lowest a column's last card may reach, in world y: the deck places' top (the deck body's
+    /// pile for its column) above the deck places, the deck row's foot beside them, less the clearance.
+    /// </summary>
+    public float ColumnFloor(int column)
+    {
+        float deck = _DeckRow?.Position.Y ?? SolitaireBoardTemplate.DeckRowY;
+        float half = CardTemplate.Size.Y * 0.5f;
+        float floor = column < SolitaireBoardTemplate.DeckFirstColumn ? deck - half
+            : column == SolitaireBoardTemplate.DeckBodyColumn ? deck + half + DeckBodyRise
+            : deck + half;
+        return floor + ClearanceAbove;
+    }
+
+    /// <summary>Sets every column's steps for its cards and the room down to its floor.</summary>
+    public void FitColumns()
+    {
+        for (int c = 0; c < _CardSlots.Count; c++)
+        {
+            var slot = _CardSlots[c];
+            var first = slot._StickedCard;
+            if (first == null)
+            {
+                continue;
+            }
+
+            int closed = 0, open = 0;
+            for (var card = first; card._StickedCard != null; card = card._StickedCard)
+            {
+                if (card._IsOpened)
+                {
+                    open++;
+                }
+                else
+                {
+                    closed++;
+                }
+            }
+
+            float room = slot.Transform.Position.Y - CardTemplate.Size.Y * 0.5f - ColumnFloor(c);
+            var steps = ColumnSpacing.Fit(closed, open, room);
+            for (var card = first; card._StickedCard != null; card = card._StickedCard)
+            {
+                card._StickedCard.PlaceOnStack(card, ColumnSpacing.Offset(card._IsOpened, steps));
+            }
         }
     }
 
