@@ -7,6 +7,7 @@ using Suitfall.Game.Solitaire;
 using Suitfall.Game.Stage;
 using Suitfall.Player;
 using Suitfall.Screens;
+using Suitfall.Collection;
 using Suitfall.Shell;
 using Suitfall.Game.Defence.Effects;
 
@@ -43,6 +44,7 @@ public sealed class Hub : Component
         managers.AddComponent<EffectMng>();
         managers.AddComponent<GameTimeMng>();
         managers.AddComponent<IndicatorMng>();
+        managers.AddComponent<SaveFailedNotice>();
         scenes._FadeImageAnimator = FadeOverlay(managers.Transform);
         RegisterTemplates(runtime);
         return managers.AddComponent<Hub>();
@@ -54,6 +56,7 @@ public sealed class Hub : Component
         LocalizingMng.RegisterFonts(runtime.Fonts);
         PopupTemplates.Register(runtime.Templates);
         InventoryPopupTemplates.Register(runtime.Templates);
+        CollectionTemplates.Register(runtime.Templates);
         BeforeGameScene.Register(runtime.Templates);
         DefenceTemplates.Register(runtime);
         CardTemplate.Register(runtime);

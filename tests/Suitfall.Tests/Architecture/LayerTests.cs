@@ -12,14 +12,14 @@ namespace Suitfall.Tests.Architecture;
 /// </summary>
 public sealed class LayerTests
 {
-    private static readonly Assembly Game = typeof(SceneMng).Assembly;
+    private static readonly Assembly _Game = typeof(SceneMng).Assembly;
 
     /// <summary>
     /// The game's folders from the bottom up. A folder may use the rows below its own, never a row above;
     /// within its own row only when the row is shared (the screens of the top row open each other: the
     /// lobby hosts the collection's tab).
     /// </summary>
-    private static readonly Row[] Rows =
+    private static readonly Row[] _Rows =
     {
         new(false, "Suitfall.Platform"),
         new(false, "Suitfall.Shell"),
@@ -35,14 +35,14 @@ public sealed class LayerTests
     public static TheoryData<string, string[]> ForbiddenFolders()
     {
         var data = new TheoryData<string, string[]>();
-        for (int row = 0; row < Rows.Length; row++)
+        for (int row = 0; row < _Rows.Length; row++)
         {
-            foreach (string folder in Rows[row].Folders)
+            foreach (string folder in _Rows[row].Folders)
             {
-                var forbidden = Rows.Skip(row + 1).SelectMany(r => r.Folders).ToList();
-                if (!Rows[row].Shared)
+                var forbidden = _Rows.Skip(row + 1).SelectMany(r => r.Folders).ToList();
+                if (!_Rows[row].Shared)
                 {
-                    forbidden.AddRange(Rows[row].Folders.Where(other => other != folder));
+                    forbidden.AddRange(_Rows[row].Folders.Where(other => other != folder));
                 }
 
                 data.Add(folder, forbidden.ToArray());
@@ -56,7 +56,7 @@ public sealed class LayerTests
     [MemberData(nameof(ForbiddenFolders))]
     public void A_folder_of_the_game_does_not_reach_up_or_sideways(string folder, string[] forbidden)
     {
-        var result = Types.InAssembly(Game)
+        var result = Types.InAssembly(_Game)
             .That().ResideInNamespaceMatching(FolderPattern(folder))
             .ShouldNot().HaveDependencyOnAny(forbidden)
             .GetResult();
@@ -67,8 +67,8 @@ public sealed class LayerTests
     [Fact]
     public void Every_namespace_of_the_game_sits_in_a_row()
     {
-        var patterns = Rows.SelectMany(r => r.Folders).Select(f => new Regex(FolderPattern(f))).ToArray();
-        var homeless = Game.GetTypes()
+        var patterns = _Rows.SelectMany(r => r.Folders).Select(f => new Regex(FolderPattern(f))).ToArray();
+        var homeless = _Game.GetTypes()
             .Where(t => !(t.FullName ?? t.Name).Contains('<') && !t.IsDefined(typeof(CompilerGeneratedAttribute), false))
             .Select(t => t.Namespace ?? "(global) " + t.FullName)
             .Where(ns => ns != "Suitfall")

@@ -1,3 +1,4 @@
+using Suitfall.Collection;
 using Suitfall.Engine;
 using Suitfall.Game.Solitaire.Popups;
 using Suitfall.Game.Stage;
@@ -40,13 +41,19 @@ public sealed class PopupButtonLookTests
     {
         using var f = new PopupFixture(realContent: true);
         f.Localizing.Init();
-        PopupFieldAutoMadeAlertTemplate.Register(f.Host.Runtime.Templates);
+        var templates = f.Host.Runtime.Templates;
+        PopupFieldAutoMadeAlertTemplate.Register(templates);
+        CollectionTemplates.Register(templates);
         var roots = new List<GameObject>
         {
             PopupCommonAlert.Create("A message", null, false)!.GameObject,
             PopupConfirmAlert.Create("A question?", null, false, false)!.GameObject,
-            f.Host.Runtime.Templates.Instantiate(PopupFieldAutoMadeAlert.PopupId),
+            templates.Instantiate(PopupFieldAutoMadeAlert.PopupId),
             GameUITemplate.Build(new GameObject("Stage").Transform).GameObject,
+            templates.Instantiate(PopupTowerInfo.PopupId),
+            templates.Instantiate(PopupTowerDictionary.PopupId),
+            templates.Instantiate(PopupGetTower.PopupId),
+            templates.Instantiate(LobbyTab_Inventory.TemplateName),
         };
         f.Host.Step();
 
@@ -70,8 +77,8 @@ public sealed class PopupButtonLookTests
             }
         }
 
-        // OK, No, Yes, OK, Resume, Quit stage.
-        Assert.Equal(6, labelled);
+        // OK, No, Yes, OK, Resume, Quit stage; Close, Upgrade; Close; OK; the tower tab's two.
+        Assert.Equal(12, labelled);
     }
 
     [Fact]

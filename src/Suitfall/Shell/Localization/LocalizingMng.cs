@@ -37,10 +37,10 @@ public sealed class LocalizingMng : Managers<LocalizingMng>
     public void Init()
     {
         _LocalizingDatas = new Dictionary<string, Dictionary<string, string>>(StringComparer.Ordinal);
-        var rows = CSVReader.Read(TablePath) ?? throw new InvalidOperationException("The localization table " + TablePath + " is missing.");
+        var rows = CSVReader.ReadRequired(TablePath);
         if (rows.Count == 0)
         {
-            throw new InvalidOperationException("The localization table " + TablePath + " has no rows.");
+            throw new InvalidDataException("the localization table " + Resources.FindTextFile(TablePath) + " has no rows; reinstall the game");
         }
 
         _Country = GetDeviceCountry();
@@ -61,7 +61,7 @@ public sealed class LocalizingMng : Managers<LocalizingMng>
                 string id = row[IdColumn].ToText();
                 if (!texts.TryAdd(id, row.TryGetValue(code, out var cell) ? cell.ToText().Replace("<br>", "\n", StringComparison.Ordinal) : string.Empty))
                 {
-                    throw new InvalidOperationException("The localization table repeats the id " + id + ".");
+                    throw new InvalidDataException("the localization table " + Resources.FindTextFile(TablePath) + " repeats the id " + id + "; reinstall the game");
                 }
             }
 

@@ -23,15 +23,29 @@ public static class CSVReader
     /// The rows of the table at the resource path <paramref name="file"/> ("Meta/Chapters"); an
     /// empty list when it has no data line; null (with a warning) when it cannot be loaded.
     /// </summary>
-    public static List<Dictionary<string, CSVCell>>? Read(string file)
+    public static List<Dictionary<string, CSVCell>>? Read(string file) => Load(file, out _);
+
+    /// <summary>
+    /// The rows of a table the game cannot go without: as <see cref="Read"/>, but a table that
+    /// cannot be loaded throws <see cref="InvalidDataException"/> naming its full path and whether
+    /// it is missing or could not be read.
+    /// </summary>
+    public static List<Dictionary<string, CSVCell>> ReadRequired(string file) =>
+        Load(file, out string? problem) ?? throw new InvalidDataException("the table " + problem + "; reinstall the game");
+
+    private static List<Dictionary<string, CSVCell>>? Load(string file, out string? problem)
     {
+        problem = null;
+        string? found = Resources.FindTextFile(file);
         try
         {
-            string text = Resources.LoadText(file) ?? throw new FileNotFoundException("no packaged text", file);
+            string text = found == null ? throw new FileNotFoundException("no packaged text", file) : File.ReadAllText(found);
             return Parse(text);
         }
-        catch (Exception)
+        catch (Exception e)
         {
+            // Tables are packaged as .csv: a missing one is named with that extension.
+            problem = found == null ? ContentRoot.File(file + ".csv") + " is missing" : found + " could not be read (" + e.Message + ")";
             Debug.LogWarning("CSV " + file + " File Empty");
             return null;
         }

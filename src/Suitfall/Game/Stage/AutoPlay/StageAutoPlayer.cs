@@ -27,7 +27,7 @@ public sealed class StageAutoPlayer : Component
     private GameScene? _Scene;
     private AutoPlaySettings _Settings = new();
     private AutoPlayPlanner? _Planner;
-    private Random _Random = new(1);
+    private RandomSequence _Random = new(1);
     private double _NextMoveAt;
     private Popup? _SeenPopup;
     private double _PopupSeenAt;
@@ -63,7 +63,7 @@ public sealed class StageAutoPlayer : Component
         player._Scene = scene;
         player._Settings = settings;
         player._Planner = new AutoPlayPlanner(settings, player.Stats);
-        player._Random = new Random(settings.Seed);
+        player._Random = new RandomSequence(settings.Seed);
         return player;
     }
 
