@@ -1,3 +1,5 @@
+using Suitfall.Game.Solitaire;
+
 namespace Suitfall.Tests.Smoke;
 
 /// <summary>
@@ -9,6 +11,9 @@ namespace Suitfall.Tests.Smoke;
 public sealed class RealWindowInputTests : IDisposable
 {
     private const string Stage = "--stage Chapter_1_0 --seed 3";
+
+    /// <summary>Waits (up to 30 s) until the game logs that the columns are dealt and still.</summary>
+    private const string WaitForTheDeal = "for i in $(seq 300); do grep -q '" + FieldController.DealtLine + "' \"$DATA/out.txt\" && break; sleep 0.1; done; sleep 0.3";
     private readonly string _Folder = Path.Combine(Path.GetTempPath(), "suitfall-xsession-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -29,10 +34,10 @@ public sealed class RealWindowInputTests : IDisposable
         // foundation; a tap would send it to the first one.
         string shot = Path.Combine(_Folder, "drag.png");
         var run = XSession.Run($$"""
-            eval "$GAME {{Stage}} --window 540x960 --frames 900 --screenshot '{{shot}}' --data-dir '$DATA/game'" &
+            eval "$GAME {{Stage}} --window 540x960 --frames 1200 --screenshot '{{shot}}' --data-dir '$DATA/game'" > "$DATA/out.txt" 2>&1 &
             game=$!
             w=$(xdotool search --sync --name '^Suitfall$' | head -1)
-            sleep 4
+            {{WaitForTheDeal}}
             xdotool mousemove --window "$w" 270 500
             sleep 0.2
             xdotool mousedown 1
@@ -40,6 +45,7 @@ public sealed class RealWindowInputTests : IDisposable
             sleep 0.1
             xdotool mouseup 1
             wait $game
+            cat "$DATA/out.txt"
             """, _Folder);
 
         Assert.True(run.ExitCode == 0 && File.Exists(shot), run.ToString());
@@ -53,12 +59,13 @@ public sealed class RealWindowInputTests : IDisposable
     {
         string resized = Path.Combine(_Folder, "resized.png"), started = Path.Combine(_Folder, "started.png");
         var run = XSession.Run($$"""
-            eval "$GAME {{Stage}} --window 540x960 --frames 500 --screenshot '{{resized}}' --data-dir '$DATA/a'" &
+            eval "$GAME {{Stage}} --window 540x960 --frames 700 --screenshot '{{resized}}' --data-dir '$DATA/a'" > "$DATA/out.txt" 2>&1 &
             game=$!
             w=$(xdotool search --sync --name '^Suitfall$' | head -1)
-            sleep 3
+            {{WaitForTheDeal}}
             xdotool windowsize "$w" 450 1000
             wait $game
+            cat "$DATA/out.txt"
             eval "$GAME {{Stage}} --window 450x1000 --frames 500 --screenshot '{{started}}' --data-dir '$DATA/b'"
             """, _Folder);
 

@@ -27,6 +27,10 @@ public sealed class FieldController : CardTables, IStageStart
 
     private const int StepSettingCard = 1;
     private readonly RealTimeSteps _Steps = new(DealLayout.FieldCardCount + 8);
+    private bool _DealLanding;
+
+    /// <summary>The line logged once the columns of a deal are down and still (the table is ready for play).</summary>
+    public const string DealtLine = "Solitaire : the columns are dealt";
 
     public sealed record BindData(CardController _CardController);
 
@@ -58,6 +62,8 @@ public sealed class FieldController : CardTables, IStageStart
 
             d += 2 * c + 2;
         }
+
+        _DealLanding = true;
     }
 
     /// <summary>After <paramref name="time"/> real seconds, deals one card onto column <paramref name="i"/>.</summary>
@@ -67,6 +73,7 @@ public sealed class FieldController : CardTables, IStageStart
     {
         // A deal still under way must not put cards on the cleared columns.
         _Steps.Clear();
+        _DealLanding = false;
         RestoreAllSlots();
     }
 
@@ -89,6 +96,11 @@ public sealed class FieldController : CardTables, IStageStart
         }
 
         FitColumns();
+        if (_DealLanding && _Steps.Count == 0 && _CardController != null && !_CardController.IsCardMoving())
+        {
+            _DealLanding = false;
+            Debug.Log(DealtLine);
+        }
     }
 
     /// <summary>
