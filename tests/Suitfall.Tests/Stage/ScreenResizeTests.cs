@@ -20,8 +20,13 @@ public sealed class ScreenResizeTests
         Layout resized, started;
         using (var f = new StageFixture(width: fromW, height: fromH))
         {
+            // A message open across the resize is refitted with the rest.
+            var message = PopupCommonAlert.Create("A message", null, false)!;
             f.Host.Platform.ScreenSize = new Vector2(toW, toH);
             f.Host.Platform.SafeArea = new Rect(0f, 0f, toW, toH);
+            f.Host.Step();
+            Assert.Equal(new Vector2(ScreenData.ReferenceWidth, ScreenData.ReferenceWidth * toH / toW), message.GameObject.RectTransform!.SizeDelta);
+            message.OnClickClose();
             f.Host.StepSeconds(3f);
             resized = Layout.Of(f);
             Assert.True(f.Host.Logged(LogLevel.Info, $"Screen : resized to {toW} x {toH}"), "the resize was not noticed");
@@ -29,6 +34,7 @@ public sealed class ScreenResizeTests
 
         using (var f = new StageFixture(width: toW, height: toH))
         {
+            f.Host.Step();
             f.Host.StepSeconds(3f);
             started = Layout.Of(f);
         }
