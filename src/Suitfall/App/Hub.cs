@@ -1,17 +1,17 @@
 using System.Numerics;
+using Suitfall.Collection;
 using Suitfall.Data.Towers;
 using Suitfall.Engine;
 using Suitfall.Game.Defence;
-using Suitfall.Shell.Effects;
+using Suitfall.Game.Defence.Effects;
 using Suitfall.Game.Solitaire;
 using Suitfall.Game.Stage;
 using Suitfall.Platform;
 using Suitfall.Player;
 using Suitfall.Screens;
-using Suitfall.Collection;
 using Suitfall.Shell;
+using Suitfall.Shell.Effects;
 using Suitfall.Title;
-using Suitfall.Game.Defence.Effects;
 
 namespace Suitfall.App;
 
