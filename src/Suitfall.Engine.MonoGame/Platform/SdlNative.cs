@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Suitfall.Engine.MonoGame;
 
 /// <summary>
-/// The few SDL2 calls MonoGame does not expose (clipboard, display dpi, window flags and events), bound to the SDL library
+/// The few SDL2 calls MonoGame does not expose (clipboard, display dpi, window flags, the event watch), bound to the SDL library
 /// MonoGame has already loaded. When the library or a function can not be found the calls do
 /// nothing and say so once.
 /// </summary>
@@ -103,8 +103,8 @@ internal static unsafe class SdlNative
         return _GetDisplayDpi(0, &d, &h, &v) == 0 && d > 0f ? d : fallback;
     }
 
-    /// <summary>The address of an SDL function by name (for the benchmarks' window control), or zero.</summary>
-    internal static IntPtr Function(string name)
+    /// <summary>The address of an SDL function by name, or zero when SDL or the function is missing.</summary>
+    public static IntPtr Function(string name)
     {
         Resolve();
         return _Library == IntPtr.Zero ? IntPtr.Zero : Export(_Library, name);
@@ -131,11 +131,12 @@ internal static unsafe class SdlNative
 
         if (lib == IntPtr.Zero)
         {
-            Debug.LogWarning("Platform : the SDL library was not found; clipboard and dpi are not available");
+            Debug.LogWarning("Platform : the SDL library was not found; clipboard, dpi and the window's input events are not available");
             return;
         }
 
         _Library = lib;
+
         _GetClipboardText = (delegate* unmanaged<byte*>)Export(lib, "SDL_GetClipboardText");
         _SetClipboardText = (delegate* unmanaged<byte*, int>)Export(lib, "SDL_SetClipboardText");
         _Free = (delegate* unmanaged<void*, void>)Export(lib, "SDL_free");

@@ -23,7 +23,7 @@ public sealed class StillFrameTests : IDisposable
     }
 
     [WindowFact]
-    public void A_still_scene_is_drawn_at_its_start_and_for_the_screenshot_only()
+    public void AStillSceneIsDrawnAtItsStartAndForTheScreenshotOnly()
     {
         string shot = Path.Combine(_Folder, "still.png");
         var run = DesktopProcess.Run(new[] { "--scene", BackendCheckScene.Name, "--frames", "120", "--screenshot", shot, "--data-dir", _Folder }, window: true);

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Suitfall.Game.Solitaire;
 using Suitfall.Dev.Solitaire;
-using Suitfall.Shell;
+using Suitfall.Game.Solitaire;
 using Suitfall.Klondike;
+using Suitfall.Shell;
 
 namespace Suitfall.Tests.Solitaire;
 
@@ -222,6 +222,7 @@ public sealed class ItemsAndCompletionTests
 
         Assert.Contains("solitaire cleared", f.Log);
         Assert.False(f.Cards.IsMading());
+        Assert.False(f.Deck._DeckLessCardCountText!.GameObject.ActiveInHierarchy); // no counter left without its deck
     }
 
     private static bool IsOnFoundation(SolitaireFixture f, Card card)

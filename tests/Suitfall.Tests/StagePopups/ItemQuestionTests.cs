@@ -1,9 +1,9 @@
 using Suitfall.Engine;
 using Suitfall.Game.Solitaire;
 using Suitfall.Game.Solitaire.Popups;
+using Suitfall.Klondike;
 using Suitfall.Player;
 using Suitfall.Shell;
-using Suitfall.Klondike;
 
 namespace Suitfall.Tests.StagePopups;
 

@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Text.Json;
+using Suitfall.App;
 using Suitfall.Engine;
 using Suitfall.Engine.MonoGame;
 using Suitfall.Game.Stage;
-using Suitfall.App;
 using Suitfall.Shell;
 
 namespace Suitfall.Tools.Bench;

@@ -1,8 +1,8 @@
 using System.Diagnostics;
+using Suitfall.App;
 using Suitfall.Engine;
 using Suitfall.Engine.MonoGame;
 using Suitfall.Game.Stage;
-using Suitfall.App;
 using Suitfall.Screens;
 using Suitfall.Shell;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Suitfall.Engine;
-using Suitfall.Shell;
 using Suitfall.Klondike;
+using Suitfall.Shell;
 
 namespace Suitfall.Game.Solitaire;
 
@@ -172,6 +172,31 @@ public sealed class Card : CardObject, IPressHandler, IOverlapHandler
         if (onEffectSound)
         {
             CardController.PlaySound(SoundId.CardFlipSound, 0.3f);
+        }
+    }
+
+    /// <summary>
+    /// Keeps this card at <paramref name="offset"/> on <paramref name="below"/>, the card it lies on:
+    /// a card on its way there is sent to the new place, one lying there is moved at once, and one
+    /// held elsewhere (picked up, or flying to another pile) is left alone.
+    /// </summary>
+    public void PlaceOnStack(Card below, Vector3 offset)
+    {
+        if (Transform.Parent != below.Transform)
+        {
+            return;
+        }
+
+        if (_IsMoving)
+        {
+            if (_MoveTargetPosIsLocal)
+            {
+                _MoveTargetPos = offset;
+            }
+        }
+        else if (Transform.LocalPosition != offset)
+        {
+            Transform.LocalPosition = offset;
         }
     }
 

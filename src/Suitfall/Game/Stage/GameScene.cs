@@ -6,8 +6,8 @@ using Suitfall.Engine;
 using Suitfall.Game.Defence;
 using Suitfall.Game.Solitaire;
 using Suitfall.Player;
-using Suitfall.Shell;
 using Suitfall.Screens;
+using Suitfall.Shell;
 
 namespace Suitfall.Game.Stage;
 
@@ -65,6 +65,14 @@ public sealed class GameScene : Scenes
         stage._ChapterData._ChapterIndex.ToString(CultureInfo.InvariantCulture) + " - " + (stage._StageCount + 1).ToString(CultureInfo.InvariantCulture);
 
     public void UIControllersListInit() => _UIControllers.Add(_GameUIController);
+
+    /// <summary>After the interface, the world follows a new screen size or safe area: the deck's place and the pointer's origin.</summary>
+    public override void SceneUIUpdate()
+    {
+        base.SceneUIUpdate();
+        _SolitaireLayer?.FitToScreen();
+        _InputController?.PlaceZeroPoints();
+    }
 
     public override void Init()
     {
