@@ -19,7 +19,7 @@ public sealed class TextureAtlas : IDisposable
     /// <summary>Width of the first page.</summary>
     public const int PageSize = 2048;
 
-    public const int FirstPageHeight = 2560;
+    public const int FirstPageHeight = 3072;
 
     /// <summary>Side of the pages after the first.</summary>
     public const int LaterPageSize = 1024;
