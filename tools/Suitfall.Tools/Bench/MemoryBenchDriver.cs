@@ -1,4 +1,3 @@
-using Suitfall.Data;
 using Suitfall.Engine;
 using Suitfall.Engine.MonoGame;
 using Suitfall.Game.Stage;
@@ -7,10 +6,9 @@ using Suitfall.Shell;
 namespace Suitfall.Tools.Bench;
 
 /// <summary>
-/// Keeps the built-in player going from stage to stage for the memory benchmark: when a stage has
-/// ended and its result stands on screen, the next stage of the chapters is entered (the last one
-/// leads back to the first). Once a minute it notes the resident memory; after the last minute it
-/// closes the window.
+/// Keeps the built-in player going for the memory benchmark: when a stage has ended and its result
+/// stands on screen, the result is answered and the stage is played again. Once a minute it notes the
+/// resident memory; after the last minute it closes the window.
 /// </summary>
 public sealed class MemoryBenchDriver : Component
 {
@@ -18,46 +16,25 @@ public sealed class MemoryBenchDriver : Component
 
     private readonly List<double> _Minutes = new();
     private SuitfallGame? _Game;
-    private IReadOnlyList<StageData> _Stages = Array.Empty<StageData>();
-    private List<string> _Towers = new();
     private double _Length;
     private double _StartedAt = -1;
     private double _ResultSeenAt = -1;
-    private int _Next = 1;
 
     /// <summary>Resident memory (MiB) at the end of each minute.</summary>
     public IReadOnlyList<double> Minutes => _Minutes;
 
-    public int StagesEntered { get; private set; } = 1;
+    public int StagesPlayed { get; private set; } = 1;
 
     public bool Done { get; private set; }
 
-    public static MemoryBenchDriver Create(SuitfallGame game, IReadOnlyList<StageData> stages, List<string> towers, double minutes)
+    public static MemoryBenchDriver Create(SuitfallGame game, double minutes)
     {
         var keeper = new GameObject("MemoryBench");
         GameObject.DontDestroyOnLoad(keeper);
         var driver = keeper.AddComponent<MemoryBenchDriver>();
         driver._Game = game;
-        driver._Stages = stages;
-        driver._Towers = towers;
         driver._Length = minutes * 60.0;
         return driver;
-    }
-
-    /// <summary>Every stage of the chapters, in order.</summary>
-    public static List<StageData> ChapterStages()
-    {
-        StageLaunch.FindStage("Chapter_1_0");
-        var stages = new List<StageData>();
-        foreach (var chapter in StageDataLeader.GetChapterDatas())
-        {
-            for (int i = 0; i < chapter.GetMaxStageCount(); i++)
-            {
-                stages.Add(chapter.GetStageData(i));
-            }
-        }
-
-        return stages;
     }
 
     protected override void Update()
@@ -97,12 +74,11 @@ public sealed class MemoryBenchDriver : Component
         }
         else if (now - _ResultSeenAt >= ResultSeconds)
         {
-            // Closed without its answer (which would play the same stage again): the next one instead.
-            result.OnClickClose(true);
+            // Answered as a player would: the stage is played again. (Entering another stage from
+            // a stage's result does not change the scene today.)
+            result.OnClickClose();
             _ResultSeenAt = -1;
-            StageLaunch.Enter(_Stages[_Next], _Towers);
-            _Next = (_Next + 1) % _Stages.Count;
-            StagesEntered++;
+            StagesPlayed++;
         }
     }
 
