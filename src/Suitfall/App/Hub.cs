@@ -9,6 +9,10 @@ using Suitfall.Player;
 using Suitfall.Screens;
 using Suitfall.Shell;
 using Suitfall.Game.Defence.Effects;
+using Suitfall.Platform;
+using Suitfall.Shell.Adverts;
+using Suitfall.Shell.Services;
+using Suitfall.StageEnd;
 
 namespace Suitfall.App;
 
@@ -44,7 +48,10 @@ public sealed class Hub : Component
         managers.AddComponent<GameTimeMng>();
         managers.AddComponent<IndicatorMng>();
         managers.AddComponent<SaveFailedNotice>();
+        managers.AddComponent<AdvertisementMng>()._AdvertisementController = managers.AddComponent<AdvertisementController>();
+        managers.AddComponent<StoreReviewController>();
         scenes._FadeImageAnimator = FadeOverlay(managers.Transform);
+        ConnectServices(runtime);
         RegisterTemplates(runtime);
         return managers.AddComponent<Hub>();
     }
@@ -60,6 +67,19 @@ public sealed class Hub : Component
         CardTemplate.Register(runtime);
         SolitaireBoardTemplate.Register(runtime);
         GameSceneTemplate.Register(runtime);
+        AdvertTemplates.Register(runtime.Templates);
+        ServiceTemplates.Register(runtime.Templates);
+        StageEndTemplates.Register(runtime.Templates);
+    }
+
+    /// <summary>The analytics events and the leaderboards go to files of the data folder; the stage ends in the end screens.</summary>
+    private static void ConnectServices(EngineRuntime runtime)
+    {
+        string folder = runtime.Platform.DataFolder;
+        bool hasFolder = !string.IsNullOrEmpty(folder);
+        AnalyticsController.Service = new JsonLinesAnalytics(hasFolder ? System.IO.Path.Combine(folder, JsonLinesAnalytics.FileName) : null);
+        LeaderBoardController.Leaderboards = new LeaderboardFile(hasFolder ? System.IO.Path.Combine(folder, LeaderboardFile.FileName) : null);
+        StagePopups.EndScreens = new StageEndScreens();
     }
 
     protected override void Start()
@@ -84,6 +104,8 @@ public sealed class Hub : Component
         AudioMng.Instance.Init();
         VibrationMng.Instance.Init(null);
         ScreenMng.Instance.Init();
+        AdvertisementMng.Instance.Init();
+        GetComponent<StoreReviewController>()?.Init();
         EffectMng.Instance.Init(EffectTemplates.CreateStorage());
         scenes.Init();
         AfterTryLoginCallback();
