@@ -17,7 +17,7 @@ public static class PopupGetTowerTemplate
         PopupTemplateKit.Dimmer(root.Transform);
         var panel = PopupTemplateKit.FramedPanel(root, PanelSize);
         var popup = root.AddComponent<PopupGetTower>();
-        var first = PopupTemplateKit.Label(panel, "FirstClear", new Vector2(0f, PanelSize.Y * 0.5f - 66f), new Vector2(700f, 90f), LocalizingMng.GetDataFromId(PopupGetTower.FirstClearTextId), 52f, bold: true, Color.White);
+        var first = PopupTemplateKit.Label(panel, "FirstClear", new Vector2(0f, PanelSize.Y * 0.5f - 48f), new Vector2(700f, 80f), LocalizingMng.GetDataFromId(PopupGetTower.FirstClearTextId), 52f, bold: true, Color.White);
         popup._FirstClearText = first.GameObject;
 
         var card = PopupTemplateKit.Centred(panel, "Card", new Vector2(0f, 190f), new Vector2(380f, 420f));

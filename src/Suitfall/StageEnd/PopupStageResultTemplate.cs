@@ -34,7 +34,7 @@ public static class PopupStageResultTemplate
         var ribbon = Switch(panel, "Ribbon", new Vector2(0f, top - 10f), new Vector2(840f, 220f));
         Ribbon(ribbon, PopupStageResult.ClearCase, "ui_result_ribbon_clear", "GameUI_ResultClear");
         Ribbon(ribbon, PopupStageResult.FailCase, "ui_result_ribbon_fail", "GameUI_ResultFail");
-        var line = Switch(panel, "Line", new Vector2(0f, top - 500f), new Vector2(820f, 80f));
+        var line = Switch(panel, "Line", new Vector2(0f, top - 450f), new Vector2(820f, 80f));
         PopupTemplateKit.Label(StageEndKit.Case(line.Transform, PopupStageResult.ClearCase), "Text", Vector2.Zero, new Vector2(820f, 80f), LocalizingMng.GetDataFromId(ClearLineTextId), 48f, bold: true, PopupTemplateKit.Ink);
         PopupTemplateKit.Label(StageEndKit.Case(line.Transform, PopupStageResult.FailCase), "Text", Vector2.Zero, new Vector2(820f, 80f), LocalizingMng.GetDataFromId(FailLineTextId), 48f, bold: true, PopupTemplateKit.Ink);
         popup._ResultTableSwitch = new[] { ribbon, line };
@@ -47,7 +47,7 @@ public static class PopupStageResultTemplate
         for (int i = 0; i < 3; i++)
         {
             float x = (i - 1) * 240f;
-            float y = top - 330f + (i == 1 ? 40f : 0f);
+            float y = top - 300f + (i == 1 ? 30f : 0f);
             float side = i == 1 ? 230f : 190f;
             var slot = PopupTemplateKit.Centred(panel, "Star" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(x, y), new Vector2(side, side));
             PopupTemplateKit.Picture(slot, "ui_star_off", sliced: false);

@@ -44,12 +44,13 @@ public sealed class AdvertBannerStrip : Component
         var ad = PopupTemplateKit.Rect(band, "Badge", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(h * 0.3f, 0f), new Vector2(badge * 1.4f, badge));
         PopupTemplateKit.Picture(ad, "ui_ad_badge", sliced: false);
 
-        var text = PopupTemplateKit.Label(band, "Text", Vector2.Zero, new Vector2(1080f - h * 2.6f, h * 0.7f), LocalizingMng.GetDataFromId(TextId), MathF.Min(h * 0.4f, 52f), bold: true, PopupTemplateKit.Ink);
-        text.WordWrap = false;
+        float side = MathF.Min(h * 0.6f, 90f);
+        float ends = h * 0.3f + MathF.Max(badge * 1.4f, side) + 30f;
+        var text = PopupTemplateKit.Label(band, "Text", new Vector2(0f, h * 0.04f), new Vector2(1080f - 2f * ends, h * 0.7f), LocalizingMng.GetDataFromId(TextId), MathF.Min(h * 0.3f, 46f), bold: true, PopupTemplateKit.Ink);
+        text.WordWrap = true;
 
-        float side = MathF.Min(h * 0.7f, 96f);
-        var close = PopupTemplateKit.Rect(band, "Close", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-h * 0.2f, 0f), new Vector2(side, side));
-        PopupTemplateKit.Picture(close, "ui_button_quit", sliced: false);
+        var close = PopupTemplateKit.Rect(band, "Close", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-h * 0.3f, 0f), new Vector2(side, side));
+        PopupTemplateKit.Picture(close, "ui_button_close", sliced: false);
         CloseButton = close.GameObject.AddComponent<Button>();
         CloseButton.OnClick += () => _Close?.Invoke();
     }

@@ -18,7 +18,7 @@ public static class PopupLeaderBoardTemplate
         PopupTemplateKit.Dimmer(root.Transform);
         var panel = PopupTemplateKit.FramedPanel(root, PanelSize);
         var popup = root.AddComponent<PopupLeaderBoard>();
-        PopupTemplateKit.Label(panel, "Title", new Vector2(0f, PanelSize.Y * 0.5f - 66f), new Vector2(700f, 90f), LocalizingMng.GetDataFromId(TitleTextId), 56f, bold: true, Color.White);
+        PopupTemplateKit.Label(panel, "Title", new Vector2(0f, PanelSize.Y * 0.5f - 48f), new Vector2(700f, 80f), LocalizingMng.GetDataFromId(TitleTextId), 56f, bold: true, Color.White);
 
         int rows = LeaderBoardController.ShownEntries;
         popup._Places = new Text[rows];
