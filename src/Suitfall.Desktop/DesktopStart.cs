@@ -7,6 +7,7 @@ using Suitfall.Data.Maps;
 using Suitfall.Game.Stage;
 using Suitfall.Shell;
 using Suitfall.Dev.Gallery;
+using Suitfall.Dev.Collection;
 using Suitfall.Screens;
 using Suitfall.App;
 using Suitfall.Shell.Adverts;
@@ -97,6 +98,7 @@ public static class DesktopStart
         GalleryScene.RegisterStress(runtime);
         PopupGalleryScene.Register(runtime);
         Suitfall.Dev.StageEnd.StageEndGallery.Register(runtime);
+        CollectionDevScene.Register(runtime);
         if (options.Defence != null)
         {
             DefenceDevScene.Register(runtime, DefenceDevOptions.Parse(options.Defence));

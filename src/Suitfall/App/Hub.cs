@@ -7,6 +7,7 @@ using Suitfall.Game.Solitaire;
 using Suitfall.Game.Stage;
 using Suitfall.Player;
 using Suitfall.Screens;
+using Suitfall.Collection;
 using Suitfall.Shell;
 using Suitfall.Game.Defence.Effects;
 using Suitfall.Platform;
@@ -62,6 +63,7 @@ public sealed class Hub : Component
         LocalizingMng.RegisterFonts(runtime.Fonts);
         PopupTemplates.Register(runtime.Templates);
         InventoryPopupTemplates.Register(runtime.Templates);
+        CollectionTemplates.Register(runtime.Templates);
         BeforeGameScene.Register(runtime.Templates);
         DefenceTemplates.Register(runtime);
         CardTemplate.Register(runtime);

@@ -4,35 +4,48 @@ using Suitfall.Shell;
 
 namespace Suitfall.Collection;
 
-/// <summary>The tower award: a dialog with the first-clear ribbon in the band, the tower's card, its name and count, its description and an OK button.</summary>
+/// <summary>
+/// The tower award's look: a framed panel with the title in its band, the first-clear line under it,
+/// the tower's card large in the middle on a burst of light, the name with the piece count, the
+/// description in a paper box, and the OK button.
+/// </summary>
 public static class PopupGetTowerTemplate
 {
-    public static readonly Vector2 PanelSize = new(880f, 1080f);
+    public static readonly Vector2 PanelSize = new(900f, 1240f);
 
-    public static void Register(TemplateRegistry templates) => templates.Register(nameof(PopupGetTower), Build);
+    public const float CardScale = 1.45f;
 
     public static GameObject Build(Transform? parent)
     {
-        var root = PopupTemplateKit.Root(nameof(PopupGetTower), parent);
+        var root = PopupTemplateKit.Root(PopupGetTower.PopupId, parent);
+        var popup = root.AddComponent<PopupGetTower>();
         PopupTemplateKit.Dimmer(root.Transform);
         var panel = PopupTemplateKit.FramedPanel(root, PanelSize);
-        var popup = root.AddComponent<PopupGetTower>();
-        var first = PopupTemplateKit.Label(panel, "FirstClear", new Vector2(0f, PanelSize.Y * 0.5f - 48f), new Vector2(700f, 80f), LocalizingMng.GetDataFromId(PopupGetTower.FirstClearTextId), 52f, bold: true, Color.White);
-        popup._FirstClearText = first.GameObject;
+        PopupTowerInfoTemplate.Title(panel, PanelSize, PopupGetTower.TitleTextId);
 
-        var card = PopupTemplateKit.Centred(panel, "Card", new Vector2(0f, 190f), new Vector2(380f, 420f));
-        PopupTemplateKit.Picture(card, "ui_tower_card", sliced: true);
-        var tower = PopupTemplateKit.Centred(card, "Tower", new Vector2(0f, 30f), new Vector2(300f, 300f));
-        popup._TowerSlot = PopupTemplateKit.Picture(tower, "tower_snowman", sliced: false);
-        popup._TowerLevel = PopupTemplateKit.Label(card, "Level", new Vector2(0f, -160f), new Vector2(300f, 64f), string.Empty, 44f, bold: true, PopupTemplateKit.Ink);
+        var firstClear = PopupTemplateKit.Label(panel, "FirstClearText", new Vector2(0f, 470f), new Vector2(PanelSize.X - 160f, 64f), LocalizingMng.GetDataFromId(PopupGetTower.FirstClearTextId), 46f, bold: true, Color.FromBytes(209, 143, 28));
+        firstClear.WordWrap = false;
 
-        popup._TowerName = PopupTemplateKit.Label(panel, "Name", new Vector2(0f, -90f), new Vector2(760f, 90f), string.Empty, 54f, bold: true, PopupTemplateKit.Ink);
-        popup._Explanation = PopupTemplateKit.Label(panel, "Explanation", new Vector2(0f, -240f), new Vector2(740f, 180f), string.Empty, 40f, bold: false, PopupTemplateKit.Ink);
-        popup._Explanation.WordWrap = true;
+        var glow = PopupTemplateKit.Centred(panel, "Glow", new Vector2(0f, 190f), new Vector2(560f, 560f));
+        PopupTemplateKit.Picture(glow, "ui_award_glow", sliced: false).RaycastTarget = false;
+        var cardPlace = PopupTemplateKit.Centred(panel, "CardPlace", new Vector2(0f, 190f), TowerSlotTemplate.Size);
+        cardPlace.LocalScale = new Vector3(CardScale, CardScale, 1f);
+        var card = TowerSlotTemplate.Build(cardPlace);
 
-        float foot = -PanelSize.Y * 0.5f + PopupTemplateKit.ButtonRowFromFoot;
-        var ok = PopupTemplateKit.Button(panel, "OkButton", "ui_button_primary", new Vector2(0f, foot), new Vector2(380f, 124f), "GameUI_Ok");
-        ok.OnClick += () => popup.OnClickClose();
+        var name = PopupTemplateKit.Label(panel, "TowerName", new Vector2(0f, -105f), new Vector2(PanelSize.X - 140f, 80f), string.Empty, 54f, bold: true, PopupTemplateKit.Ink);
+        name.WordWrap = false;
+        var box = PopupTemplateKit.Centred(panel, "ExplanationBox", new Vector2(0f, -280f), new Vector2(PanelSize.X - 110f, 230f));
+        PopupTemplateKit.Picture(box, "ui_panel", sliced: true).RaycastTarget = false;
+        var explanation = PopupTemplateKit.Label(box, "Explanation", Vector2.Zero, new Vector2(PanelSize.X - 190f, 180f), string.Empty, 42f, bold: false, PopupTemplateKit.Ink);
+        explanation.WordWrap = true;
+
+        float row = -PanelSize.Y * 0.5f + PopupTemplateKit.ButtonRowFromFoot;
+        PopupTemplateKit.Button(panel, "OkButton", "ui_button_primary", new Vector2(0f, row), PopupTowerInfoTemplate.ButtonSize, "GameUI_Ok").OnClick += popup.OnClickClose;
+
+        popup._FirstClearText = firstClear.GameObject;
+        popup._TowerSlot = card;
+        popup._TowerName = name;
+        popup._Explanation = explanation;
         return root;
     }
 }

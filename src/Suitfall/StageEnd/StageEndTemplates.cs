@@ -1,9 +1,8 @@
-using Suitfall.Collection;
 using Suitfall.Engine;
 
 namespace Suitfall.StageEnd;
 
-/// <summary>Registers the end screens' templates and the tower award they open (the start-up calls it once).</summary>
+/// <summary>Registers the end screens' templates (the start-up calls it once; the tower award they open is the collection's).</summary>
 public static class StageEndTemplates
 {
     public static void Register(TemplateRegistry templates)
@@ -11,9 +10,5 @@ public static class StageEndTemplates
         PopupStageResultTemplate.Register(templates);
         PopupReviveTemplate.Register(templates);
         PopupQuitSolitaireTemplate.Register(templates);
-        if (!templates.Contains(nameof(PopupGetTower)))
-        {
-            PopupGetTowerTemplate.Register(templates);
-        }
     }
 }

@@ -86,7 +86,7 @@ public sealed class ResultBookingTests
 
         var award = Assert.Single(f.Open<PopupGetTower>());
         Assert.Equal(2, award.Tower!.GetRating());
-        Assert.Equal(1, StageEndFixture.Item(InventoryType.TowerCount, award.Tower.GetId() + "_Count")._Value);
+        Assert.True(TowerInventory.IsOwned(award.Tower.GetId()));
         Assert.Contains(award.Tower.GetId(), TowerDictionary._NewTowerLists);
         Assert.Contains(analytics.Lines, l => l.Contains("\"event\":\"clear_stage_1_05\"", StringComparison.Ordinal));
         Assert.Empty(f.Open<PopupStoreReview>());
@@ -125,7 +125,7 @@ public sealed class ResultBookingTests
         if (tower)
         {
             Assert.Equal(reward, Assert.Single(f.Open<PopupGetTower>()).Tower!.GetId());
-            Assert.Equal(1, StageEndFixture.Item(InventoryType.TowerCount, reward + "_Count")._Value);
+            Assert.True(TowerInventory.IsOwned(reward));
         }
         else
         {
@@ -142,12 +142,11 @@ public sealed class ResultBookingTests
         StageDataController.SetStar(stage, 2);
         var analytics = new JsonLinesAnalytics(null);
         AnalyticsController.Service = analytics;
-        var pieces = StageEndFixture.Item(InventoryType.TowerCount, "Tower_ChessQueen_Count");
 
         f.ShowResult(f.Result(1, cleared: true, solitaire: true));
 
         Assert.Empty(f.Open<PopupGetTower>());
-        Assert.Equal(0, pieces._Value);
+        Assert.False(TowerInventory.IsOwned("Tower_ChessQueen"));
         Assert.Empty(analytics.Lines);
         Assert.Equal(2, StageDataController.GetStar(stage));
     }

@@ -9,21 +9,15 @@ namespace Suitfall.Player;
 /// shared by all self-closing alerts, shows for 2.5 s (icon of the item, "name xN received"), then
 /// runs its callback and closes. The back key never reaches it and it lets presses through.
 /// </summary>
-public sealed class PopupGetItemAlert : Popup
+public sealed class PopupGetItemAlert : QueuedAlert
 {
     public const string PopupId = "PopupGetItemAlert";
     public const string TextId = "PopupGetItemAlert_001";
-    public const string PlayTrigger = "play";
 
-    public ClipPlayer? _Animator;
     public ObjectSwitch? _IconSwitch;
     public Text? _Text;
-    private Action? _Callback;
-    private bool _Alive;
     private string _ItemId = string.Empty;
-
-    /// <summary>True while the notice is showing.</summary>
-    public bool IsAlive => _Alive;
+    private bool _OnEffectSound;
 
     public string ItemId => _ItemId;
 
@@ -40,21 +34,21 @@ public sealed class PopupGetItemAlert : Popup
 
     public void Init(string itemId, int count, bool onEffectSound, Action? callback)
     {
-        JoinQueue(onEffectSound);
+        Queue(callback);
+        _OnEffectSound = onEffectSound;
         _ItemId = itemId;
         _IconSwitch?.SetCase(itemId);
         if (_Text != null)
         {
             _Text.Value = LocalizingMng.GetDataFromId(itemId) + " x" + count.ToString(CultureInfo.InvariantCulture) + " " + LocalizingMng.GetDataFromId(TextId);
         }
-
-        _Callback = callback;
     }
 
     /// <summary>A notice without an icon: the text takes the whole pill and wraps.</summary>
     public void InitNotice(string text)
     {
-        JoinQueue(false);
+        Queue(null);
+        _OnEffectSound = false;
         _IconSwitch?.SetCase(string.Empty);
         if (_Text != null)
         {
@@ -68,49 +62,11 @@ public sealed class PopupGetItemAlert : Popup
         }
     }
 
-    public override void OnClickClose()
+    protected override void OnShow()
     {
-        if (IsClosed)
-        {
-            return;
-        }
-
-        _Callback?.Invoke();
-        OnClickClose(true);
-    }
-
-    protected override void Update()
-    {
-        if (_Alive)
-        {
-            PopupAutoTowerUpgradeAlert.CountDown(GameTimeMng.GetDeltaTime());
-        }
-    }
-
-    // The routine takes the pending delay as its wait before this alert adds its own turn.
-    private void JoinQueue(bool onEffectSound)
-    {
-        StartCoroutine(ShowAfterQueue(onEffectSound));
-        PopupAutoTowerUpgradeAlert._DelayTime += PopupAutoTowerUpgradeAlert.ShowSeconds;
-    }
-
-    private IEnumerator<Wait> ShowAfterQueue(bool onEffectSound)
-    {
-        yield return Wait.Seconds(PopupAutoTowerUpgradeAlert._DelayTime);
-        _Alive = true;
-        _Animator?.SetTrigger(PlayTrigger);
-        if (onEffectSound)
+        if (_OnEffectSound)
         {
             PopupSound.Play(SoundId.GetItem);
         }
-
-        StartCoroutine(CloseAfterShowing());
-    }
-
-    private IEnumerator<Wait> CloseAfterShowing()
-    {
-        yield return Wait.Seconds(PopupAutoTowerUpgradeAlert.ShowSeconds);
-        _Alive = false;
-        OnClickClose();
     }
 }

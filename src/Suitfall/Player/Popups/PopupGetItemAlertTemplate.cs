@@ -52,7 +52,7 @@ public static class PopupGetItemAlertTemplate
         icons._Explanation = text;
 
         var clips = root.AddComponent<ClipPlayer>();
-        clips.AddClip(PopupGetItemAlert.PlayTrigger, PopupAutoTowerUpgradeAlert.ShowSeconds, t => Pose(notice, group, t * PopupAutoTowerUpgradeAlert.ShowSeconds));
+        clips.AddClip(QueuedAlert.PlayTrigger, QueuedAlert.ShowSeconds, t => Pose(notice, group, t * QueuedAlert.ShowSeconds));
 
         popup._Animator = clips;
         popup._IconSwitch = icons;
@@ -60,10 +60,10 @@ public static class PopupGetItemAlertTemplate
         return root;
     }
 
-    /// <summary>Pops in over 0.2 s (swelling past full size), holds, and fades out over the last 0.3 s.</summary>
-    private static void Pose(RectTransform notice, CanvasGroup group, float seconds)
+    /// <summary>Pops in over 0.2 s (swelling past full size), holds, and fades out over the last 0.3 s (the pose of every self-closing notice).</summary>
+    public static void Pose(RectTransform notice, CanvasGroup group, float seconds)
     {
-        float end = PopupAutoTowerUpgradeAlert.ShowSeconds;
+        float end = QueuedAlert.ShowSeconds;
         float scale;
         if (seconds < 0.12f)
         {

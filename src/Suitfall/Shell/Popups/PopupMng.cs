@@ -151,7 +151,7 @@ public sealed class PopupMng : Managers<PopupMng>, IGameStart, IStageStart, IGoL
             }
         }
 
-        PopupAutoTowerUpgradeAlert._DelayTime = 0f;
+        QueuedAlert._DelayTime = 0f;
     }
 
     /// <summary>Refits every open popup, in list order (after a safe-area change).</summary>
