@@ -64,9 +64,9 @@ public static class PopupStageResultTemplate
         var power = PopupTemplateKit.Centred(box, "PowerIcon", new Vector2(-300f, 10f), new Vector2(64f, 64f));
         PopupTemplateKit.Picture(power, "suit_diamond_small", sliced: false);
         popup._LastTowerPowerRateText = Row(box, "PowerRate", 10f);
-        var time = PopupTemplateKit.Centred(box, "Time", new Vector2(0f, -95f), new Vector2(380f, 84f));
+        var time = PopupTemplateKit.Centred(box, "Time", new Vector2(0f, -95f), new Vector2(340f, 60f));
         PopupTemplateKit.Picture(time, "ui_time_backing", sliced: true);
-        popup._GamePlayTimeText = PopupTemplateKit.Label(time, "Text", new Vector2(35f, 0f), new Vector2(260f, 64f), string.Empty, 46f, bold: true, PopupTemplateKit.Ink);
+        popup._GamePlayTimeText = PopupTemplateKit.Label(time, "Text", new Vector2(32f, 0f), new Vector2(220f, 50f), string.Empty, 42f, bold: true, PopupTemplateKit.Ink);
 
         popup._WinningStreakText = PopupTemplateKit.Label(panel, "Streak", new Vector2(0f, -155f), new Vector2(820f, 80f), string.Empty, 50f, bold: true, Color.FromBytes(169, 52, 72));
 

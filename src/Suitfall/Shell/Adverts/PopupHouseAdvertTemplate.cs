@@ -43,8 +43,8 @@ public static class PopupHouseAdvertTemplate
         popup._TipText.WordWrap = true;
 
         var countdown = PopupTemplateKit.Centred(root.Transform, "Countdown", new Vector2(0f, -690f), new Vector2(620f, 120f));
-        PopupTemplateKit.Picture(countdown, "ui_time_backing", sliced: true);
-        popup._CountdownText = PopupTemplateKit.Label(countdown, "Text", new Vector2(40f, 0f), new Vector2(480f, 90f), string.Empty, 50f, bold: true, PopupTemplateKit.Ink);
+        PopupTemplateKit.Picture(countdown, "ui_reward_row", sliced: true);
+        popup._CountdownText = PopupTemplateKit.Label(countdown, "Text", Vector2.Zero, new Vector2(540f, 84f), string.Empty, 52f, bold: true, PopupTemplateKit.Ink);
         return root;
     }
 }
