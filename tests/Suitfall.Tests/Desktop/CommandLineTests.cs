@@ -7,7 +7,7 @@ public sealed class CommandLineTests
     [Fact]
     public void Every_option_is_read_in_both_spellings()
     {
-        var o = CommandLine.Parse(new[] { "--frames", "30", "--screenshot=shot.png", "--window", "800X600", "--data-dir", "d", "--seed=-5", "--gallery" });
+        var o = CommandLine.Parse(new[] { "--frames", "30", "--screenshot=shot.png", "--window", "800X600", "--data-dir", "d", "--seed=-5", "--gallery", "--adverts=failing", "--banner" });
 
         Assert.Equal(30, o.Frames);
         Assert.Equal("shot.png", o.ScreenshotPath);
@@ -15,6 +15,8 @@ public sealed class CommandLineTests
         Assert.Equal("d", o.DataDir);
         Assert.Equal(-5, o.Seed);
         Assert.True(o.Gallery);
+        Assert.Equal("failing", o.Adverts);
+        Assert.True(o.Banner);
     }
 
     [Fact]
@@ -38,6 +40,7 @@ public sealed class CommandLineTests
     [InlineData("--towers names Tower_Sun twice", "--towers", "Tower_Sun,Tower_Rose,Tower_Sun")]
     [InlineData("--towers needs at least one tower id", "--towers", ",")]
     [InlineData("--towers needs at least one tower id", "--towers", " , ")]
+    [InlineData("--adverts needs ok, unavailable or failing, not 'off'", "--adverts", "off")]
     [InlineData("--data-dir needs a folder", "--data-dir", "")]
     [InlineData("--data-dir needs a folder", "--data-dir= ")]
     public void Mistakes_are_reported_by_name(string message, params string[] args)
