@@ -67,20 +67,26 @@ public static class DesktopProcess
             }
         }
 
-        using var process = Process.Start(info) ?? throw new InvalidOperationException("the desktop program did not start");
+        return RunToEnd(info, timeoutSeconds, "the desktop program");
+    }
+
+    /// <summary>Starts the process, reads both its outputs, and waits for its end (killing it after <paramref name="timeoutSeconds"/>).</summary>
+    public static Result RunToEnd(ProcessStartInfo info, int timeoutSeconds, string what)
+    {
+        using var process = Process.Start(info) ?? throw new InvalidOperationException($"{what} did not start");
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeoutSeconds * 1000))
         {
             process.Kill(true);
-            throw new TimeoutException($"the desktop program did not end within {timeoutSeconds} s");
+            throw new TimeoutException($"{what} did not end within {timeoutSeconds} s");
         }
 
         process.WaitForExit();
         return new Result(process.ExitCode, stdout.Result, stderr.Result);
     }
 
-    private static string? FindOnPath(string name)
+    public static string? FindOnPath(string name)
     {
         foreach (string dir in (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(':', StringSplitOptions.RemoveEmptyEntries))
         {
