@@ -22,7 +22,7 @@ public static class PopupQuitSolitaireTemplate
         explanation.WordWrap = true;
 
         float row = -size.Y * 0.5f + PopupTemplateKit.ButtonRowFromFoot;
-        var stay = PopupTemplateKit.Button(panel, "CloseButton", "ui_button_secondary", new Vector2(-200f, row), new Vector2(360f, 124f), StayTextId);
+        var stay = PopupTemplateKit.Button(panel, "NoButton", "ui_button_secondary", new Vector2(-200f, row), new Vector2(360f, 124f), StayTextId);
         stay.OnClick += () => popup.OnClickClose();
         var leave = PopupTemplateKit.Button(panel, "OkButton", "ui_button_danger", new Vector2(200f, row), new Vector2(360f, 124f), LeaveTextId);
         leave.OnClick += popup.OnClickOk;

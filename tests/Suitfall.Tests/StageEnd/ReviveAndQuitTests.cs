@@ -83,7 +83,7 @@ public sealed class ReviveAndQuitTests
     // Answer to the quit question (OK, its close button, the back key): leaving resets the streak, saves and goes to the lobby.
     [Theory]
     [InlineData("OkButton", true)]
-    [InlineData("CloseButton", false)]
+    [InlineData("NoButton", false)]
     [InlineData("back", false)]
     public void TheQuitQuestionLeavesOnlyOnOkAndThenTheStreakIsLost(string answer, bool leaves)
     {
