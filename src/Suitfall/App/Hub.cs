@@ -74,7 +74,12 @@ public sealed class Hub : Component
         StageEndTemplates.Register(runtime.Templates);
     }
 
-    /// <summary>The analytics events and the leaderboards go to files of the data folder; the stage ends in the end screens.</summary>
+    /// <summary>
+    /// The analytics events and the leaderboards go to files of the data folder; the stage ends in the
+    /// end screens. Until there is a sign-in, nobody is signed in for the leaderboard
+    /// (<see cref="LeaderBoardController.ReadSignedInPlayer"/>) and the hub starts the review prompt's
+    /// controller itself; the sign-in manager takes both over.
+    /// </summary>
     private static void ConnectServices(EngineRuntime runtime)
     {
         string folder = runtime.Platform.DataFolder;

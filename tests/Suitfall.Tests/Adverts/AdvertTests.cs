@@ -99,6 +99,24 @@ public sealed class AdvertTests
         Assert.True(controller.rewardedAd!.IsLoaded);
     }
 
+    // Whether the game was paused before: the advert holds a running clock and gives back what was before.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnAdvertHoldsTheGameClockWhileItShows(bool pausedBefore)
+    {
+        using var host = Boot(1080, 1920);
+        host.StepSeconds(HouseAdvertService.LoadSeconds + 0.1f);
+        GameTimeMng.SetPauseStatus(pausedBefore);
+
+        AdvertisementMng.Instance.ShowReward(_ => { });
+        Assert.True(GameTimeMng.GetPauseStatus());
+        host.StepSeconds(1f);
+        Assert.Single(OpenPopups<PopupHouseAdvert>()).OnClickClose();
+
+        Assert.Equal(pausedBefore, GameTimeMng.GetPauseStatus());
+    }
+
     // Availability, whether the interstitial answers yes when closed; no alert either way.
     [Theory]
     [InlineData(AdvertAvailability.Ok, true)]

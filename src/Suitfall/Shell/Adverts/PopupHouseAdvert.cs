@@ -8,8 +8,9 @@ namespace Suitfall.Shell.Adverts;
 /// countdown. A rewarded advert earns its reward only when the countdown of
 /// <see cref="RewardedSeconds"/> has run out (it then closes by itself); closed before that it earns
 /// nothing. An interstitial can be closed after <see cref="InterstitialCloseSeconds"/>. The countdown
-/// runs on real seconds, so a paused stage does not stop it. Whatever closes the screen (its button,
-/// the back key, a scene change) reports the close once.
+/// runs on real seconds, so a paused stage does not stop it. While it shows, the game clock is held
+/// (as a device holds a game under a full-screen advert) and given back as it was when it closes.
+/// Whatever closes the screen (its button, the back key, a scene change) reports the close once.
 /// </summary>
 public sealed class PopupHouseAdvert : Popup
 {
@@ -38,6 +39,7 @@ public sealed class PopupHouseAdvert : Popup
     private float _Elapsed;
     private int _ShownSeconds = -1;
     private bool _Reported;
+    private bool _HoldsClock;
 
     public HouseAdvertKind Kind => _Kind;
 
@@ -55,6 +57,12 @@ public sealed class PopupHouseAdvert : Popup
         _OnReward = onReward;
         _OnClosed = onClosed;
         _Elapsed = 0f;
+        _HoldsClock = !GameTimeMng.GetPauseStatus();
+        if (_HoldsClock)
+        {
+            GameTimeMng.SetPauseStatus(true);
+        }
+
         if (_TipText != null)
         {
             _TipText.Value = LocalizingMng.GetDataFromId(TipTextIdPrefix + GameRandom.Range(1, TipCount + 1).ToString("000", CultureInfo.InvariantCulture));
@@ -115,6 +123,12 @@ public sealed class PopupHouseAdvert : Popup
         }
 
         _Reported = true;
+        if (_HoldsClock)
+        {
+            _HoldsClock = false;
+            GameTimeMng.SetPauseStatus(false);
+        }
+
         _OnClosed?.Invoke();
     }
 
