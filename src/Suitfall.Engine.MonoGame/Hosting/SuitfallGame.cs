@@ -43,7 +43,11 @@ public sealed class SuitfallGame : Game
         IsMouseVisible = true;
         IsFixedTimeStep = !options.Unthrottled;
         Window.ClientSizeChanged += OnClientSizeChanged;
+        Exiting += (_, _) => _Runtime?.NotifyQuitting();
     }
+
+    /// <summary>Asks the game to end after the current frame, as the window's close does (safe from any thread, e.g. a signal handler).</summary>
+    public void RequestQuit() => _Platform?.Quit();
 
     /// <summary>True once the window and its graphics device exist (failures before that mean no display).</summary>
     public bool DisplayReady { get; private set; }

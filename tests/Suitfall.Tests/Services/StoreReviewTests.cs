@@ -17,7 +17,7 @@ public sealed class StoreReviewTests
         StoreReviewController.CallReviewPopup();
         StoreReviewController.CallReviewPopup();
         var prompt = Assert.Single(Open<PopupStoreReview>());
-        Assert.Equal(StoreReviewController.DefaultVersion, host.Runtime.Settings.GetString(StoreReviewController.ShownVersionKey));
+        Assert.Equal(GameInfo._Version, host.Runtime.Settings.GetString(StoreReviewController.ShownVersionKey));
 
         prompt.OnClickRate();
         Assert.True(prompt.Rated);
@@ -30,7 +30,7 @@ public sealed class StoreReviewTests
     public void AVersionAlreadyAskedInAnEarlierRunAsksNothingAndWithoutTheControllerNothingHappens()
     {
         using var host = new HeadlessHost();
-        host.Runtime.Settings.SetString(StoreReviewController.ShownVersionKey, StoreReviewController.DefaultVersion);
+        host.Runtime.Settings.SetString(StoreReviewController.ShownVersionKey, GameInfo._Version);
         StoreReviewController.CallReviewPopup();
         Hub.Create(host.Runtime);
         host.Step();

@@ -72,7 +72,7 @@ public sealed class GameSceneTests
         f.Host.Step(60);
         Assert.Equal(2f, f.Scene._ElapsedTime - start, 1);
         Assert.Equal(2f, GameTimeMng.GetTimeScale());
-        Assert.Equal(2f, f.Host.Runtime.Settings.GetFloat(GameTimeMng.GameTimeScaleKey));
+        Assert.Equal(2f, f.Host.Runtime.Settings.GetFloat(StoredSettingsKey._GameTimeScale));
         GameTimeMng.Instance.GoLobby();
         Assert.Equal(1f, GameTimeMng.GetTimeScale());
     }

@@ -1,5 +1,4 @@
 using Suitfall.App;
-using Suitfall.Collection;
 using Suitfall.Data;
 using Suitfall.Engine;
 using Suitfall.Game.Stage;
@@ -16,8 +15,8 @@ public sealed class StagePlayedToItsResultTests : IDisposable
     private const float Frame = 1f / 30f;
     private readonly string _Folder = Path.Combine(Path.GetTempPath(), "suitfall-result-" + Guid.NewGuid().ToString("N"));
 
-    // The built-in player plays a stage to its end; the result books it and asks for the save, which the
-    // stand-in save writes to the stored settings; a new run of the game reads the same coins and stars.
+    // The built-in player plays a stage to its end; the result books it and asks for the save; a new run
+    // of the game on the same data folder loads the same coins and stars.
     [Fact]
     public void AStagePlayedToItsEndShowsTheResultAndItsCoinsAndStarsSurviveARestart()
     {
@@ -27,8 +26,12 @@ public sealed class StagePlayedToItsResultTests : IDisposable
         using (var host = new HeadlessHost(dataFolder: _Folder))
         {
             GameRandom.SetSeed(7);
-            Hub.Create(host.Runtime);
-            host.Step();
+            var hub = Hub.Create(host.Runtime);
+            for (int i = 0; i < 30 && !hub.IsReady; i++)
+            {
+                host.Step();
+            }
+
             coins = Item(InventoryType.Goods, InventoryItemDatas.Goods.Coin)._Value;
             fieldResets = Item(InventoryType.Items, InventoryItemDatas.Items.FieldReset)._Value;
             var scenes = SceneMng.Instance;
@@ -36,7 +39,6 @@ public sealed class StagePlayedToItsResultTests : IDisposable
             {
                 if (scene is GameScene stage)
                 {
-                    stage.Services.SaveToCloud = () => CollectionServices.RequestSave();
                     StageAutoPlayer.Attach(stage, new AutoPlaySettings { PaceSeconds = 0f });
                 }
             }, true);
@@ -56,12 +58,17 @@ public sealed class StagePlayedToItsResultTests : IDisposable
             Assert.Equal(coins + 12, Item(InventoryType.Goods, InventoryItemDatas.Goods.Coin)._Value);
             Assert.Equal(stars, StageDataController.GetStar(StageLaunch.FindStage("Chapter_1_0")));
             Assert.Equal(fieldResets + 1, Item(InventoryType.Items, InventoryItemDatas.Items.FieldReset)._Value);
+            LocalDatasMng.Instance.Writer.Flush();
         }
 
         using var restarted = new HeadlessHost(dataFolder: _Folder);
-        Hub.Create(restarted.Runtime);
-        restarted.Step();
-        Assert.True(CollectionServices.LoadFromStoredSettings(restarted.Runtime.Settings));
+        var again = Hub.Create(restarted.Runtime);
+        for (int i = 0; i < 30 && !again.IsReady; i++)
+        {
+            restarted.Step();
+        }
+
+        Assert.True(again.IsReady);
         Assert.Equal(coins + 12, Item(InventoryType.Goods, InventoryItemDatas.Goods.Coin)._Value);
         Assert.Equal(stars, StageDataController.GetStar(StageLaunch.FindStage("Chapter_1_0")));
         Assert.Equal(1, Item(InventoryType.CompletedStage, "Chapter_1")._Value);

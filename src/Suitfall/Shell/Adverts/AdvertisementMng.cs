@@ -14,7 +14,7 @@ public sealed class AdvertisementMng : Managers<AdvertisementMng>
     /// <summary>The screen density of one density-independent pixel per physical pixel.</summary>
     public const int _DPVALUE = 160;
 
-    public const string AvailabilitySettingKey = "Adverts";
+    public const string AvailabilitySettingKey = StoredSettingsKey._Adverts;
 
     public AdvertisementController? _AdvertisementController;
 
@@ -31,7 +31,7 @@ public sealed class AdvertisementMng : Managers<AdvertisementMng>
     {
         var platform = GameObject.Runtime.Platform;
         _DPToPixelSize = BannerHeight(platform.Dpi, platform.ScreenSize.Y);
-        string setting = GameObject.Runtime.Settings.GetString(AvailabilitySettingKey, AdvertAvailabilityText.Ok);
+        string setting = SettingsAccess.GetString(AvailabilitySettingKey, AdvertAvailabilityText.Ok);
         if (!AdvertAvailabilityText.TryParse(setting, out var availability))
         {
             Debug.LogWarning("Advertisement : unknown setting '" + setting + "', adverts are on");
@@ -50,7 +50,7 @@ public sealed class AdvertisementMng : Managers<AdvertisementMng>
 
         if (store)
         {
-            GameObject.Runtime.Settings.SetString(AvailabilitySettingKey, AdvertAvailabilityText.Write(availability));
+            SettingsAccess.SetString(AvailabilitySettingKey, AdvertAvailabilityText.Write(availability));
         }
     }
 

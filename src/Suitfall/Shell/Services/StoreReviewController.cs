@@ -10,24 +10,21 @@ namespace Suitfall.Shell.Services;
 /// </summary>
 public sealed class StoreReviewController : Component
 {
-    public const string ShownVersionKey = "ReviewPromptVersion";
-
-    /// <summary>The game's version until the build's version text is wired in.</summary>
-    public const string DefaultVersion = "1.0.0";
+    public const string ShownVersionKey = StoredSettingsKey._ReviewPromptVersion;
 
     static StoreReviewController()
     {
         EngineRuntime.RegisterStaticReset(() =>
         {
             Instance = null;
-            ReadVersion = () => DefaultVersion;
+            ReadVersion = () => GameInfo._Version;
         });
     }
 
     public static StoreReviewController? Instance { get; private set; }
 
     /// <summary>The version a prompt is counted against.</summary>
-    public static Func<string> ReadVersion { get; set; } = () => DefaultVersion;
+    public static Func<string> ReadVersion { get; set; } = () => GameInfo._Version;
 
     public void Init() => Instance = this;
 
@@ -44,7 +41,7 @@ public sealed class StoreReviewController : Component
     }
 
     /// <summary>True when the prompt may still be shown for this version.</summary>
-    public bool CanPrompt() => GameObject.Runtime.Settings.GetString(ShownVersionKey, string.Empty) != ReadVersion();
+    public static bool CanPrompt() => SettingsAccess.GetString(ShownVersionKey, string.Empty) != ReadVersion();
 
     private void RequestReview()
     {
@@ -55,7 +52,7 @@ public sealed class StoreReviewController : Component
 
         if (PopupStoreReview.Create() != null)
         {
-            GameObject.Runtime.Settings.SetString(ShownVersionKey, ReadVersion());
+            SettingsAccess.SetString(ShownVersionKey, ReadVersion());
         }
     }
 
