@@ -4,7 +4,7 @@ using Suitfall.Shell;
 
 namespace Suitfall.StageEnd;
 
-/// <summary>The revive offer: a dialog with a broken heart in the band, the question with the streak at stake, give up and watch-an-advert buttons.</summary>
+/// <summary>The revive offer: a dialog with an empty heart above the text, the question with the streak at stake, give up and watch-an-advert buttons.</summary>
 public static class PopupReviveTemplate
 {
     public const string ReviveTextId = "PopupRevive_002";
@@ -19,11 +19,11 @@ public static class PopupReviveTemplate
         var panel = PopupTemplateKit.Dialog(root, PanelSize, out var explanation);
         var popup = root.AddComponent<PopupRevive>();
         popup._Explanation = explanation;
-        explanation.RectTransform!.AnchoredPosition = new Vector2(0f, 40f);
-        explanation.RectTransform.SizeDelta = new Vector2(PanelSize.X - 150f, 300f);
+        explanation.RectTransform!.AnchoredPosition = new Vector2(0f, 0f);
+        explanation.RectTransform.SizeDelta = new Vector2(PanelSize.X - 150f, 270f);
         explanation.WordWrap = true;
 
-        var heart = PopupTemplateKit.Centred(panel, "Heart", new Vector2(0f, PanelSize.Y * 0.5f - 68f), new Vector2(110f, 110f));
+        var heart = PopupTemplateKit.Centred(panel, "Heart", new Vector2(0f, 195f), new Vector2(100f, 100f));
         PopupTemplateKit.Picture(heart, "ui_life_empty", sliced: false);
 
         float row = -PanelSize.Y * 0.5f + PopupTemplateKit.ButtonRowFromFoot;

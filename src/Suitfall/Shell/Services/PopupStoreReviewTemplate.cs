@@ -3,7 +3,7 @@ using Suitfall.Engine;
 
 namespace Suitfall.Shell.Services;
 
-/// <summary>The review question: a dialog with a heart above the question and the two answers side by side.</summary>
+/// <summary>The review question: a dialog with a heart above the question in its body and the two answers side by side.</summary>
 public static class PopupStoreReviewTemplate
 {
     public const string RateTextId = "StoreReview_002";
@@ -18,9 +18,10 @@ public static class PopupStoreReviewTemplate
         var panel = PopupTemplateKit.Dialog(root, size, out var question);
         var popup = root.AddComponent<PopupStoreReview>();
         question.Value = LocalizingMng.GetDataFromId(PopupStoreReview.QuestionTextId);
-        question.RectTransform!.AnchoredPosition = new Vector2(0f, 40f);
+        question.RectTransform!.AnchoredPosition = new Vector2(0f, 0f);
+        question.RectTransform.SizeDelta = new Vector2(size.X - 150f, 140f);
 
-        var heart = PopupTemplateKit.Centred(panel, "Heart", new Vector2(0f, 292f), new Vector2(120f, 120f));
+        var heart = PopupTemplateKit.Centred(panel, "Heart", new Vector2(0f, 150f), new Vector2(130f, 130f));
         PopupTemplateKit.Picture(heart, "ui_review_heart", sliced: false);
 
         float row = -size.Y * 0.5f + PopupTemplateKit.ButtonRowFromFoot;
