@@ -15,6 +15,8 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
 {
     public const string FileName = "analytics.jsonl";
 
+    private static readonly UTF8Encoding _Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
     private readonly string? _File;
     private readonly Func<DateTime> _UtcNow;
     private readonly List<string> _Lines = new();
@@ -73,7 +75,7 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
 
         try
         {
-            File.AppendAllText(_File, line + "\n", Encoding.UTF8);
+            File.AppendAllText(_File, line + "\n", _Utf8);
             _Warned = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -24,6 +24,7 @@ public sealed class AnalyticsTests : IDisposable
 
         string[] lines = File.ReadAllLines(file);
         Assert.Equal(3, lines.Length);
+        Assert.Equal((byte)'{', File.ReadAllBytes(file)[0]);
         using (var first = JsonDocument.Parse(lines[0]))
         {
             Assert.Equal("2027-01-02T03:04:05.678Z", first.RootElement.GetProperty("time").GetString());
