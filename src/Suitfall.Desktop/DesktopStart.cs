@@ -1,15 +1,15 @@
-using Suitfall.Desktop.Dev;
-using Suitfall.Engine;
-using Suitfall.Dev.Defence;
-using Suitfall.Dev.Solitaire;
+using Suitfall.App;
 using Suitfall.Data;
 using Suitfall.Data.Maps;
-using Suitfall.Game.Stage;
-using Suitfall.Shell;
-using Suitfall.Dev.Gallery;
+using Suitfall.Desktop.Dev;
 using Suitfall.Dev.Collection;
+using Suitfall.Dev.Defence;
+using Suitfall.Dev.Gallery;
+using Suitfall.Dev.Solitaire;
+using Suitfall.Engine;
+using Suitfall.Game.Stage;
 using Suitfall.Screens;
-using Suitfall.App;
+using Suitfall.Shell;
 using Suitfall.Shell.Adverts;
 
 namespace Suitfall.Desktop;

@@ -1,20 +1,20 @@
 using System.Numerics;
+using Suitfall.Collection;
 using Suitfall.Data.Towers;
 using Suitfall.Engine;
 using Suitfall.Game.Defence;
-using Suitfall.Shell.Effects;
+using Suitfall.Game.Defence.Effects;
 using Suitfall.Game.Solitaire;
 using Suitfall.Game.Stage;
 using Suitfall.Platform;
 using Suitfall.Player;
 using Suitfall.Screens;
-using Suitfall.Collection;
 using Suitfall.Shell;
-using Suitfall.Title;
-using Suitfall.Game.Defence.Effects;
 using Suitfall.Shell.Adverts;
+using Suitfall.Shell.Effects;
 using Suitfall.Shell.Services;
 using Suitfall.StageEnd;
+using Suitfall.Title;
 
 namespace Suitfall.App;
 

@@ -28,8 +28,8 @@ public static class StageResultRules
         {
             (0, 0 or 1) => "clear_stage_0_0" + (stageCount + 1).ToString(CultureInfo.InvariantCulture),
             (1, >= 0 and <= 4) => "clear_stage_1_0" + (stageCount + 1).ToString(CultureInfo.InvariantCulture),
-            (>= 1 and <= 5, 9) => "clear_stage_" + chapterIndex.ToString(CultureInfo.InvariantCulture) + "_10",
-            (>= 1 and <= 12, 19) => "clear_stage_" + chapterIndex.ToString(CultureInfo.InvariantCulture) + "_20",
+            ( >= 1 and <= 5, 9) => "clear_stage_" + chapterIndex.ToString(CultureInfo.InvariantCulture) + "_10",
+            ( >= 1 and <= 12, 19) => "clear_stage_" + chapterIndex.ToString(CultureInfo.InvariantCulture) + "_20",
             _ => null,
         };
         return name != null && Enum.TryParse(name, out AnalyticsLogIds id) ? id : null;

@@ -44,13 +44,13 @@ public sealed class LocalizationTableTests : IClassFixture<LocalizationTableFixt
     public static TheoryData<string> LanguageCodes => new(_Codes);
 
     [Fact]
-    public void The_table_offers_the_six_languages_in_column_order()
+    public void TheTableOffersTheSixLanguagesInColumnOrder()
     {
         Assert.Equal(_Codes, _Table.Languages);
     }
 
     [Fact]
-    public void Every_line_splits_into_one_cell_per_column()
+    public void EveryLineSplitsIntoOneCellPerColumn()
     {
         // The reader ignores cells past the last column and leaves short lines' columns out, so an
         // unquoted comma would silently shift a text into the next language.
@@ -88,7 +88,7 @@ public sealed class LocalizationTableTests : IClassFixture<LocalizationTableFixt
     }
 
     [Fact]
-    public void Every_id_has_a_text_in_every_language()
+    public void EveryIdHasATextInEveryLanguage()
     {
         var problems = new List<string>();
         foreach (string code in _Table.Languages)
@@ -122,7 +122,7 @@ public sealed class LocalizationTableTests : IClassFixture<LocalizationTableFixt
 
     [Theory]
     [MemberData(nameof(IdGroups))]
-    public void The_ids_the_game_looks_up_are_in_the_table(string group)
+    public void TheIdsTheGameLooksUpAreInTheTable(string group)
     {
         List<string> ids = GroupIds(group);
         Assert.NotEmpty(ids);
@@ -131,7 +131,7 @@ public sealed class LocalizationTableTests : IClassFixture<LocalizationTableFixt
     }
 
     [Fact]
-    public void Placeholders_agree_across_languages_and_braces_only_mark_placeholders()
+    public void PlaceholdersAgreeAcrossLanguagesAndBracesOnlyMarkPlaceholders()
     {
         var problems = new List<string>();
         foreach (string id in _Table.Ids)
@@ -156,7 +156,7 @@ public sealed class LocalizationTableTests : IClassFixture<LocalizationTableFixt
     }
 
     [Fact]
-    public void Each_tower_description_holds_exactly_the_values_its_slots_show()
+    public void EachTowerDescriptionHoldsExactlyTheValuesItsSlotsShow()
     {
         // A slow shows its percentage and a chain its hit count; the other kinds fill in nothing, so
         // a placeholder for them would leave a gap such as "slows by %".
@@ -192,7 +192,7 @@ public sealed class LocalizationTableTests : IClassFixture<LocalizationTableFixt
     }
 
     [Fact]
-    public void Only_formatted_texts_hold_placeholders()
+    public void OnlyFormattedTextsHoldPlaceholders()
     {
         var formatted = new HashSet<string>(_FormatTexts.Keys, StringComparer.Ordinal);
         formatted.UnionWith(_Table.Towers.Select(t => t.GetExplanationId()));
@@ -211,7 +211,7 @@ public sealed class LocalizationTableTests : IClassFixture<LocalizationTableFixt
     [Theory]
     [InlineData("GameUI_WinningStreak")]
     [InlineData("GameUI_RouteAlert")]
-    public void A_formatted_interface_text_holds_the_values_its_caller_fills_in(string id)
+    public void AFormattedInterfaceTextHoldsTheValuesItsCallerFillsIn(string id)
     {
         foreach (string code in _Table.Languages)
         {
@@ -220,7 +220,7 @@ public sealed class LocalizationTableTests : IClassFixture<LocalizationTableFixt
     }
 
     [Fact]
-    public void No_line_break_markup_is_left_over_and_no_text_begins_or_ends_with_a_break()
+    public void NoLineBreakMarkupIsLeftOverAndNoTextBeginsOrEndsWithABreak()
     {
         var problems = new List<string>();
         foreach (string code in _Table.Languages)
@@ -245,7 +245,7 @@ public sealed class LocalizationTableTests : IClassFixture<LocalizationTableFixt
 
     [Theory]
     [MemberData(nameof(LanguageCodes))]
-    public void Every_character_is_drawn_by_the_fonts_of_its_language(string code)
+    public void EveryCharacterIsDrawnByTheFontsOfItsLanguage(string code)
     {
         // Every character must be in some file of the language's face (the first file that has a
         // glyph draws it); letters must come from the face's own first file, or the glyph would take
@@ -285,7 +285,7 @@ public sealed class LocalizationTableTests : IClassFixture<LocalizationTableFixt
 
     [Theory]
     [MemberData(nameof(LanguageCodes))]
-    public void Each_language_is_written_in_its_own_script(string code)
+    public void EachLanguageIsWrittenInItsOwnScript(string code)
     {
         // Catches a text pasted into the wrong column; Latin letters (names, key names, "OK") are
         // allowed everywhere.
@@ -317,7 +317,7 @@ public sealed class LocalizationTableTests : IClassFixture<LocalizationTableFixt
     }
 
     [Fact]
-    public void Each_language_is_named_in_its_own_words_in_every_column()
+    public void EachLanguageIsNamedInItsOwnWordsInEveryColumn()
     {
         foreach (string named in _Table.Languages)
         {

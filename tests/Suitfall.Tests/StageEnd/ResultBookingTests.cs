@@ -1,8 +1,8 @@
 using Suitfall.Collection;
 using Suitfall.Data;
 using Suitfall.Data.Towers;
-using Suitfall.Player;
 using Suitfall.Platform;
+using Suitfall.Player;
 using Suitfall.Shell.Services;
 using Suitfall.StageEnd;
 

@@ -1,10 +1,10 @@
 using Suitfall.Engine;
 using Suitfall.Game.Solitaire;
 using Suitfall.Game.Solitaire.Popups;
+using Suitfall.Klondike;
 using Suitfall.Player;
 using Suitfall.Shell;
 using Suitfall.Shell.Adverts;
-using Suitfall.Klondike;
 
 namespace Suitfall.Tests.StagePopups;
 

@@ -1,8 +1,8 @@
-using Suitfall.Screens;
 using Suitfall.Desktop;
 using Suitfall.Engine;
 using Suitfall.Game.Stage;
 using Suitfall.Player;
+using Suitfall.Screens;
 using Suitfall.Shell;
 using Suitfall.Tests.Player;
 using Suitfall.Tests.Popups;

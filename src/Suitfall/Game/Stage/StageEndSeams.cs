@@ -1,5 +1,5 @@
-using Suitfall.Shell;
 using Suitfall.Screens;
+using Suitfall.Shell;
 
 namespace Suitfall.Game.Stage;
 

@@ -1,7 +1,8 @@
 using Suitfall.Engine;
-using Suitfall.Shell.Effects;
+using Suitfall.Game.Solitaire;
 using Suitfall.Game.Solitaire.Popups;
 using Suitfall.Shell;
+using Suitfall.Shell.Effects;
 using Suitfall.Shell.Services;
 
 namespace Suitfall.Game.Stage;

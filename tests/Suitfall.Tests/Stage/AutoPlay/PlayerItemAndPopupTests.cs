@@ -1,9 +1,9 @@
 using Suitfall.Game.Solitaire;
 using Suitfall.Game.Solitaire.Popups;
 using Suitfall.Game.Stage.AutoPlay;
+using Suitfall.Klondike;
 using Suitfall.Player;
 using Suitfall.Shell;
-using Suitfall.Klondike;
 using Suitfall.StageEnd;
 
 namespace Suitfall.Tests.Stage.AutoPlay;
