@@ -7,7 +7,7 @@ public sealed class CommandLineTests
     [Fact]
     public void EveryOptionIsReadInBothSpellings()
     {
-        var o = CommandLine.Parse(new[] { "--frames", "30", "--screenshot=shot.png", "--window", "800X600", "--data-dir", "d", "--slot-dir=s", "--seed=-5", "--gallery" });
+        var o = CommandLine.Parse(new[] { "--frames", "30", "--screenshot=shot.png", "--window", "800X600", "--data-dir", "d", "--slot-dir=s", "--seed=-5", "--gallery", "--adverts=failing", "--banner" });
 
         Assert.Equal(30, o.Frames);
         Assert.Equal("shot.png", o.ScreenshotPath);
@@ -16,6 +16,8 @@ public sealed class CommandLineTests
         Assert.Equal("s", o.SlotDir);
         Assert.Equal(-5, o.Seed);
         Assert.True(o.Gallery);
+        Assert.Equal("failing", o.Adverts);
+        Assert.True(o.Banner);
     }
 
     [Fact]
@@ -39,6 +41,7 @@ public sealed class CommandLineTests
     [InlineData("--towers names Tower_Sun twice", "--towers", "Tower_Sun,Tower_Rose,Tower_Sun")]
     [InlineData("--towers needs at least one tower id", "--towers", ",")]
     [InlineData("--towers needs at least one tower id", "--towers", " , ")]
+    [InlineData("--adverts needs ok, unavailable or failing, not 'off'", "--adverts", "off")]
     [InlineData("--data-dir needs a folder", "--data-dir", "")]
     [InlineData("--data-dir needs a folder", "--data-dir= ")]
     [InlineData("--slot-dir needs a folder", "--slot-dir", "")]

@@ -28,6 +28,8 @@ public sealed class LocalizationTableTests : IClassFixture<LocalizationTableFixt
     {
         ["GameUI_WinningStreak"] = new[] { "{0}" },
         ["GameUI_RouteAlert"] = new[] { "{0}", "{1}" },
+        ["AdvertScreen_001"] = new[] { "{0}" },
+        ["AdvertScreen_002"] = new[] { "{0}" },
     };
 
     private readonly LocalizationTableFixture _Table;
@@ -113,6 +115,7 @@ public sealed class LocalizationTableTests : IClassFixture<LocalizationTableFixt
         "items and goods",
         "welcome message",
         "system notices",
+        "end of stage and services",
         "tower names and descriptions",
         "chapter names and titles",
     };
@@ -341,6 +344,13 @@ public sealed class LocalizationTableTests : IClassFixture<LocalizationTableFixt
             "PopupFieldAutoMadeAlert_001", "PopupFieldReset_001", "PopupMagic_001", "PopupRevive_001", "PopupRevive_003",
             "PopupStageResult_008", "PopupStageResult_009", "PopupGetItemAlert_001",
         },
+        "end of stage and services" => new List<string>
+        {
+            "PopupStageResult_001", "PopupStageResult_002", "PopupStageResult_010", "PopupStageResult_011", "PopupStageResult_012", "PopupStageResult_013",
+            "PopupRevive_002", "PopupRevive_004", "PopupGetTower_001", "PopupGetTower_002",
+            "AdvertBanner_001", "AdvertScreen_Title", "AdvertScreen_001", "AdvertScreen_002", "AdvertScreen_003",
+            "StoreReview_001", "StoreReview_002", "StoreReview_003", "StoreReview_004", "LeaderBoard_001", "LeaderBoard_002", "LeaderBoard_003",
+        }.Concat(Enumerable.Range(1, 6).Select(n => "AdvertTip_" + n.ToString("000", CultureInfo.InvariantCulture))).ToList(),
         "stage tutorial" => InventoryItemDatas.Tutorials.GetList().Where(id => id.StartsWith("Tutorial_GameScene_", StringComparison.Ordinal)).ToList(),
         "loading hints" => Enumerable.Range(1, LoadingHintCount).Select(n => "LoadingText_" + n.ToString("000", CultureInfo.InvariantCulture)).ToList(),
         "language names" => _Table.Languages.Select(code => LanguageNamePrefix + code).ToList(),

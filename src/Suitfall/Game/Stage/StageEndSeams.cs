@@ -22,6 +22,9 @@ public static class StageEndSeams
         }
     }
 
+    /// <summary>No revive screen: the stage declines at once and goes on to its result.</summary>
+    public static void DeclineRevive(Action revive, Action<bool, bool> stageEnd) => stageEnd(false, false);
+
     public static void ShowResult(StageResultData result)
     {
         if (!PopupMng.HasInstance)
