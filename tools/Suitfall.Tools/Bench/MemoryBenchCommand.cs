@@ -11,11 +11,12 @@ namespace Suitfall.Tools.Bench;
 
 /// <summary>
 /// The game's resident memory in the real window at 540 × 960 (under xvfb-run when there is no
-/// display) while the built-in player plays a stage again and again, as fast as the cards move: the memory at the end of every minute, the peak of the process and the end. Judged:
+/// display) while the built-in player plays stage after stage from the first of the chapters, as fast
+/// as the cards move: the memory at the end of every minute, the peak of the process and the end. Judged:
 /// the peak at most <see cref="PeakTargetMb"/> MB and the end at most <see cref="EndTargetMb"/> MB
 /// (10⁶ bytes).
 /// </summary>
-[ToolCommand("bench-memory", "resident memory while the built-in player plays a stage again and again in the window (--minutes M)")]
+[ToolCommand("bench-memory", "resident memory while the built-in player plays stage after stage in the window (--minutes M)")]
 public sealed class MemoryBenchCommand : IToolCommand
 {
     public const string ResultPrefix = "MEMORY-RESULT ";
@@ -58,7 +59,7 @@ public sealed class MemoryBenchCommand : IToolCommand
 
         var inv = CultureInfo.InvariantCulture;
         bool peakMet = Mb(r.PeakMiB) <= PeakTargetMb, endMet = Mb(r.EndMiB) <= EndTargetMb;
-        Console.WriteLine(string.Format(inv, "bench-memory  {0:0.#} minutes of the built-in player in the window 540x960, stage {1} played {2} times, {3} cores", minutes, Stage, r.Stages, Environment.ProcessorCount));
+        Console.WriteLine(string.Format(inv, "bench-memory  {0:0.#} minutes of the built-in player in the window 540x960, {2} stages played from {1} on, {3} cores", minutes, Stage, r.Stages, Environment.ProcessorCount));
         Console.WriteLine("  resident memory at the end of each minute (MB): " + string.Join(", ", r.Minutes.Select(x => Mb(x).ToString("0", inv))));
         Console.WriteLine(string.Format(inv, "  peak {0:0} MB (target ≤ {1:0}) {2}; at the end {3:0} MB (target ≤ {4:0}) {5}",
             Mb(r.PeakMiB), PeakTargetMb, peakMet ? "met" : "MISSED", Mb(r.EndMiB), EndTargetMb, endMet ? "met" : "MISSED"));

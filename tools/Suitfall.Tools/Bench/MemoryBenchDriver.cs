@@ -2,12 +2,14 @@ using Suitfall.Engine;
 using Suitfall.Engine.MonoGame;
 using Suitfall.Game.Stage;
 using Suitfall.Shell;
+using Suitfall.StageEnd;
 
 namespace Suitfall.Tools.Bench;
 
 /// <summary>
 /// Keeps the built-in player going for the memory benchmark: when a stage has ended and its result
-/// stands on screen, the result is answered and the stage is played again. Once a minute it notes the
+/// stands on screen, the result is answered with its next-stage button (after a loss that plays the
+/// same stage again). Once a minute it notes the
 /// resident memory; after the last minute it closes the window.
 /// </summary>
 public sealed class MemoryBenchDriver : Component
@@ -74,15 +76,14 @@ public sealed class MemoryBenchDriver : Component
         }
         else if (now - _ResultSeenAt >= ResultSeconds)
         {
-            // Answered as a player would: the stage is played again. (Entering another stage from
-            // a stage's result does not change the scene today.)
-            result.OnClickClose();
+            // Answered as a player would: the next stage after a clear, the same one again after a loss.
+            result.OnClickStageSelect();
             _ResultSeenAt = -1;
             StagesPlayed++;
         }
     }
 
-    private static Popup? OpenResult()
+    private static PopupStageResult? OpenResult()
     {
         if (!PopupMng.HasInstance)
         {
@@ -93,9 +94,9 @@ public sealed class MemoryBenchDriver : Component
         for (int i = popups.Count - 1; i >= 0; i--)
         {
             var p = popups[i]._Popup;
-            if (!p.IsClosed && p is PopupCommonAlert)
+            if (!p.IsClosed && p is PopupStageResult result)
             {
-                return p;
+                return result;
             }
         }
 
