@@ -2,6 +2,7 @@ using Suitfall.Engine;
 using Suitfall.Engine.MonoGame;
 using Suitfall.Game.Stage;
 using Suitfall.Shell;
+using Suitfall.Shell.Adverts;
 using Suitfall.StageEnd;
 
 namespace Suitfall.Tools.Bench;
@@ -63,7 +64,13 @@ public sealed class MemoryBenchDriver : Component
             }
         }
 
-        var result = OpenResult();
+        // The advert shown between stages is closed as soon as it lets itself be closed.
+        if (Open<PopupHouseAdvert>() is { CanClose: true } advert)
+        {
+            advert.OnClickClose();
+        }
+
+        var result = Open<PopupStageResult>();
         if (result == null)
         {
             _ResultSeenAt = -1;
@@ -83,7 +90,7 @@ public sealed class MemoryBenchDriver : Component
         }
     }
 
-    private static PopupStageResult? OpenResult()
+    private static T? Open<T>() where T : Popup
     {
         if (!PopupMng.HasInstance)
         {
@@ -94,9 +101,9 @@ public sealed class MemoryBenchDriver : Component
         for (int i = popups.Count - 1; i >= 0; i--)
         {
             var p = popups[i]._Popup;
-            if (!p.IsClosed && p is PopupStageResult result)
+            if (!p.IsClosed && p is T open)
             {
-                return result;
+                return open;
             }
         }
 
