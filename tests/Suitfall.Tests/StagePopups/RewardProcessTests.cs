@@ -63,6 +63,47 @@ public sealed class RewardProcessTests
         Assert.Empty(f.Open<Popup>());
     }
 
+    // The long form with one position or none: the goods are credited with the sound, and nothing flies.
+    [Theory]
+    [InlineData("Coin", true, false)]
+    [InlineData("Gem", false, true)]
+    [InlineData("Coin", false, false)]
+    public void WithoutBothPositionsTheLongFormCreditsWithoutIcons(string id, bool withStart, bool withTarget)
+    {
+        using var f = new StagePopupsFixture();
+        var goods = StagePopupsFixture.Item(InventoryType.Goods, id);
+        goods._Value = 3;
+        var ui = f.Scene._GameUIController;
+        f.Host.Audio.Played.Clear();
+
+        InventoryMng.Instance.GetRewardProcess(id, 30, withStart ? ui._FieldResetTransform : null, withTarget ? ui._MagicTransform : null, true, 1f);
+        f.Host.Step();
+
+        Assert.Equal(33, goods.GetData_Int());
+        Assert.Equal(new[] { "GetItem" }, f.Sounds);
+        Assert.Empty(FlyingIcons(ObjectSpreader.Instance!._CanvasParent));
+        Assert.Empty(FlyingIcons(ObjectSpreader.Instance!._CameraParent));
+    }
+
+    [Fact]
+    public void WithoutAnIconSpreaderTheLongFormStillCredits()
+    {
+        using var f = new StagePopupsFixture();
+        var spreader = ObjectSpreader.Instance!;
+        GameObject.Destroy(spreader.GameObject);
+        f.Host.Step();
+        Assert.Null(ObjectSpreader.Instance);
+        var gems = StagePopupsFixture.Item(InventoryType.Goods, InventoryItemDatas.Goods.Gem);
+        var ui = f.Scene._GameUIController;
+        f.Host.Audio.Played.Clear();
+
+        InventoryMng.Instance.GetRewardProcess(InventoryItemDatas.Goods.Gem, 25, ui._FieldResetTransform, ui._MagicTransform, true, 1f);
+        f.Host.Step();
+
+        Assert.Equal(25, gems.GetData_Int());
+        Assert.Equal(new[] { "GetItem" }, f.Sounds);
+    }
+
     // Items are announced by the item notice whichever form grants them; several wait their turns.
     [Theory]
     [InlineData(false)]
