@@ -2,25 +2,36 @@
 # Mutation testing with Stryker.NET (pinned in .config/dotnet-tools.json, settings in stryker-config.json)
 # on a chosen list of source files.
 #
-#   tools/mutation/run.sh [--out DIR] src/Suitfall/Game/Solitaire/PowerRate.cs src/Suitfall.Klondike/Rules/CardRules.cs ...
+#   tools/mutation/run.sh [--out DIR] [--all-tests] src/Suitfall/Game/Solitaire/PowerRate.cs src/Suitfall.Klondike/Rules/CardRules.cs ...
 #
 # Each file is mutated against the tests of its own project: src/<Name>/... against tests/<Name>.Tests.
 # Files of one project share one Stryker run. The reports (html and json) go to DIR/<Name>/reports
 # (default: StrykerOutput/ in the repository, which git ignores); at the end a table per file and the
 # list of every mutant that no test caught are printed (tools/mutation/summary.py).
+# The deal solver's search tests are left out of the Suitfall.Klondike run: under Stryker's coverage
+# probes their hot loop takes minutes instead of a second. --all-tests keeps them (for solver files).
+# Run it under xvfb-run -a: some tests of the game project open a window.
 set -euo pipefail
 root=$(cd "$(dirname "$0")/../.." && pwd)
 out="$root/StrykerOutput"
+all_tests=0
 
-if [ "${1:-}" = "--out" ]; then
-  out=$(mkdir -p "$2" && cd "$2" && pwd)
-  shift 2
-fi
+while [ $# -gt 0 ]; do
+  case "$1" in
+    --out) out=$(mkdir -p "$2" && cd "$2" && pwd); shift 2 ;;
+    --all-tests) all_tests=1; shift ;;
+    *) break ;;
+  esac
+done
 
 if [ $# -eq 0 ]; then
-  sed -n '2,11p' "$0" | sed 's/^# \{0,1\}//'
+  sed -n '2,13p' "$0" | sed 's/^# \{0,1\}//'
   exit 2
 fi
+
+declare -A leave_out=(
+  [Suitfall.Klondike]='FullyQualifiedName!~Suitfall.Klondike.Tests.Solving.DealSolver'
+)
 
 declare -A patterns=()
 order=()
@@ -54,10 +65,15 @@ for project in "${order[@]}"; do
   echo "== $project: mutating$(echo "${patterns[$project]}" | sed 's/ --mutate \*\*\// /g')"
   rm -rf "$out/$project"
   # The patterns are separate words on purpose, and must reach Stryker unexpanded.
+  filter=()
+  if [ $all_tests -eq 0 ] && [ -n "${leave_out[$project]:-}" ]; then
+    echo "   leaving out: ${leave_out[$project]}"
+    filter=(--test-case-filter "${leave_out[$project]}")
+  fi
   set -f
   # shellcheck disable=SC2086
   (cd "tests/$project.Tests" && dotnet stryker --config-file "$root/stryker-config.json" \
-    --project "$project.csproj" ${patterns[$project]} --output "$out/$project" --skip-version-check)
+    --project "$project.csproj" ${patterns[$project]} "${filter[@]}" --output "$out/$project" --skip-version-check)
   set +f
   reports+=("$out/$project/reports/mutation-report.json")
 done
