@@ -1,9 +1,11 @@
+using Suitfall.Dev.Solitaire;
 using Suitfall.Game.Solitaire;
 using Suitfall.Klondike;
 
 namespace Suitfall.Tests.Solitaire;
 
-public sealed class SecondStageStartTests
+/// <summary>Every card object goes back to the pool and every card to the dealer: on a second stage start and on leaving for the lobby.</summary>
+public sealed class CardHandBackTests
 {
     private static List<Card> Column(CardSlot slot)
     {
@@ -50,5 +52,42 @@ public sealed class SecondStageStartTests
         Assert.Equal(CardController.PoolSize, faces.Distinct().Count());
         Assert.Equal(CardController.PoolSize, faces.Count);
         Assert.All(before.Where(c => !dealt.Contains(c)), c => Assert.False(c.GameObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void Leaving_for_the_lobby_during_the_automatic_completion_hands_back_the_cards_on_the_deck_picture_and_stops_it()
+    {
+        using var f = new SolitaireFixture(new SolitaireDevOptions { Difficulty = SolitaireDifficultyType.FourShape });
+        f.ClearBoard();
+        var shapes = new[] { Shape.Spade, Shape.Heart, Shape.Diamond, Shape.Clover };
+        for (int i = 0; i < 4; i++)
+        {
+            f.BuildFoundation(i, shapes[i], CardNumber._6);
+            f.PutOnColumn(i, shapes[i], CardNumber._K);
+            f.PutOnColumn(i, shapes[(i + 1) % 4], CardNumber._Q);
+        }
+
+        // The completion takes the rest of the dealer's cards onto the deck picture, off every pile, and starts moving them.
+        f.Cards._Mading = false;
+        f.Cards.CardDepthUpdate();
+        f.Host.Step(3);
+        Assert.Equal(CardController.PoolSize, f.Cards._AliveCards.Count);
+        Assert.Contains(f.Cards._AliveCards, c => c.GetCardObjectType() == CardObjectType.Card_AtDeck);
+        var cards = f.Cards._AliveCards.ToList();
+        f.Host.Audio.Played.Clear();
+
+        f.Layer.GoLobby();
+
+        Assert.Empty(f.Cards._AliveCards);
+        Assert.Equal(CardController.PoolSize, f.Cards.PoolFreeCount);
+        Assert.Equal(CardController.PoolSize, f.Cards._CardDealer._HaveCardList.Count);
+        Assert.All(cards, c => Assert.False(c.GameObject.ActiveSelf));
+        Assert.All(f.Field.GetCardSlotsList().Concat(f.Aces.GetCardSlotsList()).Concat(f.Deck.GetCardSlotsList()), s => Assert.Null(s.GetStickedCard()));
+        Assert.Equal(0, f.Cards._IsCardMovingCount);
+
+        // The completion's waiting steps are gone with it: nothing comes back out, no completion sound.
+        f.Host.StepSeconds(6f);
+        Assert.Empty(f.Cards._AliveCards);
+        Assert.DoesNotContain(f.Host.Audio.Played, p => p.Clip == "MadeSound");
     }
 }
