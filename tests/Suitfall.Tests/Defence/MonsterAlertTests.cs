@@ -1,0 +1,110 @@
+using System.Numerics;
+using Suitfall.Data.Towers;
+using Suitfall.Engine;
+using Suitfall.Game.Defence.Monsters;
+using Suitfall.Shell.Effects;
+
+namespace Suitfall.Tests.Defence;
+
+/// <summary>Where the monster side's banners and alerts show, and the stage without an effect manager.</summary>
+public sealed class MonsterAlertTests : IDisposable
+{
+    private const string Watcher = "Tower_Watcher";
+
+    private readonly DefenceFixture _F = new();
+
+    public MonsterAlertTests()
+    {
+        DefenceFixture.AddTower(Watcher, TowerAttackType.Balance, TowerAttackType.None, damage: 0f, arange: 30f);
+    }
+
+    public void Dispose() => _F.Dispose();
+
+    private void KillBoard()
+    {
+        foreach (var m in _F.Alive.ToList())
+        {
+            m.HitDamage(MonsterController.KillDamage, 0f, false, 0f);
+        }
+    }
+
+    private static void AssertAt(Vector3 expected, Effect effect) =>
+        Assert.True(Vector3.Distance(expected, effect.Transform.Position) < 1e-4f, $"{effect.GameObject.Name} at {effect.Transform.Position}, not {expected}");
+
+    [Fact]
+    public void Banners_and_route_alerts_show_at_the_interface_root_and_the_break_through_where_the_monster_is()
+    {
+        // Both roots away from the origin, as in the stage scene, where the interface root sits at the banner height.
+        _F.UiRoot.LocalPosition = new Vector3(0f, 3.5f, 0f);
+        _F.WorldRoot.LocalPosition = new Vector3(0.75f, -1.25f, 0f);
+        _F.Start(Watcher, Watcher);
+        AssertAt(_F.UiRoot.Position, _F.Effects.GetPlayingEffects(EffectId.WaveStart)[^1]);
+
+        Assert.True(_F.RunUntil(() => _F.Monsters.IsPassedTheRoutePoint(0), 20f));
+        AssertAt(_F.UiRoot.Position, _F.Effects.GetPlayingEffects(EffectId.PassedRoutePoint)[^1]);
+        AssertAt(_F.Alive[0].GetGlobalPosition(), _F.Effects.GetPlayingEffects(EffectId.MonsterBreakThroughAlert)[^1]);
+
+        Assert.True(_F.RunUntil(() =>
+        {
+            KillBoard();
+            return _F.Monsters.IsFever;
+        }, 40f));
+        AssertAt(_F.UiRoot.Position, _F.Effects.GetPlayingEffects(EffectId.MonsterFeverAlert)[^1]);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void A_point_outside_the_three_quarter_points_alerts_nothing(int index)
+    {
+        _F.Start(Watcher, Watcher);
+
+        _F.Monsters.PassedTheRoutePoint(index, Vector3.Zero);
+
+        Assert.Empty(_F.Effects.GetPlayingEffects(EffectId.PassedRoutePoint));
+        Assert.Empty(_F.Effects.GetPlayingEffects(EffectId.MonsterBreakThroughAlert));
+        Assert.All(Enumerable.Range(0, MonsterController._PassPointCount), i => Assert.False(_F.Monsters.IsPassedTheRoutePoint(i)));
+    }
+
+    [Fact]
+    public void Without_an_effect_manager_the_waves_come_the_points_are_passed_and_the_fever_begins()
+    {
+        _F.Start(Watcher, Watcher);
+        GameObject.Destroy(_F.Effects.GameObject);
+        _F.Step();
+        Assert.False(EffectMng.HasInstance);
+
+        Assert.True(_F.RunUntil(() => _F.Monsters.IsPassedTheRoutePoint(0), 20f));
+        Assert.True(_F.RunUntil(() =>
+        {
+            KillBoard();
+            return _F.Monsters.IsFever;
+        }, 40f));
+        _F.Monsters.HoldMonster();
+        Assert.True(_F.Monsters.IsHold);
+    }
+
+    [Fact]
+    public void A_monster_made_at_once_joins_the_board_from_the_same_pool_and_counts_as_made()
+    {
+        _F.Start(Watcher, Watcher);
+        _F.StopWaves();
+        var factory = _F.Monsters.MonsterFactory!;
+
+        var first = _F.Monsters.MakeMonsterNow();
+        var second = _F.Monsters.MakeMonsterNow();
+
+        Assert.Same(factory, _F.Monsters.MonsterFactory);
+        Assert.Equal(2, _F.Monsters.MadeMonsterTotalCount);
+        Assert.Equal(new[] { first, second }, _F.Alive);
+        Assert.Equal(_F.Monsters.MonsterHp(), first.HP);
+        _F.Step();
+        Assert.True(first.MovedDistance > 0f);
+
+        first.HitDamage(MonsterController.KillDamage, 0f, false, 0f);
+        Assert.True(_F.RunUntil(() => _F.Alive.Count == 1, 2f));
+        Assert.Same(second, _F.Alive[0]);
+        Assert.Equal(factory.MadeCount - 1, factory.HaveCount);
+    }
+}
