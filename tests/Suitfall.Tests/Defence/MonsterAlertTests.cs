@@ -9,24 +9,14 @@ namespace Suitfall.Tests.Defence;
 /// <summary>Where the monster side's banners and alerts show, and the stage without an effect manager.</summary>
 public sealed class MonsterAlertTests : IDisposable
 {
-    private const string Watcher = "Tower_Watcher";
-
     private readonly DefenceFixture _F = new();
 
     public MonsterAlertTests()
     {
-        DefenceFixture.AddTower(Watcher, TowerAttackType.Balance, TowerAttackType.None, damage: 0f, arange: 30f);
+        DefenceFixture.AddWatcher();
     }
 
     public void Dispose() => _F.Dispose();
-
-    private void KillBoard()
-    {
-        foreach (var m in _F.Alive.ToList())
-        {
-            m.HitDamage(MonsterController.KillDamage, 0f, false, 0f);
-        }
-    }
 
     private static void AssertAt(Vector3 expected, Effect effect) =>
         Assert.True(Vector3.Distance(expected, effect.Transform.Position) < 1e-4f, $"{effect.GameObject.Name} at {effect.Transform.Position}, not {expected}");
@@ -37,7 +27,7 @@ public sealed class MonsterAlertTests : IDisposable
         // Both roots away from the origin, as in the stage scene, where the interface root sits at the banner height.
         _F.UiRoot.LocalPosition = new Vector3(0f, 3.5f, 0f);
         _F.WorldRoot.LocalPosition = new Vector3(0.75f, -1.25f, 0f);
-        _F.Start(Watcher, Watcher);
+        _F.Start(DefenceFixture.Watcher, DefenceFixture.Watcher);
         AssertAt(_F.UiRoot.Position, _F.Effects.GetPlayingEffects(EffectId.WaveStart)[^1]);
 
         Assert.True(_F.RunUntil(() => _F.Monsters.IsPassedTheRoutePoint(0), 20f));
@@ -46,7 +36,7 @@ public sealed class MonsterAlertTests : IDisposable
 
         Assert.True(_F.RunUntil(() =>
         {
-            KillBoard();
+            _F.KillBoard();
             return _F.Monsters.IsFever;
         }, 40f));
         AssertAt(_F.UiRoot.Position, _F.Effects.GetPlayingEffects(EffectId.MonsterFeverAlert)[^1]);
@@ -58,7 +48,7 @@ public sealed class MonsterAlertTests : IDisposable
     [InlineData(4)]
     public void A_point_outside_the_three_quarter_points_alerts_nothing(int index)
     {
-        _F.Start(Watcher, Watcher);
+        _F.Start(DefenceFixture.Watcher, DefenceFixture.Watcher);
 
         _F.Monsters.PassedTheRoutePoint(index, Vector3.Zero);
 
@@ -70,7 +60,7 @@ public sealed class MonsterAlertTests : IDisposable
     [Fact]
     public void Without_an_effect_manager_the_waves_come_the_points_are_passed_and_the_fever_begins()
     {
-        _F.Start(Watcher, Watcher);
+        _F.Start(DefenceFixture.Watcher, DefenceFixture.Watcher);
         GameObject.Destroy(_F.Effects.GameObject);
         _F.Step();
         Assert.False(EffectMng.HasInstance);
@@ -78,7 +68,7 @@ public sealed class MonsterAlertTests : IDisposable
         Assert.True(_F.RunUntil(() => _F.Monsters.IsPassedTheRoutePoint(0), 20f));
         Assert.True(_F.RunUntil(() =>
         {
-            KillBoard();
+            _F.KillBoard();
             return _F.Monsters.IsFever;
         }, 40f));
         _F.Monsters.HoldMonster();
@@ -88,7 +78,7 @@ public sealed class MonsterAlertTests : IDisposable
     [Fact]
     public void A_monster_made_at_once_joins_the_board_from_the_same_pool_and_counts_as_made()
     {
-        _F.Start(Watcher, Watcher);
+        _F.Start(DefenceFixture.Watcher, DefenceFixture.Watcher);
         _F.StopWaves();
         var factory = _F.Monsters.MonsterFactory!;
 

@@ -8,26 +8,15 @@ namespace Suitfall.Tests.Defence;
 /// <summary>The monster side of a stage from its start to its end: the clear, the alerts, the hold, the tutorial, a restart and the lobby.</summary>
 public sealed class MonsterStageTests : IDisposable
 {
-    // A tower that reaches the whole board and never hurts: the monsters walk the full route, and a tower always has a target.
-    private const string Watcher = "Tower_Watcher";
-
     private readonly DefenceFixture _F = new();
 
     public MonsterStageTests()
     {
-        DefenceFixture.AddTower(Watcher, TowerAttackType.Balance, TowerAttackType.None, damage: 0f, arange: 30f);
-        _F.Start(Watcher, Watcher);
+        DefenceFixture.AddWatcher();
+        _F.Start(DefenceFixture.Watcher, DefenceFixture.Watcher);
     }
 
     public void Dispose() => _F.Dispose();
-
-    private void KillBoard()
-    {
-        foreach (var m in _F.Alive.ToList())
-        {
-            m.HitDamage(MonsterController.KillDamage, 0f, false, 0f);
-        }
-    }
 
     [Fact]
     public void The_stage_is_cleared_only_when_no_monster_will_come_and_the_last_one_is_gone()
@@ -39,7 +28,7 @@ public sealed class MonsterStageTests : IDisposable
         Assert.Equal(2, _F.Alive.Count);
         Assert.False(_F.Layer.RewardShown);
 
-        KillBoard();
+        _F.KillBoard();
         Assert.True(_F.RunUntil(() => _F.Layer.RewardShown, 1f));
         Assert.Empty(_F.Alive);
     }
@@ -97,7 +86,7 @@ public sealed class MonsterStageTests : IDisposable
         // The board is cleared as it fills, so no life is lost before the fever.
         Assert.True(_F.RunUntil(() =>
         {
-            KillBoard();
+            _F.KillBoard();
             return _F.Monsters.IsFever;
         }, 40f));
         Assert.Empty(_F.StageEnds);
