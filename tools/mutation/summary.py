@@ -23,6 +23,7 @@ def main(argv):
 
     rows = []
     missed = []
+    timed_out = []
     for report in argv:
         with open(report, encoding="utf-8") as f:
             data = json.load(f)
@@ -31,10 +32,13 @@ def main(argv):
             for m in entry["mutants"]:
                 if m["status"] in counts:
                     counts[m["status"]] += 1
+                start = m["location"]["start"]
+                place = (os.path.relpath(path, root), start["line"], start["column"],
+                         m["status"], m["mutatorName"], m.get("replacement", ""))
                 if m["status"] in ("Survived", "NoCoverage"):
-                    start = m["location"]["start"]
-                    missed.append((os.path.relpath(path, root), start["line"], start["column"],
-                                   m["status"], m["mutatorName"], m.get("replacement", "")))
+                    missed.append(place)
+                elif m["status"] == "Timeout":
+                    timed_out.append(place)
             caught = counts["Killed"] + counts["Timeout"]
             tested = caught + counts["Survived"] + counts["NoCoverage"]
             if tested == 0:
@@ -46,15 +50,23 @@ def main(argv):
     print("|---|---|---|---|---|---|")
     for r in rows:
         print(f"| `{r[0]}` | {r[1]} | {r[2]} | {r[3]} | {r[4]} | {r[5]:.0f} % |")
-    if missed:
-        print()
-        print("Not caught (file:line:column, status, mutator, replacement):")
-        for m in missed:
-            replacement = " ".join(m[5].split())
-            if len(replacement) > 100:
-                replacement = replacement[:97] + "..."
-            print(f"  {m[0]}:{m[1]}:{m[2]}  {m[3]}  {m[4]}  {replacement}")
+    listing("Not caught (file:line:column, status, mutator, replacement):", missed)
+    # A mutant that makes the tests run past their time limit counts as caught; on a busy machine a
+    # slow test can do that without any endless loop, so each of these deserves a look.
+    listing("Timed out, counted as caught (check that each really loops or stalls):", timed_out)
     return 0
+
+
+def listing(title, places):
+    if not places:
+        return
+    print()
+    print(title)
+    for m in places:
+        replacement = " ".join(m[5].split())
+        if len(replacement) > 100:
+            replacement = replacement[:97] + "..."
+        print(f"  {m[0]}:{m[1]}:{m[2]}  {m[3]}  {m[4]}  {replacement}")
 
 
 if __name__ == "__main__":
