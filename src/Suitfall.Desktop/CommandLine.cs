@@ -17,10 +17,10 @@ public static class CommandLine
         new("--frames", "N", "quit after N frames", (o, v) => o.Frames = PositiveInt("--frames", v)),
         new("--screenshot", "PATH", "write the last frame as PNG (with --frames)", (o, v) => o.ScreenshotPath = v),
         new("--window", "WxH", "window size in pixels (default 540x960)", SetWindow),
-        new("--data-dir", "DIR", "data folder for saves, settings and logs", (o, v) => o.DataDir = v),
+        new("--data-dir", "DIR", "data folder for saves, settings and logs", (o, v) => o.DataDir = string.IsNullOrWhiteSpace(v) ? throw new CommandLineException("--data-dir needs a folder, not an empty name") : v),
         new("--seed", "N", "seed of every random draw", (o, v) => o.Seed = Int("--seed", v)),
         new("--stage", "ID", "start straight in that stage, e.g. Chapter_1_0 or Trials_2 (default Chapter_0_0)", (o, v) => o.Stage = v),
-        new("--towers", "A,B,...", "the towers taken into the stage (default the four pawns)", (o, v) => o.Towers = v.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)),
+        new("--towers", "A,B,...", "the towers taken into the stage (default the four pawns)", SetTowers),
         new("--gallery", null, "show every widget and text style, for visual checks", (o, _) => o.Gallery = true),
         new("--scene", "NAME", "start in the engine scene of that name (development)", (o, v) => o.Scene = v),
         new("--defence", "SETTINGS", "the defence half alone, e.g. map=43:towers=Tower_Sun,Tower_Rose:cards=26:speed=4 (development)", SetDefence),
@@ -29,6 +29,26 @@ public static class CommandLine
         new("--pace", "SECONDS", "seconds a move of the built-in player (default 1.5; 0 plays flat out)", (o, v) => o.Pace = float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && float.IsFinite(s) && s >= 0f ? s : throw new CommandLineException($"--pace needs seconds of 0 or more, not '{v}'")),
         new("--help", null, "print this help", (o, _) => o.Help = true),
     };
+
+    // A stage takes each of its towers once, and at least one.
+    private static void SetTowers(DesktopOptions o, string v)
+    {
+        string[] towers = v.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        if (towers.Length == 0)
+        {
+            throw new CommandLineException($"--towers needs at least one tower id, not '{v}'");
+        }
+
+        for (int i = 1; i < towers.Length; i++)
+        {
+            if (Array.IndexOf(towers, towers[i], 0, i) >= 0)
+            {
+                throw new CommandLineException($"--towers names {towers[i]} twice; a stage takes each tower once");
+            }
+        }
+
+        o.Towers = towers;
+    }
 
     private static void SetDefence(DesktopOptions o, string v)
     {

@@ -3,9 +3,13 @@ using Suitfall.Engine;
 using Suitfall.Dev.Defence;
 using Suitfall.Dev.Solitaire;
 using Suitfall.Data;
+using Suitfall.Data.Maps;
 using Suitfall.Game.Stage;
 using Suitfall.Shell;
 using Suitfall.Dev.Gallery;
+using Suitfall.Dev.Collection;
+using Suitfall.Screens;
+using Suitfall.App;
 
 namespace Suitfall.Desktop;
 
@@ -13,7 +17,7 @@ namespace Suitfall.Desktop;
 public static class DesktopStart
 {
     /// <summary>The scene shown at start until the title screen exists.</summary>
-    public static string FirstScene(EngineRuntime runtime, DesktopOptions options)
+    public static string FirstScene(DesktopOptions options)
     {
         if (options.Scene != null)
         {
@@ -42,35 +46,22 @@ public static class DesktopStart
     /// <summary>The boot scene of a stage launch: the managers start, then the stage is entered.</summary>
     public const string StageScene = "InitScene";
 
-    public static void Setup(EngineRuntime runtime, DesktopOptions options)
+    /// <summary>
+    /// What is checked before a window opens, so that a broken install or an impossible request ends
+    /// at once with one line: every packaged picture of the picture list, and for a stage launch the
+    /// stage, its towers and its tower positions. Returns the stage to enter (null when the first
+    /// scene is not a stage). A request that cannot be met throws <see cref="CommandLineException"/>;
+    /// missing or broken content throws <see cref="FileNotFoundException"/> or
+    /// <see cref="InvalidDataException"/> naming the file.
+    /// </summary>
+    public static StageChoice? CheckBeforeWindow(DesktopOptions options)
     {
-        LocalizingMng.RegisterFonts(runtime.Fonts);
-        BackendCheckScene.Register(runtime);
-        GalleryScene.Register(runtime);
-        GalleryScene.RegisterStress(runtime);
-        PopupGalleryScene.Register(runtime);
-        if (options.Defence != null)
+        SpriteList.Check(ContentRoot.File("art"));
+        if (FirstScene(options) != StageScene)
         {
-            DefenceDevScene.Register(runtime, DefenceDevOptions.Parse(options.Defence));
+            return null;
         }
 
-        SolitaireDevScene.Register(runtime, new SolitaireDevOptions { AutoPlay = options.AutoPlay });
-        runtime.Scenes.Register(StageScene, () => BootIntoStage(runtime, options));
-        string first = FirstScene(runtime, options);
-        if (!runtime.Scenes.Contains(first))
-        {
-            throw new StartException($"there is no scene '{first}'");
-        }
-
-        Debug.Log($"Start : scene {first}");
-        runtime.Scenes.LoadImmediately(first);
-    }
-
-    // The stage and towers are checked before the window's first frame so a typo fails with a clear message.
-    private static void BootIntoStage(EngineRuntime runtime, DesktopOptions options)
-    {
-        var hub = Hub.Create(runtime);
-        VibrationMng.Instance.Haptics = hub.GameObject.AddComponent<GamepadHaptics>();
         StageData stage;
         List<string> towers;
         try
@@ -80,14 +71,57 @@ public static class DesktopStart
         }
         catch (ArgumentException e)
         {
-            throw new StartException(e.Message);
+            throw new CommandLineException(e.Message);
         }
 
+        int positions = MapDataLeader.LoadMap(stage._MapIndex).GetTowerPositionCount();
+        if (towers.Count > positions)
+        {
+            throw new CommandLineException($"{stage.GetStageId()} has {positions} tower positions; --towers names {towers.Count} towers");
+        }
+
+        return new StageChoice(stage, towers);
+    }
+
+    /// <summary>Sets up a new runtime and loads the first scene; <paramref name="stage"/> is what <see cref="CheckBeforeWindow"/> chose.</summary>
+    public static void Setup(EngineRuntime runtime, DesktopOptions options, StageChoice? stage)
+    {
+        LocalizingMng.RegisterFonts(runtime.Fonts);
+        BackendCheckScene.Register(runtime);
+        GalleryScene.Register(runtime);
+        GalleryScene.RegisterStress(runtime);
+        PopupGalleryScene.Register(runtime);
+        CollectionDevScene.Register(runtime);
+        if (options.Defence != null)
+        {
+            DefenceDevScene.Register(runtime, DefenceDevOptions.Parse(options.Defence));
+        }
+
+        SolitaireDevScene.Register(runtime, new SolitaireDevOptions { AutoPlay = options.AutoPlay });
+        if (stage != null)
+        {
+            runtime.Scenes.Register(StageScene, () => BootIntoStage(runtime, options, stage));
+        }
+
+        string first = FirstScene(options);
+        if (!runtime.Scenes.Contains(first))
+        {
+            throw new StartException($"there is no scene '{first}'");
+        }
+
+        Debug.Log($"Start : scene {first}");
+        runtime.Scenes.LoadImmediately(first);
+    }
+
+    private static void BootIntoStage(EngineRuntime runtime, DesktopOptions options, StageChoice stage)
+    {
+        var hub = Hub.Create(runtime);
+        VibrationMng.Instance.Haptics = hub.GameObject.AddComponent<GamepadHaptics>();
         if (options.AutoPlay)
         {
             hub.Ready += () => Suitfall.Game.Stage.AutoPlay.StageAutoPlayer.FollowStages(runtime, new() { PaceSeconds = options.Pace, Seed = options.Seed ?? 1 });
         }
 
-        hub.Ready += () => StageLaunch.Enter(stage, towers);
+        hub.Ready += () => StageLaunch.Enter(stage.Stage, new List<string>(stage.Towers));
     }
 }

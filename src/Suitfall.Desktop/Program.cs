@@ -28,13 +28,52 @@ public static class Program
             return 0;
         }
 
-        string dataFolder = DataFolder.Resolve(options.DataDir);
-        using var fileLog = new FileLogSink(dataFolder);
-        Debug.AddSink(fileLog.Write);
+        // The console first, so that a data folder that cannot be used is still reported.
         Debug.AddSink(WriteConsole);
+        DesktopStorage storage;
+        try
+        {
+            var (folder, namedBy) = DataFolder.Choose(options.DataDir, Environment.GetEnvironmentVariable, DataFolder.Home());
+            storage = DesktopStorage.Open(folder, namedBy);
+        }
+        catch (StartException e)
+        {
+            Debug.LogError($"Suitfall could not start: {e.Message}");
+            return 1;
+        }
+
+        using var storageInUse = storage;
+        if (storage.Log != null)
+        {
+            Debug.AddSink(storage.Log.Write);
+        }
+
+        foreach (string note in storage.Notes)
+        {
+            Debug.LogWarning(note);
+        }
+
+        var settings = storage.OpenSettings();
+        string dataFolder = storage.Folder;
         if (options.Seed is int seed)
         {
             GameRandom.SetSeed(seed);
+        }
+
+        StageChoice? stage;
+        try
+        {
+            stage = DesktopStart.CheckBeforeWindow(options);
+        }
+        catch (CommandLineException e)
+        {
+            Console.Error.WriteLine($"Suitfall: {e.Message}");
+            return 2;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"Suitfall could not start: {e.Message}");
+            return 1;
         }
 
         string? noDisplay = MissingDisplay(Environment.GetEnvironmentVariable);
@@ -50,8 +89,8 @@ public static class Program
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             DataFolder = dataFolder,
-            Settings = new StoredSettings(Path.Combine(dataFolder, "settings.json")),
-            Setup = runtime => DesktopStart.Setup(runtime, options),
+            Settings = settings,
+            Setup = runtime => DesktopStart.Setup(runtime, options, stage),
         };
 
         SuitfallGame? game = null;

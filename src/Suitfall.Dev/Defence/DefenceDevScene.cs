@@ -3,7 +3,7 @@ using Suitfall.Data;
 using Suitfall.Data.Towers;
 using Suitfall.Engine;
 using Suitfall.Shell.Effects;
-using Suitfall.Game.Defence.Map;
+using Suitfall.Data.Maps;
 using Suitfall.Player;
 using Suitfall.Shell;
 using Suitfall.Game.Defence.Effects;

@@ -36,7 +36,7 @@ public static class GalleryScene
         "tower_standing_mirror", "tower_chess_queen", "tower_red_hat", "tower_red_potion", "tower_rose",
     };
 
-    private static readonly string[] Suits = { "Spade", "Heart", "Diamond", "Clover" };
+    private static readonly string[] _Suits = { "Spade", "Heart", "Diamond", "Clover" };
 
     public static void Register(EngineRuntime runtime)
     {
@@ -157,21 +157,21 @@ public static class GalleryScene
         var panel = Panel(root, "SwitchAndTween", 720f, 450f, 336f, 360f, "Switch · tween");
         var holder = TopLeft(panel, "Suits", 40f, 84f, 120f, 120f);
         var suits = holder.GameObject.AddComponent<ObjectSwitch>();
-        foreach (string suit in Suits)
+        foreach (string suit in _Suits)
         {
             var rect = Fill(holder, suit);
             Picture(rect, "suit_" + suit.ToLowerInvariant() + "_large", Heart).PreserveAspect = true;
             rect.GameObject.AddComponent<ObjectCase>()._Value = suit;
         }
 
-        var caption = Label(TopLeft(panel, "SuitName", 20f, 210f, 160f, 36f), Suits[0], 26f, TextAnchor.MiddleCenter);
+        var caption = Label(TopLeft(panel, "SuitName", 20f, 210f, 160f, 36f), _Suits[0], 26f, TextAnchor.MiddleCenter);
         int index = 0;
-        suits.SetCase(Suits[0]);
+        suits.SetCase(_Suits[0]);
         Button(panel, "NextSuit", 28f, 256f, 144f, 80f, "ui_button_secondary", Spade, "Next", () =>
         {
-            index = (index + 1) % Suits.Length;
-            suits.SetCase(Suits[index]);
-            caption.Value = Suits[index];
+            index = (index + 1) % _Suits.Length;
+            suits.SetCase(_Suits[index]);
+            caption.Value = _Suits[index];
         });
 
         var coin = TopLeft(panel, "Coin", 210f, 150f, 90f, 90f);

@@ -13,7 +13,7 @@ internal static class GalleryStress
     public const int SpriteCount = 2000;
     public const int TextCount = 200;
 
-    private static readonly string[] Pictures = { "tower_chess_pawn_1", "monster_heart", "suit_spade_large", "tower_snowman", "icon_coin" };
+    private static readonly string[] _Pictures = { "tower_chess_pawn_1", "monster_heart", "suit_spade_large", "tower_snowman", "icon_coin" };
 
     public static void Build(EngineRuntime runtime)
     {
@@ -24,10 +24,10 @@ internal static class GalleryStress
         camera.ClearsBackground = true;
         camera.BackgroundColor = GalleryWidgets.Sky;
 
-        var sprites = new Sprite?[Pictures.Length];
-        for (int i = 0; i < Pictures.Length; i++)
+        var sprites = new Sprite?[_Pictures.Length];
+        for (int i = 0; i < _Pictures.Length; i++)
         {
-            sprites[i] = runtime.Sprites.Exists(Pictures[i]) ? runtime.Sprites.Get(Pictures[i]) : null;
+            sprites[i] = runtime.Sprites.Exists(_Pictures[i]) ? runtime.Sprites.Get(_Pictures[i]) : null;
         }
 
         var motion = new GameObject("Motion").AddComponent<GalleryStressMotion>();

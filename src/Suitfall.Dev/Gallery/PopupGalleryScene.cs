@@ -1,6 +1,7 @@
 using System.Numerics;
 using Suitfall.Engine;
 using Suitfall.Shell;
+using Suitfall.Player;
 
 namespace Suitfall.Dev.Gallery;
 
@@ -95,6 +96,7 @@ public static class PopupGalleryScene
         if (!runtime.Templates.Contains(PopupCommonAlert.PopupId))
         {
             PopupTemplates.Register(runtime.Templates);
+            InventoryPopupTemplates.Register(runtime.Templates);
         }
     }
 }

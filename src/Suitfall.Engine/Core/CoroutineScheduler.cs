@@ -24,6 +24,7 @@ public sealed class CoroutineScheduler
         return co;
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Stopping belongs to the scheduler even though the running flag lives on the coroutine.")]
     internal void Stop(Coroutine? co)
     {
         if (co != null)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 
 namespace Suitfall.Engine;
 
@@ -53,36 +52,23 @@ public sealed class SpriteLibrary
         return sprite;
     }
 
+    // A missing or damaged list leaves every picture at its defaults here; the desktop program checks the list at start.
     private SpriteMeta? FindMeta(string name)
     {
         if (_Meta == null)
         {
-            _Meta = new Dictionary<string, SpriteMeta>(StringComparer.Ordinal);
-            string file = ContentRoot.File(Path.Combine("art", "sprites.json"));
-            if (File.Exists(file))
+            string folder = ContentRoot.File("art");
+            try
             {
-                try
-                {
-                    var parsed = JsonSerializer.Deserialize<Dictionary<string, SpriteMeta>>(File.ReadAllText(file), new JsonSerializerOptions { PropertyNameCaseInsensitive = true });
-                    if (parsed != null)
-                    {
-                        _Meta = parsed;
-                    }
-                }
-                catch (JsonException e)
-                {
-                    Debug.LogWarning($"art/sprites.json : {e.Message}");
-                }
+                _Meta = File.Exists(SpriteList.PathIn(folder)) ? SpriteList.Read(folder) : new Dictionary<string, SpriteMeta>(StringComparer.Ordinal);
+            }
+            catch (InvalidDataException e)
+            {
+                Debug.LogWarning($"art/{SpriteList.FileName} : {e.Message}");
+                _Meta = new Dictionary<string, SpriteMeta>(StringComparer.Ordinal);
             }
         }
 
         return _Meta.TryGetValue(name, out var meta) ? meta : null;
-    }
-
-    private sealed class SpriteMeta
-    {
-        public float[]? Pivot { get; set; }
-
-        public float[]? Border { get; set; }
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Suitfall.Engine;
+using Suitfall.Shell;
 
 namespace Suitfall.Data;
 
@@ -72,7 +73,7 @@ public static class StageDataLeader
     /// </summary>
     public static List<ChapterData> ReadTable(string path, bool isTowerStage)
     {
-        var rows = CSVReader.Read(path) ?? throw new InvalidDataException(path + ": the table could not be read");
+        var rows = CSVReader.ReadRequired(path);
         return ReadRows(path, rows, isTowerStage);
     }
 

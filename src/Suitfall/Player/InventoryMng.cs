@@ -1,4 +1,5 @@
 using Suitfall.Engine;
+using Suitfall.Platform;
 using Suitfall.Shell;
 
 namespace Suitfall.Player;
@@ -24,7 +25,7 @@ public sealed partial class InventoryMng : Managers<InventoryMng>
     public sealed record BindData(Func<DateTime> _GetNow, Func<string> _GetDeviceCountry, Func<string, string> _GetLocalizedText)
     {
         /// <summary>Local time, the device's language and the localization table.</summary>
-        public static readonly BindData Default = new(() => DateTime.Now, LocalizingMng.GetDeviceCountry, LocalizingMng.GetDataFromId);
+        public static readonly BindData Default = new(() => DeviceClock.Now, LocalizingMng.GetDeviceCountry, LocalizingMng.GetDataFromId);
     }
 
     public void Bind(BindData data) => _BindData = data;

@@ -6,7 +6,7 @@ namespace Suitfall.Engine.Tests.UI;
 /// <summary>Who gets a press: interface targets over world colliders, canvases and siblings by order, parents by nearness.</summary>
 public sealed class EventDispatchTests : IDisposable
 {
-    private static readonly Vector2 Centre = new(540, 960);
+    private static readonly Vector2 _Centre = new(540, 960);
     private readonly HeadlessHost _Host = new(1080, 1920);
     private readonly PressRecorder _World;
     private readonly List<string> _Clicks = new();
@@ -63,7 +63,7 @@ public sealed class EventDispatchTests : IDisposable
                 break;
         }
 
-        _Host.Tap(Centre);
+        _Host.Tap(_Centre);
 
         Assert.Equal(clicks, string.Join(" ", _Clicks));
         Assert.Equal(world, string.Join(" ", _World.Events));
@@ -75,8 +75,8 @@ public sealed class EventDispatchTests : IDisposable
         var canvas = UIFixture.Canvas();
         UIFixture.Button(canvas.Transform, "button", Vector2.Zero, new(200, 200), _Clicks);
 
-        _Host.Tap(Centre + new Vector2(101, 0));
-        _Host.Tap(Centre + new Vector2(99, 0));
+        _Host.Tap(_Centre + new Vector2(101, 0));
+        _Host.Tap(_Centre + new Vector2(99, 0));
 
         Assert.Equal(new[] { "button" }, _Clicks);
         Assert.Equal(new[] { "press", "release" }, _World.Events);
@@ -89,11 +89,11 @@ public sealed class EventDispatchTests : IDisposable
         var button = UIFixture.Button(canvas.Transform, "button", Vector2.Zero, new(200, 200), _Clicks);
         var recorder = button.GameObject.AddComponent<PointerRecorder>();
 
-        _Host.PointerDown(Centre);
+        _Host.PointerDown(_Centre);
         _Host.Step();
-        _Host.PointerMove(Centre + new Vector2(400, 0));
+        _Host.PointerMove(_Centre + new Vector2(400, 0));
         _Host.Step();
-        _Host.PointerUp(Centre + new Vector2(400, 0));
+        _Host.PointerUp(_Centre + new Vector2(400, 0));
         _Host.Step();
 
         // The recorder also handles drags, so moving away turns the press into its drag: no click.
@@ -113,7 +113,7 @@ public sealed class EventDispatchTests : IDisposable
         var second = UIFixture.Canvas("second", secondOrder);
         UIFixture.Button(second.Transform, "second", Vector2.Zero, new(400, 400), _Clicks);
 
-        _Host.Tap(Centre);
+        _Host.Tap(_Centre);
 
         Assert.Equal(new[] { expected }, _Clicks);
     }
@@ -128,10 +128,10 @@ public sealed class EventDispatchTests : IDisposable
         var high = UIFixture.Canvas("high", 5);
         UIFixture.Button(high.Transform, "high", Vector2.Zero, new(400, 400), _Clicks);
 
-        _Host.Tap(Centre);
+        _Host.Tap(_Centre);
         nested.OverrideSorting = true;
         nested.SortOrder = 10;
-        _Host.Tap(Centre);
+        _Host.Tap(_Centre);
 
         Assert.Equal(new[] { "high", "nested" }, _Clicks);
     }
@@ -144,10 +144,10 @@ public sealed class EventDispatchTests : IDisposable
         var over = UIFixture.Button(canvas.Transform, "over", new(100, 0), new(200, 200), _Clicks);
         UIFixture.Image(over.Transform, "icon", Vector2.Zero, new(50, 50));
 
-        _Host.Tap(Centre + new Vector2(100, 0));
-        _Host.Tap(Centre + new Vector2(-150, 0));
+        _Host.Tap(_Centre + new Vector2(100, 0));
+        _Host.Tap(_Centre + new Vector2(-150, 0));
         over.Transform.SetAsFirstSibling();
-        _Host.Tap(Centre + new Vector2(100, 0));
+        _Host.Tap(_Centre + new Vector2(100, 0));
 
         Assert.Equal(new[] { "over", "under", "under" }, _Clicks);
     }
@@ -161,10 +161,10 @@ public sealed class EventDispatchTests : IDisposable
         var button = UIFixture.Button(panel, "button", Vector2.Zero, new(200, 200), _Clicks);
 
         group.Interactable = false;
-        _Host.Tap(Centre);
+        _Host.Tap(_Centre);
         var disabled = UIFixture.Quads(_Host.StepAndRender())[0].Color;
         group.Interactable = true;
-        _Host.Tap(Centre);
+        _Host.Tap(_Centre);
         var normal = UIFixture.Quads(_Host.StepAndRender())[0].Color;
 
         Assert.Equal(new[] { "button" }, _Clicks);
@@ -181,7 +181,7 @@ public sealed class EventDispatchTests : IDisposable
         button.OnClick += () => _Clicks.Add("first");
         button.OnClick += () => _Clicks.Add("second");
 
-        _Host.Tap(Centre);
+        _Host.Tap(_Centre);
 
         Assert.Equal(new[] { "first", "second" }, _Clicks);
     }

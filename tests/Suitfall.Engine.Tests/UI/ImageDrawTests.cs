@@ -8,7 +8,7 @@ public sealed class ImageDrawTests
 {
     // A 200 × 100 picture (texture 7) in a 400 × 200 rectangle at the centre of a 1080 × 1920 screen:
     // on screen (top-left origin) the rectangle spans x 340..740 and y 860..1060.
-    private static readonly Sprite Picture = new("picture", 7, new Rect(0, 0, 200, 100), new Vector2(0.5f));
+    private static readonly Sprite _Picture = new("picture", 7, new Rect(0, 0, 200, 100), new Vector2(0.5f));
 
     [Theory]
     [InlineData(FillMethod.Horizontal, 0, 0.25f, 340, 860, 100, 200, 0, 0, 50, 100)]
@@ -25,7 +25,7 @@ public sealed class ImageDrawTests
 
         var quad = Assert.Single(UIFixture.Quads(host.StepAndRender()));
 
-        Assert.Equal(Picture.Texture, quad.Texture);
+        Assert.Equal(_Picture.Texture, quad.Texture);
         UIFixture.AssertRect(new Rect(x, y, w, h), UIFixture.Box(quad));
         UIFixture.AssertRect(new Rect(sx, sy, sw, sh), quad.Source);
         Assert.Equal(amount, image.FillAmount);
@@ -162,7 +162,7 @@ public sealed class ImageDrawTests
     {
         using var host = new HeadlessHost(1080, 1920);
         var image = UIFixture.Image(UIFixture.Canvas().Transform, "fitted", Vector2.Zero, new(400, 400));
-        image.Sprite = Picture;
+        image.Sprite = _Picture;
         image.PreserveAspect = true;
 
         var quad = Assert.Single(UIFixture.Quads(host.StepAndRender()));
@@ -173,7 +173,7 @@ public sealed class ImageDrawTests
     private static Image FilledImage(FillMethod method, int origin, float amount, Vector2 size)
     {
         var image = UIFixture.Image(UIFixture.Canvas().Transform, "gauge", Vector2.Zero, size);
-        image.Sprite = Picture;
+        image.Sprite = _Picture;
         image.Type = ImageType.Filled;
         image.FillMethod = method;
         image.FillOrigin = origin;
@@ -184,7 +184,7 @@ public sealed class ImageDrawTests
     // The picture covers the rectangle, so a corner at a screen point must take the picture's pixel there.
     private static void AssertTexturedInPlace(Vector2 corner, float u, float v, Rect box)
     {
-        Assert.Equal(Picture.Source.X + (corner.X - box.X) / box.Width * Picture.Source.Width, u, 0.01f);
-        Assert.Equal(Picture.Source.Y + (corner.Y - box.Y) / box.Height * Picture.Source.Height, v, 0.01f);
+        Assert.Equal(_Picture.Source.X + (corner.X - box.X) / box.Width * _Picture.Source.Width, u, 0.01f);
+        Assert.Equal(_Picture.Source.Y + (corner.Y - box.Y) / box.Height * _Picture.Source.Height, v, 0.01f);
     }
 }

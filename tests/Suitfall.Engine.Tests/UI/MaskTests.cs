@@ -6,7 +6,7 @@ namespace Suitfall.Engine.Tests.UI;
 /// <summary>A masked list view 600 × 300 (screen x 240..840, y 810..1110) over ten rows 100 high.</summary>
 public sealed class MaskTests : IDisposable
 {
-    private static readonly Rect ViewOnScreen = new(240, 810, 600, 300);
+    private static readonly Rect _ViewOnScreen = new(240, 810, 600, 300);
     private readonly HeadlessHost _Host = new(1080, 1920);
     private readonly RectTransform _Content;
     private readonly List<Image> _Rows = new();
@@ -48,7 +48,7 @@ public sealed class MaskTests : IDisposable
             if (list[i].Kind == DrawKind.PushClip)
             {
                 push = i;
-                UIFixture.AssertRect(ViewOnScreen, list[i].Clip);
+                UIFixture.AssertRect(_ViewOnScreen, list[i].Clip);
             }
             else if (list[i].Kind == DrawKind.PopClip)
             {

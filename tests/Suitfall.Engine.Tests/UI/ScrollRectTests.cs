@@ -7,7 +7,7 @@ namespace Suitfall.Engine.Tests.UI;
 public sealed class ScrollRectTests : IDisposable
 {
     private const float Frame = 1f / 60f;
-    private static readonly Vector2 Centre = new(540, 960);
+    private static readonly Vector2 _Centre = new(540, 960);
     private readonly HeadlessHost _Host = new(1080, 1920);
     private readonly ScrollRect _Scroll;
     private readonly RectTransform _Content;
@@ -70,16 +70,16 @@ public sealed class ScrollRectTests : IDisposable
         _Host.Step();
         float furthest = Y;
 
-        _Host.PointerDown(Centre);
+        _Host.PointerDown(_Centre);
         _Host.Step();
         for (int i = 1; i <= 6; i++)
         {
-            _Host.PointerMove(Centre + new Vector2(0, pull * i / 6f));
+            _Host.PointerMove(_Centre + new Vector2(0, pull * i / 6f));
             _Host.Step();
             furthest = pull > 0 ? MathF.Max(furthest, Y) : MathF.Min(furthest, Y);
         }
 
-        _Host.PointerUp(Centre + new Vector2(0, pull));
+        _Host.PointerUp(_Centre + new Vector2(0, pull));
         for (int i = 0; i < 120; i++)
         {
             _Host.Step();
@@ -95,16 +95,16 @@ public sealed class ScrollRectTests : IDisposable
     public void ElasticContentPulledPastItsStartGivesLessThanThePullAndSpringsBack()
     {
         _Scroll.MovementType = ScrollMovementType.Elastic;
-        _Host.PointerDown(Centre);
+        _Host.PointerDown(_Centre);
         _Host.Step();
         for (int i = 1; i <= 10; i++)
         {
-            _Host.PointerMove(Centre - new Vector2(0, 40 * i));
+            _Host.PointerMove(_Centre - new Vector2(0, 40 * i));
             _Host.Step();
         }
 
         float pulled = Y;
-        _Host.PointerUp(Centre - new Vector2(0, 400));
+        _Host.PointerUp(_Centre - new Vector2(0, 400));
         _Host.Step(60, Frame);
 
         Assert.InRange(pulled, -380f, -50f);
@@ -121,7 +121,7 @@ public sealed class ScrollRectTests : IDisposable
     {
         _Scroll.MovementType = movement;
         _Content.AnchoredPosition = new Vector2(0, from);
-        _Host.Input.PointerMove(Centre);
+        _Host.Input.PointerMove(_Centre);
         _Host.Input.Scroll(wheel);
         _Host.Step();
 
@@ -131,7 +131,7 @@ public sealed class ScrollRectTests : IDisposable
     [Fact]
     public void TheWheelOutsideTheViewMovesNothing()
     {
-        _Host.Input.PointerMove(Centre + new Vector2(0, 500));
+        _Host.Input.PointerMove(_Centre + new Vector2(0, 500));
         _Host.Input.Scroll(-1f);
         _Host.Step();
 
@@ -158,7 +158,7 @@ public sealed class ScrollRectTests : IDisposable
         Fling(300f);
         _Host.Step(5, Frame);
 
-        _Host.PointerDown(Centre);
+        _Host.PointerDown(_Centre);
         _Host.Step();
         float held = Y;
         _Host.Step(10, Frame);
@@ -177,7 +177,7 @@ public sealed class ScrollRectTests : IDisposable
         _Host.Step(5, Frame);
         float gliding = _Scroll.Velocity.Y;
 
-        _Host.PointerDown(Centre);
+        _Host.PointerDown(_Centre);
         _Host.Step();
 
         Assert.True(Y > 300f && gliding > 0f, $"moved to {Y} at {gliding}");
@@ -186,15 +186,15 @@ public sealed class ScrollRectTests : IDisposable
 
     private void Fling(float distance)
     {
-        _Host.PointerDown(Centre);
+        _Host.PointerDown(_Centre);
         _Host.Step(1, Frame);
         for (int i = 1; i <= 6; i++)
         {
-            _Host.PointerMove(Centre + new Vector2(0, distance * i / 6f));
+            _Host.PointerMove(_Centre + new Vector2(0, distance * i / 6f));
             _Host.Step(1, Frame);
         }
 
-        _Host.PointerUp(Centre + new Vector2(0, distance));
+        _Host.PointerUp(_Centre + new Vector2(0, distance));
         _Host.Step(1, Frame);
     }
 

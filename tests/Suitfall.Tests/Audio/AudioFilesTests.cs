@@ -12,7 +12,7 @@ public class AudioFilesTests
     private const double EffectLevelDb = -14;
     private const double MusicRmsDb = -20;
 
-    private static readonly Dictionary<string, WavClip> Loaded = new();
+    private static readonly Dictionary<string, WavClip> _Loaded = new();
 
     public static TheoryData<string, bool> Sounds => new()
     {
@@ -128,14 +128,14 @@ public class AudioFilesTests
 
     private static WavClip Load(string name)
     {
-        lock (Loaded)
+        lock (_Loaded)
         {
-            if (!Loaded.TryGetValue(name, out WavClip? clip))
+            if (!_Loaded.TryGetValue(name, out WavClip? clip))
             {
                 string path = Path.Combine(AppContext.BaseDirectory, "content", "audio", name + ".wav");
                 Assert.True(File.Exists(path), $"missing content/audio/{name}.wav");
                 clip = WavClip.Read(File.ReadAllBytes(path));
-                Loaded[name] = clip;
+                _Loaded[name] = clip;
             }
 
             return clip;

@@ -1,6 +1,7 @@
 using System.Text;
 using Suitfall.Data;
 using Suitfall.Engine;
+using Suitfall.Shell;
 
 namespace Suitfall.Tests.Data;
 
@@ -165,6 +166,40 @@ public class CSVReaderTests
         using var content = new TempContent();
         Assert.Null(CSVReader.Read("Meta/Nothing"));
         Assert.True(content.Logged(LogLevel.Warning, "CSV Meta/Nothing File Empty"));
+    }
+
+    [Fact]
+    public void A_required_table_that_is_missing_names_its_full_path()
+    {
+        using var content = new TempContent();
+
+        var e = Assert.Throws<InvalidDataException>(() => CSVReader.ReadRequired("Meta/Nothing"));
+
+        Assert.Equal("the table " + Path.Combine(content.Root, "Meta", "Nothing.csv") + " is missing; reinstall the game", e.Message);
+        Assert.True(content.Logged(LogLevel.Warning, "CSV Meta/Nothing File Empty"));
+    }
+
+    [Fact]
+    public void A_required_table_that_cannot_be_opened_says_so_and_why()
+    {
+        using var content = new TempContent();
+        string file = Path.Combine(content.Root, "Meta", "Loop.csv");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.CreateSymbolicLink(file, file);
+
+        var e = Assert.Throws<InvalidDataException>(() => CSVReader.ReadRequired("Meta/Loop"));
+
+        Assert.StartsWith("the table " + file + " could not be read (", e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_required_table_that_is_there_reads_as_Read_does()
+    {
+        using var content = new TempContent();
+        content.Write("Meta/Sample.csv", "Id,Hp\nSlime,12\n");
+
+        Assert.Equal(12, Assert.Single(CSVReader.ReadRequired("Meta/Sample"))["Hp"].ToInt());
+        Assert.Empty(content.Logs);
     }
 
     [Fact]

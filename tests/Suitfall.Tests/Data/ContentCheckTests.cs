@@ -1,6 +1,7 @@
 using Suitfall.Data;
 using Suitfall.Data.Checks;
 using Suitfall.Engine;
+using Suitfall.Game.Defence.Towers;
 
 namespace Suitfall.Tests.Data;
 
@@ -19,6 +20,39 @@ public sealed class ContentCheckTests
         var names = ContentCheck.FindChecks().Select(c => c.GetType()).ToList();
         Assert.Contains(typeof(MapContentCheck), names);
         Assert.Contains(typeof(ChapterContentCheck), names);
+        Assert.Contains(typeof(PictureContentCheck), names);
+        Assert.Contains(typeof(TowerPictureCheck), names);
+    }
+
+    [Fact]
+    public void The_picture_list_and_the_pictures_must_agree_both_ways_and_hold_every_tower()
+    {
+        using var content = new TempContent();
+        content.Write("art/sprites.json", "{ \"card_paper\": {}, \"card_gone\": { \"pivot\": [0.5, 0] }, \"tower_sun\": {} }");
+        content.Write("art/card_paper.png", "");
+        content.Write("art/tower_sun.png", "");
+        content.Write("art/card_unlisted.png", "");
+        content.Write("Meta/Tower.csv", "Id,Suit\nTower_Sun,0\nTower_ChessPawn1,1\n");
+
+        var problems = ContentCheck.Run(new IContentCheck[] { new PictureContentCheck(), new TowerPictureCheck() });
+
+        Assert.Equal(new[]
+        {
+            "PictureContentCheck: art/sprites.json : card_gone is listed, but there is no art/card_gone.png",
+            "PictureContentCheck: art/card_unlisted.png is not in art/sprites.json",
+            "TowerPictureCheck: Meta/Tower : the picture tower_chess_pawn_1 of Tower_ChessPawn1 is not in art/sprites.json",
+        }, problems);
+    }
+
+    [Fact]
+    public void A_missing_picture_list_is_reported_with_its_full_path()
+    {
+        using var content = new TempContent();
+        content.Write("art/card_paper.png", "");
+
+        string problem = Assert.Single(new PictureContentCheck().Check());
+
+        Assert.Equal("the picture list " + Path.Combine(content.Root, "art", "sprites.json") + " is missing; reinstall the game", problem);
     }
 
     [Fact]

@@ -4,7 +4,7 @@ using Suitfall.Data.Towers;
 using Suitfall.Engine;
 using Suitfall.Game.Defence;
 using Suitfall.Shell.Effects;
-using Suitfall.Game.Defence.Map;
+using Suitfall.Data.Maps;
 using Suitfall.Game.Defence.Monsters;
 using Suitfall.Game.Defence.Towers;
 using Suitfall.Game.Solitaire;

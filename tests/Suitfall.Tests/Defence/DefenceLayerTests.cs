@@ -2,7 +2,7 @@ using System.Numerics;
 using Suitfall.Data.Towers;
 using Suitfall.Engine;
 using Suitfall.Game.Defence;
-using Suitfall.Game.Defence.Map;
+using Suitfall.Data.Maps;
 
 namespace Suitfall.Tests.Defence;
 

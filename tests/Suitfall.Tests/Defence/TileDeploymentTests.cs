@@ -1,6 +1,6 @@
 using Suitfall.Data.Towers;
 using Suitfall.Engine;
-using Suitfall.Game.Defence.Map;
+using Suitfall.Data.Maps;
 using Suitfall.Game.Defence.Tiles;
 using Suitfall.Shell;
 

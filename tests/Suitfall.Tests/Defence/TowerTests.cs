@@ -15,7 +15,7 @@ namespace Suitfall.Tests.Defence;
 public sealed class TowerTests : IDisposable
 {
     // Tower A of the straight board stands at (0, 6.21); the road runs along y = 5.52.
-    private static readonly Vector2 TowerA = new(0f, 6.21f);
+    private static readonly Vector2 _TowerA = new(0f, 6.21f);
 
     private readonly DefenceFixture _F = new();
 
@@ -36,9 +36,9 @@ public sealed class TowerTests : IDisposable
     public void Of_two_monsters_at_equal_distance_the_earlier_in_the_list_is_targeted(bool rightFirst)
     {
         var tower = StartWith(DefenceFixture.AddTower("Tower_T", Balance, None));
-        var first = _F.PlaceMonster(TowerA + new Vector2(rightFirst ? 1f : -1f, 0f));
-        _F.PlaceMonster(TowerA + new Vector2(rightFirst ? -1f : 1f, 0f));
-        _F.PlaceMonster(TowerA + new Vector2(0f, -2.5f));
+        var first = _F.PlaceMonster(_TowerA + new Vector2(rightFirst ? 1f : -1f, 0f));
+        _F.PlaceMonster(_TowerA + new Vector2(rightFirst ? -1f : 1f, 0f));
+        _F.PlaceMonster(_TowerA + new Vector2(0f, -2.5f));
         _F.Step();
         Assert.Same(first, tower.NowTargetMonster);
         Assert.Same(first, ((TowerBalanceProjectileBullet)Playing(EffectId.TowerBalanceProjectileBullet)[0]).Target);
@@ -48,7 +48,7 @@ public sealed class TowerTests : IDisposable
     public void A_tower_that_only_slows_never_attacks()
     {
         var tower = StartWith(DefenceFixture.AddTower("Tower_T", Slow, None, sp0: 0.3f));
-        var m = _F.PlaceMonster(TowerA + new Vector2(0.5f, 0f), 100f);
+        var m = _F.PlaceMonster(_TowerA + new Vector2(0.5f, 0f), 100f);
         _F.Run(3f);
         Assert.Equal(TowerAttackKind.None, tower.AttackKind);
         Assert.False(tower.IsHaveTarget());
@@ -79,7 +79,7 @@ public sealed class TowerTests : IDisposable
     public void A_slowing_projectile_slows_the_monster_it_hits_to_seventy_percent_for_two_seconds()
     {
         StartWith(DefenceFixture.AddTower("Tower_T", Balance, Slow, attackSpeed: 100f, sp1: 0.3f));
-        var m = _F.PlaceMonster(TowerA + new Vector2(1f, 0f));
+        var m = _F.PlaceMonster(_TowerA + new Vector2(1f, 0f));
         Assert.True(_F.RunUntil(() => m.SlowValue > 0f, 1f));
         Assert.Equal(0.3f, m.SlowValue);
         Assert.Equal(Monster.SlowTime, m.ElapsedSlowTime);
@@ -92,7 +92,7 @@ public sealed class TowerTests : IDisposable
     {
         // From the fire point (0, 6.51) to the hit point 1.5 to the right: about 0.11 s at speed 13.
         StartWith(DefenceFixture.AddTower("Tower_T", Balance, None));
-        var m = _F.PlaceMonster(TowerA + new Vector2(1.5f, 0f), 100f);
+        var m = _F.PlaceMonster(_TowerA + new Vector2(1.5f, 0f), 100f);
         _F.Run(0.08f);
         Assert.Equal(100f, m.HP);
         var bullet = (TowerBalanceProjectileBullet)Playing(EffectId.TowerBalanceProjectileBullet)[0];
@@ -107,7 +107,7 @@ public sealed class TowerTests : IDisposable
     public void A_projectile_whose_monster_was_recycled_does_not_hit_the_new_one()
     {
         StartWith(DefenceFixture.AddTower("Tower_T", Balance, None));
-        var m = _F.PlaceMonster(TowerA + new Vector2(1.5f, 0f), 100f);
+        var m = _F.PlaceMonster(_TowerA + new Vector2(1.5f, 0f), 100f);
         _F.Step();
         m.Init(new[] { m.Transform }, new float[3], 100f, 0f);
         _F.Run(0.2f);
@@ -118,9 +118,9 @@ public sealed class TowerTests : IDisposable
     public void A_pulse_hits_every_monster_in_range_after_a_short_delay()
     {
         StartWith(DefenceFixture.AddTower("Tower_T", Around, None, arange: 1.5f));
-        var near = _F.PlaceMonster(TowerA + new Vector2(1f, 0f), 100f);
-        var edge = _F.PlaceMonster(TowerA + new Vector2(0f, -1.49f), 100f);
-        var far = _F.PlaceMonster(TowerA + new Vector2(-1.6f, 0f), 100f);
+        var near = _F.PlaceMonster(_TowerA + new Vector2(1f, 0f), 100f);
+        var edge = _F.PlaceMonster(_TowerA + new Vector2(0f, -1.49f), 100f);
+        var far = _F.PlaceMonster(_TowerA + new Vector2(-1.6f, 0f), 100f);
         _F.Step();
         Assert.Equal(100f, near.HP);
         var ring = (TowerAroundAttackEffect)Playing(EffectId.TowerAroundAttack)[0];
@@ -135,9 +135,9 @@ public sealed class TowerTests : IDisposable
     public void An_explosion_hits_every_monster_in_range_of_where_it_lands()
     {
         StartWith(DefenceFixture.AddTower("Tower_T", BulletExplosion, None, arange: 1.5f));
-        var target = _F.PlaceMonster(TowerA + new Vector2(1.2f, 0f), 100f);
-        var beyondTower = _F.PlaceMonster(TowerA + new Vector2(2.4f, 0f), 100f);
-        var farAway = _F.PlaceMonster(TowerA + new Vector2(-1.4f, -1.4f), 100f);
+        var target = _F.PlaceMonster(_TowerA + new Vector2(1.2f, 0f), 100f);
+        var beyondTower = _F.PlaceMonster(_TowerA + new Vector2(2.4f, 0f), 100f);
+        var farAway = _F.PlaceMonster(_TowerA + new Vector2(-1.4f, -1.4f), 100f);
         _F.Run(0.25f);
         Assert.Equal(new[] { 90f, 90f, 100f }, new[] { target.HP, beyondTower.HP, farAway.HP });
         var ring = (TowerAroundAttackEffect)Playing(EffectId.TowerAroundAttack)[0];
@@ -152,8 +152,8 @@ public sealed class TowerTests : IDisposable
     public void A_chain_bounces_between_two_monsters_skipping_only_the_one_just_hit(int bounces, int hitsOnA, int hitsOnB)
     {
         StartWith(DefenceFixture.AddTower("Tower_T", Chain, None, arange: 3f, attackSpeed: 100f, sp0: bounces + 0.6f));
-        var a = _F.PlaceMonster(TowerA + new Vector2(0f, -0.7f), 1000f);
-        var b = _F.PlaceMonster(TowerA + new Vector2(0.9f, -0.7f), 1000f);
+        var a = _F.PlaceMonster(_TowerA + new Vector2(0f, -0.7f), 1000f);
+        var b = _F.PlaceMonster(_TowerA + new Vector2(0.9f, -0.7f), 1000f);
         _F.Run(1f);
         Assert.Equal(1000f - 10f * hitsOnA, a.HP);
         Assert.Equal(1000f - 10f * hitsOnB, b.HP);
@@ -164,7 +164,7 @@ public sealed class TowerTests : IDisposable
     public void A_chain_hit_lands_a_twentieth_of_a_second_after_the_bullet()
     {
         StartWith(DefenceFixture.AddTower("Tower_T", Chain, None, arange: 3f, attackSpeed: 100f, sp0: 1f));
-        var a = _F.PlaceMonster(TowerA + new Vector2(0f, -0.7f), 100f);
+        var a = _F.PlaceMonster(_TowerA + new Vector2(0f, -0.7f), 100f);
         _F.Step();
         Assert.Single(Playing(EffectId.TowerChainBullet));
         Assert.True(_F.RunUntil(() => Playing(EffectId.TowerChainBullet).Count == 0, 1f));
@@ -183,7 +183,7 @@ public sealed class TowerTests : IDisposable
     public void Only_random_stat_towers_of_rating_two_and_four_roll_damage_and_interval(int rating, float low, float high)
     {
         var tower = StartWith(DefenceFixture.AddTower("Tower_T", RandomStat, None, rating: rating, attackSpeed: 2f));
-        _F.PlaceMonster(TowerA + new Vector2(1f, 0f));
+        _F.PlaceMonster(_TowerA + new Vector2(1f, 0f));
         for (int shot = 0; shot < 6; shot++)
         {
             Assert.True(_F.RunUntil(() => Playing(EffectId.TowerBalanceProjectileBullet).Count > 0, 4f));
@@ -266,7 +266,7 @@ public sealed class TowerTests : IDisposable
         Assert.Equal(TowerController.StopTime, tower.AttackDelayTime);
         Assert.Equal(circle, tower._ArangeCircle.Transform.LocalScale);
 
-        var m = _F.PlaceMonster(TowerA + new Vector2(4f, 0f), 1000f);
+        var m = _F.PlaceMonster(_TowerA + new Vector2(4f, 0f), 1000f);
         _F.Run(0.5f);
         Assert.Equal(1000f, m.HP);
         _F.Towers.SolitaireCompleted();
@@ -280,7 +280,7 @@ public sealed class TowerTests : IDisposable
     public void Burning_out_pauses_every_tower_until_the_revive()
     {
         var tower = StartWith(DefenceFixture.AddTower("Tower_T", Balance, None));
-        var m = _F.PlaceMonster(TowerA + new Vector2(1f, 0f), 1000f);
+        var m = _F.PlaceMonster(_TowerA + new Vector2(1f, 0f), 1000f);
         _F.Towers.LifeBurnOut();
         _F.Run(2f);
         Assert.Equal(1000f, m.HP);
@@ -294,7 +294,7 @@ public sealed class TowerTests : IDisposable
     public void Pressing_a_tower_shows_its_range_and_its_target_until_it_is_let_go()
     {
         var tower = StartWith(DefenceFixture.AddTower("Tower_T", Balance, None));
-        var m = _F.PlaceMonster(TowerA + new Vector2(1f, 0f));
+        var m = _F.PlaceMonster(_TowerA + new Vector2(1f, 0f));
         _F.Step();
         IPressHandler press = tower;
         press.OnPress();

@@ -35,6 +35,11 @@ public sealed class CommandLineTests
     [InlineData("--window sides must be from 64", "--window", "540x99999")]
     [InlineData("--gallery takes no value", "--gallery=1")]
     [InlineData("--screenshot needs --frames N", "--screenshot", "a.png")]
+    [InlineData("--towers names Tower_Sun twice", "--towers", "Tower_Sun,Tower_Rose,Tower_Sun")]
+    [InlineData("--towers needs at least one tower id", "--towers", ",")]
+    [InlineData("--towers needs at least one tower id", "--towers", " , ")]
+    [InlineData("--data-dir needs a folder", "--data-dir", "")]
+    [InlineData("--data-dir needs a folder", "--data-dir= ")]
     public void Mistakes_are_reported_by_name(string message, params string[] args)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));

@@ -112,6 +112,7 @@ public sealed class LocalizationTableTests : IClassFixture<LocalizationTableFixt
         "language names",
         "items and goods",
         "welcome message",
+        "system notices",
         "tower names and descriptions",
         "chapter names and titles",
     };
@@ -344,6 +345,7 @@ public sealed class LocalizationTableTests : IClassFixture<LocalizationTableFixt
         "loading hints" => Enumerable.Range(1, LoadingHintCount).Select(n => "LoadingText_" + n.ToString("000", CultureInfo.InvariantCulture)).ToList(),
         "language names" => _Table.Languages.Select(code => LanguageNamePrefix + code).ToList(),
         "items and goods" => InventoryItemDatas.Items.GetList().Concat(InventoryItemDatas.Goods.GetList()).ToList(),
+        "system notices" => new List<string> { Suitfall.App.SaveFailedNotice.TextId },
         "welcome message" => new List<string> { InventoryDefaultValues.WelcomeTitleTextId, InventoryDefaultValues.WelcomeBodyTextId },
         "tower names and descriptions" => _Table.Towers.SelectMany(t => new[] { t.GetNameId(), t.GetExplanationId() }).ToList(),
         "chapter names and titles" => _Table.Chapters.SelectMany(c => new[] { c._ChapterLocalizedId, "ChapterId_" + c._ChapterIndex.ToString(CultureInfo.InvariantCulture) + "_Title" })

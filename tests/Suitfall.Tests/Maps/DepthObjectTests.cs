@@ -1,5 +1,6 @@
 using System.Numerics;
 using Suitfall.Engine;
+using Suitfall.Data.Maps;
 using Suitfall.Game.Defence.Map;
 
 namespace Suitfall.Tests.Maps;

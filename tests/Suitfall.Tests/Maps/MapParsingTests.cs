@@ -1,13 +1,13 @@
 using Suitfall.Engine;
-using Suitfall.Game.Defence.Map;
+using Suitfall.Data.Maps;
 using Suitfall.Tests.Data;
 
 namespace Suitfall.Tests.Maps;
 
 public sealed class MapParsingTests : IDisposable
 {
-    private static readonly string[] Rows = TestBoard.Rows;
-    private static readonly string[] Images = TestBoard.Images;
+    private static readonly string[] _Rows = TestBoard.Rows;
+    private static readonly string[] _Images = TestBoard.Images;
 
     private readonly TempContent _Content = new();
 
@@ -20,9 +20,9 @@ public sealed class MapParsingTests : IDisposable
     }
 
     private static string MapText(string br = "\n", int towers = 2, int points = 3) =>
-        towers + br + points + br + string.Join(br, Rows) + br;
+        towers + br + points + br + string.Join(br, _Rows) + br;
 
-    private static string ImageText(string br = "\n") => string.Join(br, Images) + br;
+    private static string ImageText(string br = "\n") => string.Join(br, _Images) + br;
 
     public static TheoryData<char, char, int, TileType, int, string> Characters => new()
     {
@@ -69,8 +69,8 @@ public sealed class MapParsingTests : IDisposable
         Assert.Equal(2, map.GetTowerPositionCount());
         Assert.Equal(5, map.GetMonsterMovePointCount());
         Assert.Equal(78, map.GetTiles().Count);
-        Assert.Equal(Rows, map._Tiles);
-        Assert.Equal(Images, map._TilesImage);
+        Assert.Equal(_Rows, map._Tiles);
+        Assert.Equal(_Images, map._TilesImage);
         // Row 2, column 4 is wall number 30; row 3, column 10 is tower position B.
         Assert.Equal((TileType.Wall, 30, "4"), (map.GetTiles()[30].GetTileType(), map.GetTiles()[30]._Index, map.GetTiles()[30]._ImageCode));
         Assert.Equal((TileType.TowerPosition, 1), (map.GetTiles()[49].GetTileType(), map.GetTiles()[49]._Index));
@@ -81,8 +81,8 @@ public sealed class MapParsingTests : IDisposable
 
     public static TheoryData<string, string, string> BrokenMaps => new()
     {
-        { "2\n3\n" + string.Join("\n", Rows[..5]), ImageText(), "lines" },
-        { MapText(), string.Join("\n", Images[..5]), "image text" },
+        { "2\n3\n" + string.Join("\n", _Rows[..5]), ImageText(), "lines" },
+        { MapText(), string.Join("\n", _Images[..5]), "image text" },
         { MapText().Replace("2\n3\n", "two\n3\n", StringComparison.Ordinal), ImageText(), "\"two\"" },
         { MapText().Replace("2\n3\n", "2\n3.0\n", StringComparison.Ordinal), ImageText(), "route-point count" },
         { MapText(), ImageText().Replace("4444440000000", "444444000000", StringComparison.Ordinal), "image line 3" },

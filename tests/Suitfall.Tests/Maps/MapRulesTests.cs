@@ -1,18 +1,18 @@
-using Suitfall.Game.Defence.Map;
+using Suitfall.Data.Maps;
 
 namespace Suitfall.Tests.Maps;
 
 public sealed class MapRulesTests
 {
-    private static readonly string[] Rows = TestBoard.Rows;
-    private static readonly string[] Images = TestBoard.Images;
+    private static readonly string[] _Rows = TestBoard.Rows;
+    private static readonly string[] _Images = TestBoard.Images;
 
     private static MapInfo Map(int towers, int points, string[] rows, string[]? images = null) =>
-        new(towers, points, rows, images ?? Images);
+        new(towers, points, rows, images ?? _Images);
 
     private static string[] With(int row, int column, char tile, string[]? source = null)
     {
-        var rows = (string[])(source ?? Rows).Clone();
+        var rows = (string[])(source ?? _Rows).Clone();
         rows[row] = rows[row][..column] + tile + rows[row][(column + 1)..];
         return rows;
     }
@@ -20,7 +20,7 @@ public sealed class MapRulesTests
     [Fact]
     public void A_sound_board_has_no_problems_and_its_route_is_measured()
     {
-        var problems = MapRules.Check(Map(2, 3, Rows), out MapRoute? route);
+        var problems = MapRules.Check(Map(2, 3, _Rows), out MapRoute? route);
         Assert.Empty(problems);
         Assert.NotNull(route);
         Assert.Equal(16, route.LengthInTiles);
@@ -31,13 +31,13 @@ public sealed class MapRulesTests
 
     public static TheoryData<int, int, string[], string[]?, string> Faults => new()
     {
-        { 3, 3, Rows, null, "tower position C appears 0 times" },
+        { 3, 3, _Rows, null, "tower position C appears 0 times" },
         { 2, 3, With(0, 7, 'C'), null, "tower position A appears 0 times" },
         { 2, 3, With(0, 7, 'C'), null, "tower position C is beyond the declared 2 positions" },
         { 2, 3, With(0, 7, 'B'), null, "tower position B appears 2 times" },
-        { 9, 3, Rows, null, "tower-position count 9 is outside 1 … 8" },
-        { 2, 2, Rows, null, "route point c at row 3, column 12 is beyond the declared 2 route points" },
-        { 2, 4, Rows, null, "route point d appears 0 times" },
+        { 9, 3, _Rows, null, "tower-position count 9 is outside 1 … 8" },
+        { 2, 2, _Rows, null, "route point c at row 3, column 12 is beyond the declared 2 route points" },
+        { 2, 4, _Rows, null, "route point d appears 0 times" },
         { 2, 3, With(5, 0, 'y'), null, "route point y appears 2 times" },
         { 2, 3, With(5, 11, 'x'), null, "route point z appears 0 times" },
         // b moved off c's row: the leg b→c would have to turn.
@@ -49,10 +49,10 @@ public sealed class MapRulesTests
         { 2, 3, With(4, 2, 'x'), null, "road at row 5, column 3 is off the route" },
         { 2, 3, With(0, 7, 'w', With(4, 3, 'A')), null, "tower position A at row 5, column 4 does not touch the road" },
         { 2, 3, With(4, 4, '#'), null, "unknown tile character '#' at row 5, column 5" },
-        { 2, 3, Rows, With(0, 1, '4', Images), "road image code '4' at row 1, column 2" },
-        { 2, 3, Rows, With(1, 0, '8', Images), "wall image code '8' at row 2, column 1" },
-        { 2, 3, new[] { Rows[0], Rows[1], Rows[2], Rows[3], Rows[4], Rows[5] + "w" }, new[] { Images[0], Images[1], Images[2], Images[3], Images[4], Images[5] + "0" }, "tile row 6 has 14 tiles" },
-        { 2, 3, Rows, new[] { Images[0], Images[1], Images[2] + "00", Images[3], Images[4], Images[5] }, "image row 3 has 15 codes" },
+        { 2, 3, _Rows, With(0, 1, '4', _Images), "road image code '4' at row 1, column 2" },
+        { 2, 3, _Rows, With(1, 0, '8', _Images), "wall image code '8' at row 2, column 1" },
+        { 2, 3, new[] { _Rows[0], _Rows[1], _Rows[2], _Rows[3], _Rows[4], _Rows[5] + "w" }, new[] { _Images[0], _Images[1], _Images[2], _Images[3], _Images[4], _Images[5] + "0" }, "tile row 6 has 14 tiles" },
+        { 2, 3, _Rows, new[] { _Images[0], _Images[1], _Images[2] + "00", _Images[3], _Images[4], _Images[5] }, "image row 3 has 15 codes" },
     };
 
     [Theory]

@@ -6,7 +6,7 @@ namespace Suitfall.Tests.Maps;
 
 public sealed class PositionOrdererTests : IDisposable
 {
-    private static readonly Vector3 Start = new(1f, 2f, 3f);
+    private static readonly Vector3 _Start = new(1f, 2f, 3f);
     private readonly HeadlessHost _Host = new();
 
     public void Dispose() => _Host.Dispose();
@@ -20,7 +20,7 @@ public sealed class PositionOrdererTests : IDisposable
         for (int i = 0; i < count; i++)
         {
             var node = new GameObject("cell" + i);
-            node.Transform.Position = Start;
+            node.Transform.Position = _Start;
             orderer.Transforms.Add(node.Transform);
         }
 
@@ -53,7 +53,7 @@ public sealed class PositionOrdererTests : IDisposable
 
         foreach (var (index, x, y) in expected)
         {
-            Assert.Equal(Start + new Vector3(x, y, 0f), orderer.Transforms[index].Position);
+            Assert.Equal(_Start + new Vector3(x, y, 0f), orderer.Transforms[index].Position);
         }
     }
 
@@ -66,7 +66,7 @@ public sealed class PositionOrdererTests : IDisposable
         for (int k = 0; k < 78; k++)
         {
             int r = k / 13, c = k % 13;
-            var expected = Start + new Vector3(0.69f * (c - 6), 0.69f * (5 - r) + 0.345f, 0f);
+            var expected = _Start + new Vector3(0.69f * (c - 6), 0.69f * (5 - r) + 0.345f, 0f);
             Assert.True(Vector3.Distance(expected, orderer.Transforms[k].Position) < 1e-4f, "tile " + k);
         }
     }
@@ -79,7 +79,7 @@ public sealed class PositionOrdererTests : IDisposable
         // Element 4 of 6 in 3 columns from the top left: one column right, one row down.
         var orderer = Make(6);
         orderer.ApplyTableOrder(TableAnchor.TopLeft, axis, 3, 0);
-        Assert.Equal(Start + new Vector3(x, y, z), orderer.Transforms[4].Position);
+        Assert.Equal(_Start + new Vector3(x, y, z), orderer.Transforms[4].Position);
     }
 
     [Theory]
@@ -93,7 +93,7 @@ public sealed class PositionOrdererTests : IDisposable
         orderer.ApplyLineOrder(anchor, custom);
         for (int i = 0; i < 5; i++)
         {
-            Assert.Equal(Start + (i - reference) * new Vector3(1f, 10f, 100f), orderer.Transforms[i].Position);
+            Assert.Equal(_Start + (i - reference) * new Vector3(1f, 10f, 100f), orderer.Transforms[i].Position);
         }
     }
 
@@ -103,9 +103,9 @@ public sealed class PositionOrdererTests : IDisposable
         // 8 cells in layers of 2 × 2, reference element 0 (custom).
         var orderer = Make(8);
         orderer.ApplyCubeOrder(CubeAnchor.Custom, 2, 2, 0);
-        Assert.Equal(Start + new Vector3(1f, 0f, 0f), orderer.Transforms[1].Position);
-        Assert.Equal(Start + new Vector3(0f, 0f, -100f), orderer.Transforms[2].Position);
-        Assert.Equal(Start + new Vector3(1f, -10f, -100f), orderer.Transforms[7].Position);
+        Assert.Equal(_Start + new Vector3(1f, 0f, 0f), orderer.Transforms[1].Position);
+        Assert.Equal(_Start + new Vector3(0f, 0f, -100f), orderer.Transforms[2].Position);
+        Assert.Equal(_Start + new Vector3(1f, -10f, -100f), orderer.Transforms[7].Position);
     }
 
     public static TheoryData<int, Action<PositionOrderer>, LogLevel, string> Refusals => new()
@@ -128,6 +128,6 @@ public sealed class PositionOrdererTests : IDisposable
         var orderer = Make(count);
         order(orderer);
         Assert.True(_Host.Logged(level, message), string.Join(" | ", _Host.Logs));
-        Assert.All(orderer.Transforms, t => Assert.Equal(Start, t.Position));
+        Assert.All(orderer.Transforms, t => Assert.Equal(_Start, t.Position));
     }
 }

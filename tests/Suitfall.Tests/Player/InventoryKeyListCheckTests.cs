@@ -1,4 +1,5 @@
 using Suitfall.Player;
+using Suitfall.Data.Checks;
 
 namespace Suitfall.Tests.Player;
 

@@ -1,5 +1,6 @@
 using Suitfall.Engine;
 using Suitfall.Shell;
+using Suitfall.Screens;
 
 namespace Suitfall.Tests.Popups;
 

@@ -1,5 +1,6 @@
 using Suitfall.Engine;
 using Suitfall.Shell;
+using Suitfall.Player;
 
 namespace Suitfall.Tests.Popups;
 
@@ -34,9 +35,9 @@ public sealed class PopupAlertQueueTests : IDisposable
             _F.Host.StepSeconds(earlier, Frame);
         }
 
-        float pending = PopupAutoTowerUpgradeAlert._DelayTime;
+        float pending = QueuedAlert._DelayTime;
         var alerts = CreateThree(surviving: -1);
-        Assert.Equal(pending + 7.5f, PopupAutoTowerUpgradeAlert._DelayTime, 3);
+        Assert.Equal(pending + 7.5f, QueuedAlert._DelayTime, 3);
 
         var shown = new float?[3];
         var closed = new float?[3];
@@ -51,7 +52,7 @@ public sealed class PopupAlertQueueTests : IDisposable
         // Each callback ran once, in order; every sound was the item sound; the queue has drained.
         Assert.Equal("a b c", string.Join(" ", _Log));
         Assert.Equal(new[] { "GetItem", "GetItem", "GetItem" }, _F.Sounds);
-        Assert.Equal(0f, PopupAutoTowerUpgradeAlert._DelayTime, 2);
+        Assert.Equal(0f, QueuedAlert._DelayTime, 2);
         Assert.False(_F.Popups.IsAlivePopup());
     }
 
@@ -67,7 +68,7 @@ public sealed class PopupAlertQueueTests : IDisposable
 
         _F.Popups.SceneChange();
         _F.Host.Step(1, Frame);
-        Assert.Equal(0f, PopupAutoTowerUpgradeAlert._DelayTime);
+        Assert.Equal(0f, QueuedAlert._DelayTime);
         Assert.Equal(left, string.Join(" ", Names(alerts, a => !a.IsDestroyed)));
 
         // A new alert does not wait for the closed ones; a survivor keeps the turn it was given.

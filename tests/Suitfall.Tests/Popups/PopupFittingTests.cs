@@ -1,6 +1,7 @@
 using System.Numerics;
 using Suitfall.Engine;
 using Suitfall.Shell;
+using Suitfall.Player;
 
 namespace Suitfall.Tests.Popups;
 
@@ -31,8 +32,8 @@ public sealed class PopupFittingTests : IDisposable
         ScreenData._SafeArea_Top = top2;
         ScreenData._SafeArea_Bottom = bottom2;
         // The road a safe-area change takes: the scene manager's refit of the open popups, twice.
-        SceneMng.PopupResize!.Invoke();
-        SceneMng.PopupResize!.Invoke();
+        PopupMng.Instance.PopupResize();
+        PopupMng.Instance.PopupResize();
         AssertBars(popup, top2, bottom2);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Suitfall.Engine;
 using Suitfall.Shell;
+using Suitfall.Player;
 
 namespace Suitfall.Tests.Popups;
 
@@ -50,6 +51,7 @@ internal sealed class PopupFixture : IDisposable
         Indicator = hub.AddComponent<IndicatorMng>();
         Popups = hub.AddComponent<PopupMng>();
         PopupTemplates.Register(Host.Runtime.Templates);
+        InventoryPopupTemplates.Register(Host.Runtime.Templates);
         Host.Step();
     }
 

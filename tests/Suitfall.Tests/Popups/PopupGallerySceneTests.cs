@@ -1,6 +1,7 @@
 using Suitfall.Engine;
 using Suitfall.Shell;
 using Suitfall.Dev.Gallery;
+using Suitfall.Player;
 
 namespace Suitfall.Tests.Popups;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Suitfall.Engine;
 using Suitfall.Shell;
+using Suitfall.Player;
 
 namespace Suitfall.Tests.Popups;
 
@@ -10,8 +11,8 @@ namespace Suitfall.Tests.Popups;
 /// </summary>
 public sealed class PopupPointerTests : IDisposable
 {
-    private static readonly Vector2 OnSceneButton = new(540f, 960f);
-    private static readonly Vector2 OnWorldOnly = new(900f, 200f);
+    private static readonly Vector2 _OnSceneButton = new(540f, 960f);
+    private static readonly Vector2 _OnWorldOnly = new(900f, 200f);
     private readonly PopupFixture _F = new();
     private readonly WorldPresses _World;
     private int _Clicks;
@@ -26,7 +27,7 @@ public sealed class PopupPointerTests : IDisposable
 
         var canvas = new GameObject("SceneCanvas", ui: true).AddComponent<Canvas>();
         var rect = new GameObject("SceneButton", canvas.Transform, ui: true).RectTransform!;
-        rect.Set(Vector2.Zero, Vector2.Zero, new Vector2(0.5f), OnSceneButton, new Vector2(300f, 120f));
+        rect.Set(Vector2.Zero, Vector2.Zero, new Vector2(0.5f), _OnSceneButton, new Vector2(300f, 120f));
         rect.GameObject.AddComponent<Image>();
         rect.GameObject.AddComponent<Button>().OnClick += () => _Clicks++;
         _F.Host.Step();
@@ -54,7 +55,7 @@ public sealed class PopupPointerTests : IDisposable
         };
         _F.Host.Step();
 
-        _F.Host.Tap(onButton ? OnSceneButton : OnWorldOnly);
+        _F.Host.Tap(onButton ? _OnSceneButton : _OnWorldOnly);
 
         Assert.Equal(clicks, _Clicks);
         Assert.Equal(world, string.Join(" ", _World.Events));

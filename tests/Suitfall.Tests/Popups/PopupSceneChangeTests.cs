@@ -1,5 +1,7 @@
 using Suitfall.Engine;
 using Suitfall.Shell;
+using Suitfall.Screens;
+using Suitfall.Player;
 
 namespace Suitfall.Tests.Popups;
 
@@ -39,7 +41,7 @@ public sealed class PopupSceneChangeTests : IDisposable
         Assert.All(alerts, a => Assert.True(a.IsDestroyed));
         Assert.False(kept.IsDestroyed);
         Assert.True(kept.GameObject.ActiveInHierarchy);
-        Assert.Equal(0f, PopupAutoTowerUpgradeAlert._DelayTime);
+        Assert.Equal(0f, QueuedAlert._DelayTime);
         Assert.Empty(_Log);
 
         // The survivor still answers the back key; the next press reaches the new scene.

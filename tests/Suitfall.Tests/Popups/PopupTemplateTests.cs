@@ -1,5 +1,6 @@
 using Suitfall.Engine;
 using Suitfall.Shell;
+using Suitfall.Player;
 
 namespace Suitfall.Tests.Popups;
 

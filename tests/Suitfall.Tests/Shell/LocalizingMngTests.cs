@@ -19,10 +19,16 @@ public sealed class LocalizingMngTests : IDisposable
         }
     }
 
-    private LocalizingMng Start(string table, string culture = "en-US")
+    private string TableFile => Path.Combine(_Content, "Localizing", "Localizing.csv");
+
+    private LocalizingMng Start(string? table, string culture = "en-US")
     {
         Directory.CreateDirectory(Path.Combine(_Content, "Localizing"));
-        File.WriteAllText(Path.Combine(_Content, "Localizing", "Localizing.csv"), table);
+        if (table != null)
+        {
+            File.WriteAllText(TableFile, table);
+        }
+
         ContentRoot.Path = _Content;
         _Host = new HeadlessHost();
         _Host.Platform.SystemLanguage = culture;
@@ -76,6 +82,17 @@ public sealed class LocalizingMngTests : IDisposable
     public void ANumericCellARepeatedIdOrAnEmptyTableStopsLoading(string table)
     {
         Assert.ThrowsAny<Exception>(() => Start(table));
+    }
+
+    [Theory]
+    [InlineData(null, "the table {file} is missing; reinstall the game")]
+    [InlineData("Ids,en\n", "the localization table {file} has no rows; reinstall the game")]
+    [InlineData("Ids,en\nA,x\nA,y\n", "the localization table {file} repeats the id A; reinstall the game")]
+    public void AMissingOrUnusableTableStopsTheStartNamingItsFullPath(string? table, string message)
+    {
+        // The start reports these as one line; an exception of another kind would show a stack trace.
+        var e = Assert.Throws<InvalidDataException>(() => Start(table));
+        Assert.Equal(message.Replace("{file}", TableFile, StringComparison.Ordinal), e.Message);
     }
 
     [Fact]

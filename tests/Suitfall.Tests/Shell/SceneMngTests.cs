@@ -1,5 +1,7 @@
 using Suitfall.Engine;
 using Suitfall.Shell;
+using Suitfall.Screens;
+using Suitfall.App;
 
 namespace Suitfall.Tests.Shell;
 
@@ -102,7 +104,7 @@ public sealed class SceneMngTests : IDisposable
             _Log);
     }
 
-    private sealed class ProbeScene : Suitfall.Shell.Scenes
+    private sealed class ProbeScene : Suitfall.Screens.Scenes
     {
         public List<string> Log { get; set; } = new();
 

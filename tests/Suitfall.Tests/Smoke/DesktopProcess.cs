@@ -25,7 +25,11 @@ public static class DesktopProcess
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     /// <summary>Runs the program with <paramref name="args"/>; with <paramref name="window"/> under xvfb-run when there is no display.</summary>
-    public static Result Run(IEnumerable<string> args, bool window, IDictionary<string, string?>? environment = null, int timeoutSeconds = 60)
+    public static Result Run(IEnumerable<string> args, bool window, IDictionary<string, string?>? environment = null, int timeoutSeconds = 60) =>
+        Run(ProgramFile, args, window, environment, timeoutSeconds);
+
+    /// <summary>As <see cref="Run(IEnumerable{string}, bool, IDictionary{string, string?}?, int)"/>, with the program at <paramref name="program"/> (a copy with damaged content).</summary>
+    public static Result Run(string program, IEnumerable<string> args, bool window, IDictionary<string, string?>? environment = null, int timeoutSeconds = 60)
     {
         var info = new ProcessStartInfo { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? FindOnPath("dotnet") ?? "dotnet";
@@ -42,7 +46,7 @@ public static class DesktopProcess
             info.FileName = dotnet;
         }
 
-        info.ArgumentList.Add(ProgramFile);
+        info.ArgumentList.Add(program);
         foreach (string a in args)
         {
             info.ArgumentList.Add(a);

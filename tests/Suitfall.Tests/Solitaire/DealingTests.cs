@@ -137,7 +137,7 @@ public sealed class DealingTests
     }
 
     [Theory]
-    [InlineData(null, false)]
+    [InlineData(null, true)] // no seed file at all: said once, as a broken install
     [InlineData("", false)]
     [InlineData("not json\n\nalso skipped\n", true)]
     [InlineData("null\n", false)]

@@ -8,7 +8,7 @@ namespace Suitfall.Tests.Solitaire;
 
 public sealed class ItemsAndCompletionTests
 {
-    private static readonly string[] ResetChain = { "towers bank total", "waves start over", "lives full", "game resumed" };
+    private static readonly string[] _ResetChain = { "towers bank total", "waves start over", "lives full", "game resumed" };
 
     [Fact]
     public void AFieldResetWithAnItemSpendsItRedealsAndKeepsThePowerRate()
@@ -24,7 +24,7 @@ public sealed class ItemsAndCompletionTests
 
         Assert.Equal(1, SolitaireItems.FieldReset!.GetData_Int());
         Assert.Equal("field reset items 1", f.Log[0]);
-        Assert.Equal(ResetChain, f.Log.Skip(1).Select(l => l.StartsWith("towers bank", StringComparison.Ordinal) ? "towers bank total" : l));
+        Assert.Equal(_ResetChain, f.Log.Skip(1).Select(l => l.StartsWith("towers bank", StringComparison.Ordinal) ? "towers bank total" : l));
         Assert.Equal(28, f.Cards._AliveCards.Count);
         Assert.All(f.Aces.GetCardSlotsList(), s => Assert.Null(s.GetStickedCard()));
         Assert.Equal(rate, f.Layer.GetPowerRate());
@@ -289,10 +289,10 @@ public sealed class ItemsAndCompletionTests
                 GameTimeMng.SetPauseStatus(true);
                 break;
             case Blocker.Popup:
-                SolitaireGates.IsPopupOpen = () => true;
+                f.Layer.Services.IsPopupOpen = () => true;
                 break;
             case Blocker.Tutorial:
-                SolitaireGates.IsTutorialShown = () => true;
+                f.Layer.Services.IsTutorialShown = () => true;
                 break;
             case Blocker.NotStarted:
                 f.Layer.LifeBurnOut();
@@ -305,7 +305,8 @@ public sealed class ItemsAndCompletionTests
         Assert.Same(f.Field.GetCardSlotsList()[3], ace._ParentCardObject);
         Assert.False(ace._IsTouched);
         GameTimeMng.SetPauseStatus(false);
-        SolitaireGates.Reset();
+        f.Layer.Services.IsPopupOpen = () => false;
+        f.Layer.Services.IsTutorialShown = () => false;
         f.Cards._IsCardMovingCount = 0;
         f.Layer.Revive();
         f.Host.Tap(f.GripOf(ace));

@@ -9,22 +9,39 @@ namespace Suitfall.Tests.Stage;
 public sealed class GameSceneTests
 {
     [Fact]
-    public void ParticipantsAreRegisteredDefenceFirstThenSolitaireThenTheInterface()
+    public void EachStageEventReachesBothHalvesAndTheInterface()
     {
         using var f = new StageFixture();
         var s = f.Scene;
-        object d = s._DefenceLayer, so = s._SolitaireLayer, ui = s._GameUIController;
-        Assert.Equal(new[] { d, so, ui }, s._StageStarts.Cast<object>());
-        Assert.Equal(new[] { d, so }, s._Updates.Cast<object>());
-        Assert.Equal(new[] { d, ui }, s._SolitaireCompleteds.Cast<object>());
-        Assert.Equal(new[] { d, so }, s._LifeBurnOuts.Cast<object>());
-        Assert.Equal(new[] { d, so }, s._Revives.Cast<object>());
-        Assert.Equal(new[] { d, so }, s._StageEnds.Cast<object>());
-        Assert.Equal(new[] { d, so, ui }, s._GoLobbys.Cast<object>());
-        Assert.Equal(new object[] { ui }, s._UIControllers.Cast<object>());
+        bool reviveAsked = false;
+        s.Services.ShowRevive = (_, _) => reviveAsked = true;
+
+        // The start: both halves run, and a frame moves both of them.
         Assert.True(s._IsPlaying);
         Assert.True(s._DefenceLayer.StageStarted);
         Assert.True(s._SolitaireLayer.StageStarted);
+        float before = s._ElapsedTime;
+        f.Host.Step(30);
+        Assert.True(s._ElapsedTime > before);
+
+        // The lives run out: both halves stop and the revive is offered.
+        s.LifeBurnOut(false, false);
+        Assert.False(s._IsPlaying);
+        Assert.False(s._DefenceLayer.StageStarted);
+        Assert.False(s._SolitaireLayer.StageStarted);
+        Assert.True(reviveAsked);
+
+        // The revive: both halves run again, once only.
+        s.Revive();
+        Assert.True(s._IsPlaying);
+        Assert.True(s._DefenceLayer.StageStarted);
+        Assert.True(s._SolitaireLayer.StageStarted);
+        Assert.False(s._CanRevive);
+
+        // The solitaire is finished: the interface shows it and the clock of play stops.
+        s.SolitaireCompleted();
+        Assert.True(s._GameUIController.IsSolitaireCompletedShown);
+        Assert.False(s._IsPlaying);
     }
 
     [Fact]
@@ -136,17 +153,10 @@ public sealed class GameSceneTests
     public void LosingFocusPausesUnlessATutorialStepIsShown(bool tutorialShown, bool paused)
     {
         using var f = new StageFixture();
-        GameUIController.IsTutorialShown = () => tutorialShown;
-        try
-        {
-            f.Host.Input.Focus(false);
-            f.Host.Step();
-            Assert.Equal(paused, f.Scene._GameUIController.IsPaused);
-        }
-        finally
-        {
-            GameUIController.IsTutorialShown = () => false;
-        }
+        ((RecordedTutorialSteps)f.Scene.Services.Tutorials).IsShown = tutorialShown;
+        f.Host.Input.Focus(false);
+        f.Host.Step();
+        Assert.Equal(paused, f.Scene._GameUIController.IsPaused);
     }
 
     [Theory]

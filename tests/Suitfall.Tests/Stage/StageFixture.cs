@@ -2,6 +2,8 @@ using Suitfall.Engine;
 using Suitfall.Game.Stage;
 using Suitfall.Player;
 using Suitfall.Shell;
+using Suitfall.Screens;
+using Suitfall.App;
 
 namespace Suitfall.Tests.Stage;
 

@@ -19,12 +19,12 @@ public sealed class CompletionOfferTests
         f.Cards.CardDepthUpdate();
         f.Host.Step();
         Assert.Empty(f.Open<PopupFieldAutoMadeAlert>());
-        Assert.False(SolitaireGates.IsPopupOpen());
+        Assert.False(f.Layer.Services.IsPopupOpen());
 
         f.PressDeck();
         var offer = Assert.Single(f.Open<PopupFieldAutoMadeAlert>());
         Assert.Equal(LocalizingMng.GetDataFromId(PopupFieldAutoMadeAlert.TextId), offer._Explanation!.Value);
-        Assert.True(SolitaireGates.IsPopupOpen());
+        Assert.True(f.Layer.Services.IsPopupOpen());
 
         // Nothing moves on its own while the notice waits.
         f.Host.StepSeconds(3f);

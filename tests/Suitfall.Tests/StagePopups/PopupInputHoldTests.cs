@@ -28,7 +28,7 @@ public sealed class PopupInputHoldTests
             Assert.True(Assert.Single(f.Open<PopupGetItemAlert>()).IsAlive);
         }
 
-        Assert.Equal(held, SolitaireGates.IsPopupOpen());
+        Assert.Equal(held, f.Layer.Services.IsPopupOpen());
         int inPool = f.Cards._CardFactory!.HaveCount;
 
         f.Tap(ace);

@@ -142,7 +142,7 @@ public sealed class RewardProcessTests
         {
             f.Host.StepSeconds(t == 0.2f ? 0.2f : 2.5f);
             showing.Add(string.Join(" ", notices.Select(n => n.IsAlive ? "on" : n.IsClosed ? "gone" : "wait")));
-            Assert.False(SolitaireGates.IsPopupOpen());
+            Assert.False(f.Layer.Services.IsPopupOpen());
         }
 
         Assert.Equal(new[] { "on wait wait", "gone on wait", "gone gone on" }, showing);

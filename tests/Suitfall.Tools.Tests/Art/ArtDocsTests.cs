@@ -8,7 +8,7 @@ public class ArtDocsTests
         $"<svg xmlns=\"http://www.w3.org/2000/svg\" xmlns:sf=\"urn:suitfall:art\" width=\"100\" height=\"60\" {extra}><title>what | it is</title></svg>");
 
     [Fact]
-    public void SpriteListGivesBordersInTheRuntimeOrderLeftBottomRightTopInPixels()
+    public void SpriteListNamesEveryPictureWithBordersInTheRuntimeOrderLeftBottomRightTopInPixels()
     {
         string json = ArtDocs.SpriteList(new[]
         {
@@ -19,9 +19,9 @@ public class ArtDocsTests
 
         Assert.Contains("\"ui_panel\": { \"border\": [20, 30, 60, 40] }", json);
         Assert.Contains("\"monster_spade\": { \"pivot\": [0.5, 0.1] }", json);
-        Assert.DoesNotContain("icon_coin", json);
+        Assert.Contains("\"icon_coin\": {}", json);
         using var doc = System.Text.Json.JsonDocument.Parse(json);
-        Assert.Equal(2, doc.RootElement.EnumerateObject().Count());
+        Assert.Equal(new[] { "icon_coin", "monster_spade", "ui_panel" }, doc.RootElement.EnumerateObject().Select(e => e.Name));
     }
 
     [Fact]

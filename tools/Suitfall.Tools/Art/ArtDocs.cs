@@ -74,8 +74,9 @@ public static class ArtDocs
     }
 
     /// <summary>
-    /// content/art/sprites.json: per picture that has a pivot other than the centre or nine-slice borders,
-    /// "pivot" [x, y] in 0..1 from the lower-left and "border" [left, bottom, right, top] in PNG pixels.
+    /// content/art/sprites.json: every picture of the catalogue (the game checks the list at start), with
+    /// "pivot" [x, y] in 0..1 from the lower-left when it is not the centre and "border" [left, bottom,
+    /// right, top] in PNG pixels when it has nine-slice borders; a picture with neither is "{}".
     /// </summary>
     public static string SpriteList(IReadOnlyList<ArtPicture> pictures)
     {
@@ -83,13 +84,15 @@ public static class ArtDocs
         bool first = true;
         foreach (ArtPicture p in pictures.OrderBy(p => p.Name, StringComparer.Ordinal))
         {
+            sb.Append(first ? "" : ",\n").Append("  \"").Append(p.Name).Append("\": {");
+            first = false;
             if (p.Pivot == null && p.Slice == null)
             {
+                sb.Append('}');
                 continue;
             }
 
-            sb.Append(first ? "" : ",\n").Append("  \"").Append(p.Name).Append("\": { ");
-            first = false;
+            sb.Append(' ');
             if (p.Pivot is { } pv)
             {
                 sb.Append("\"pivot\": [").Append(Num(pv.X)).Append(", ").Append(Num(pv.Y)).Append(']');

@@ -15,6 +15,8 @@ public static partial class ArtVariants
 
     private static readonly string[] _FamilyShades = { "_pale", "_light", "", "_dark" };
 
+    private static readonly string[] _StoneShades = { "_light", "", "_dark" };
+
     /// <summary>Header line that marks an SVG in art-src as derived.</summary>
     public const string GeneratedMarker = "<!-- derived by the art command from ";
 
@@ -95,8 +97,26 @@ public static partial class ArtVariants
             }
         });
 
+        // Tower card frames: rating 1 is drawn in stone; the higher ratings take the colour of their rarity.
+        string[] ratingFamilies = { "clover", "spade", "purple", "diamond" };
+        const string cardSource = "ui_tower_card_1";
+        Family(cardSource, () =>
+        {
+            for (int i = 0; i < ratingFamilies.Length; i++)
+            {
+                string svg = SwapStone(Get(sources, cardSource), ratingFamilies[i], palette);
+                int rating = i + 2;
+                svg = Retitle(svg, t => t.Replace("rating 1", $"rating {rating}", StringComparison.Ordinal)
+                    .Replace("a stone band", $"a {ratingFamilies[i]} band", StringComparison.Ordinal));
+                result.Add(($"ui_tower_card_{rating}", Mark(svg, cardSource), cardSource));
+            }
+        });
+
         return result;
     }
+
+    /// <summary>Maps the three stone shades to the light, plain and dark shades of family <paramref name="to"/>.</summary>
+    public static string SwapStone(string svg, string to, ArtPalette palette) => SwapShades(svg, "stone", to, _StoneShades, palette);
 
     /// <summary>Replaces the colours of one palette family by another's and the suit outline paths.</summary>
     public static string SwapSuit(string svg, string fromSuit, string toSuit, IReadOnlyDictionary<string, string> sources,
@@ -110,10 +130,12 @@ public static partial class ArtVariants
     }
 
     /// <summary>Maps each shade of family <paramref name="from"/> to the same shade of <paramref name="to"/>.</summary>
-    public static string SwapFamily(string svg, string from, string to, ArtPalette palette)
+    public static string SwapFamily(string svg, string from, string to, ArtPalette palette) => SwapShades(svg, from, to, _FamilyShades, palette);
+
+    private static string SwapShades(string svg, string from, string to, string[] shades, ArtPalette palette)
     {
         var map = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (string shade in _FamilyShades)
+        foreach (string shade in shades)
         {
             map[palette[from + shade]] = palette[to + shade];
         }

@@ -3,7 +3,7 @@ namespace Suitfall.Tools.Audio;
 /// <summary>A chord by name ("F", "Dm", "C7", "Gm7", "Bbmaj7", "Csus4", "Bdim", "Fadd9", "C/E"): root, tones, bass.</summary>
 public sealed class Chord
 {
-    private static readonly (string Suffix, int[] Intervals)[] Qualities =
+    private static readonly (string Suffix, int[] Intervals)[] _Qualities =
     [
         ("maj7", [0, 4, 7, 11]),
         ("m7", [0, 3, 7, 10]),
@@ -52,7 +52,7 @@ public sealed class Chord
 
         int root = Pitch.ParseClass(body, out int used);
         string suffix = body[used..];
-        foreach (var (s, intervals) in Qualities)
+        foreach (var (s, intervals) in _Qualities)
         {
             if (s == suffix)
             {

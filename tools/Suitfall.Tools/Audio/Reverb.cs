@@ -8,8 +8,8 @@ namespace Suitfall.Tools.Audio;
 public sealed class Reverb
 {
     // Mutually prime delays (in samples at 44.1 kHz) so the combs' echoes do not pile up on one another.
-    private static readonly int[] CombDelays = [1493, 1637, 1789, 1931];
-    private static readonly int[] AllPassDelays = [557, 223];
+    private static readonly int[] _CombDelays = [1493, 1637, 1789, 1931];
+    private static readonly int[] _AllPassDelays = [557, 223];
     private const double AllPassGain = 0.5;
 
     private readonly double[][] _Combs;
@@ -28,21 +28,21 @@ public sealed class Reverb
     public Reverb(double decaySeconds, double damping, double preDelaySeconds)
     {
         _Damping = Math.Clamp(damping, 0, 0.95);
-        _Combs = new double[CombDelays.Length][];
-        _CombGains = new double[CombDelays.Length];
-        _CombLows = new double[CombDelays.Length];
-        _CombPos = new int[CombDelays.Length];
-        for (int c = 0; c < CombDelays.Length; c++)
+        _Combs = new double[_CombDelays.Length][];
+        _CombGains = new double[_CombDelays.Length];
+        _CombLows = new double[_CombDelays.Length];
+        _CombPos = new int[_CombDelays.Length];
+        for (int c = 0; c < _CombDelays.Length; c++)
         {
-            _Combs[c] = new double[CombDelays[c]];
-            _CombGains[c] = Math.Pow(10, -3.0 * CombDelays[c] / (decaySeconds * SampleBuffer.SampleRate));
+            _Combs[c] = new double[_CombDelays[c]];
+            _CombGains[c] = Math.Pow(10, -3.0 * _CombDelays[c] / (decaySeconds * SampleBuffer.SampleRate));
         }
 
-        _AllPasses = new double[AllPassDelays.Length][];
-        _AllPassPos = new int[AllPassDelays.Length];
-        for (int a = 0; a < AllPassDelays.Length; a++)
+        _AllPasses = new double[_AllPassDelays.Length][];
+        _AllPassPos = new int[_AllPassDelays.Length];
+        for (int a = 0; a < _AllPassDelays.Length; a++)
         {
-            _AllPasses[a] = new double[AllPassDelays[a]];
+            _AllPasses[a] = new double[_AllPassDelays[a]];
         }
 
         _PreDelay = new double[Math.Max(1, SampleBuffer.ToIndex(preDelaySeconds))];

@@ -15,7 +15,7 @@ namespace Suitfall.Tools.Balance;
 public static class BalanceRoster
 {
     // (tower, first chapter, first stage in it) in the order the player gets them.
-    private static readonly (string Tower, int Chapter, int Stage)[] Arrivals =
+    private static readonly (string Tower, int Chapter, int Stage)[] _Arrivals =
     {
         ("Tower_ChessPawn1", 0, 0), ("Tower_ChessPawn2", 0, 0), ("Tower_ChessPawn3", 0, 0), ("Tower_ChessPawn4", 0, 0),
         ("Tower_Snowman", 0, 1),
@@ -51,9 +51,9 @@ public static class BalanceRoster
     public static List<(string Tower, int Level)> Owned(int chapter, int stage)
     {
         var owned = new List<(string Tower, int Level, int Rating, int Order)>();
-        for (int i = 0; i < Arrivals.Length; i++)
+        for (int i = 0; i < _Arrivals.Length; i++)
         {
-            var (tower, c, s) = Arrivals[i];
+            var (tower, c, s) = _Arrivals[i];
             if (c < chapter || (c == chapter && s <= stage))
             {
                 int rating = TowerDictionary.GetTowerInfo(tower).GetRating();

@@ -1,12 +1,14 @@
 using Suitfall.Data;
 using Suitfall.Engine;
-using Suitfall.Game.Defence.Map;
+using Suitfall.Data.Maps;
 using Suitfall.Game.Solitaire;
 using Suitfall.Game.Stage;
 using Suitfall.Game.Stage.AutoPlay;
 using Suitfall.Player;
 using Suitfall.Shell;
 using Suitfall.Klondike;
+using Suitfall.App;
+using Suitfall.Screens;
 
 namespace Suitfall.Tools.Balance;
 

@@ -5,6 +5,8 @@ using Suitfall.Game.Solitaire;
 using Suitfall.Game.Stage;
 using Suitfall.Player;
 using Suitfall.Shell;
+using Suitfall.Screens;
+using Suitfall.App;
 
 namespace Suitfall.Tools.Bench;
 

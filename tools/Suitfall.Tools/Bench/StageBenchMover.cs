@@ -22,13 +22,13 @@ public sealed class StageBenchMover
     public const int SettleFrames = 3;
 
     // Where a dropped card's centre goes over the card it is put on (a dragged card's centre follows the pointer).
-    private static readonly Vector3 OverCard = new(0f, -0.5f, 0f);
+    private static readonly Vector3 _OverCard = new(0f, -0.5f, 0f);
 
     // Where a wandering drag lets go, from the card's centre: down and aside, between the piles.
-    private static readonly Vector3 WanderBy = new(-0.8f, -2.4f, 0f);
+    private static readonly Vector3 _WanderBy = new(-0.8f, -2.4f, 0f);
 
     // Points of a card tried in turn for a touch: the top strip, the middle, the lower part.
-    private static readonly Vector3[] Aims = { new(0f, 0.7f, 0f), Vector3.Zero, new(0f, -0.6f, 0f) };
+    private static readonly Vector3[] _Aims = { new(0f, 0.7f, 0f), Vector3.Zero, new(0f, -0.6f, 0f) };
 
     private readonly EngineRuntime _Runtime;
     private readonly ScriptedInput _Input;
@@ -241,7 +241,7 @@ public sealed class StageBenchMover
             {
                 if (Aim(camera, top, out var at))
                 {
-                    Press(camera, at, at + WanderBy, true);
+                    Press(camera, at, at + _WanderBy, true);
                     return true;
                 }
             }
@@ -272,7 +272,7 @@ public sealed class StageBenchMover
         }
 
         var top = target.GetLastCardAtAffiliationSlot();
-        var over = top is Card ? top.Transform.Position + OverCard : top.Transform.Position;
+        var over = top is Card ? top.Transform.Position + _OverCard : top.Transform.Position;
         Press(camera, at, over, (_Moves & 1) == 0);
         return true;
     }
@@ -281,9 +281,9 @@ public sealed class StageBenchMover
     private bool Aim(Camera camera, Card card, out Vector3 at)
     {
         var centre = card.Transform.Position;
-        for (int i = 0; i < Aims.Length; i++)
+        for (int i = 0; i < _Aims.Length; i++)
         {
-            at = centre + Aims[i];
+            at = centre + _Aims[i];
             var hit = _Runtime.Colliders.Pick(_Runtime.Cameras, camera.WorldToScreen2D(new Vector2(at.X, at.Y)));
             if (hit != null && hit.GameObject == card.GameObject)
             {

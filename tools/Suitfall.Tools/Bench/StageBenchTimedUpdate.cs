@@ -1,5 +1,8 @@
 using System.Diagnostics;
 using Suitfall.Game.Stage;
+using Suitfall.Screens;
+using Suitfall.App;
+using Suitfall.Shell;
 
 namespace Suitfall.Tools.Bench;
 

@@ -79,40 +79,12 @@ public sealed class StageBenchWindowCommand : IToolCommand
     {
         var probe = new StageBenchProbe(settings.Frames);
         var recorder = new StageBenchWindowRecorder(settings, probe);
-        string data = Path.Combine(Path.GetTempPath(), "suitfall-stagebench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
-        using var game = new SuitfallGame(new HostOptions
+        using var game = BenchWindow.Run("stagebench", recorder, runtime =>
         {
-            DataFolder = data,
-            Settings = new StoredSettings(Path.Combine(data, "settings.json")),
-            Audio = false,
-            Observer = recorder,
-            Setup = runtime =>
-            {
-                runtime.PointerInjectionOnly = true;
-                probe.Install(runtime);
-                runtime.Scenes.Register("InitScene", () =>
-                {
-                    var driver = StageBenchDriver.Boot(runtime, settings);
-                    driver.Probe = probe;
-                    recorder.Driver = driver;
-                });
-                runtime.Scenes.LoadImmediately("InitScene");
-            },
-        });
-        try
-        {
-            game.Run();
-        }
-        finally
-        {
-            try
-            {
-                Directory.Delete(data, true);
-            }
-            catch (IOException)
-            {
-            }
-        }
+            var driver = StageBenchDriver.Boot(runtime, settings);
+            driver.Probe = probe;
+            recorder.Driver = driver;
+        }, probe.Install);
 
         if (!recorder.Done)
         {

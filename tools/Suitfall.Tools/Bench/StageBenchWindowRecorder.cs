@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Suitfall.Engine.MonoGame;
 using Suitfall.Game.Stage;
 using Suitfall.Shell;
+using Suitfall.Screens;
 
 namespace Suitfall.Tools.Bench;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Suitfall.Data;
 using Suitfall.Engine;
-using Suitfall.Game.Defence.Map;
+using Suitfall.Data.Maps;
 
 namespace Suitfall.Tools.Content;
 

@@ -1,5 +1,5 @@
 using System.Text;
-using Suitfall.Game.Defence.Map;
+using Suitfall.Data.Maps;
 
 namespace Suitfall.Tools.Content;
 

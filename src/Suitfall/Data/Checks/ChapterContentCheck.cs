@@ -1,7 +1,8 @@
 using System.Globalization;
 using Suitfall.Engine;
-using Suitfall.Game.Defence.Map;
+using Suitfall.Data.Maps;
 using Suitfall.Player;
+using Suitfall.Shell;
 
 namespace Suitfall.Data.Checks;
 

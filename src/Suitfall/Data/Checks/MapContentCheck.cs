@@ -1,4 +1,4 @@
-using Suitfall.Game.Defence.Map;
+using Suitfall.Data.Maps;
 
 namespace Suitfall.Data.Checks;
 

@@ -1,6 +1,7 @@
 using Suitfall.Engine;
 using Suitfall.Player;
 using Suitfall.Klondike;
+using Suitfall.Shell;
 
 namespace Suitfall.Data.Towers;
 

@@ -1,6 +1,7 @@
 using Suitfall.Engine;
 using Suitfall.Game.Solitaire;
 using Suitfall.Klondike;
+using Suitfall.Shell;
 
 namespace Suitfall.Data.Towers;
 
@@ -52,8 +53,7 @@ public static class TowerDictionary
 
     public static void TowerDataInit()
     {
-        List<Dictionary<string, CSVCell>> rows = CSVReader.Read(TowerTableReader.TowerTable)
-            ?? throw new InvalidDataException(TowerTableReader.TowerTable + " could not be read");
+        List<Dictionary<string, CSVCell>> rows = CSVReader.ReadRequired(TowerTableReader.TowerTable);
         _TowerDictionary.Clear();
         for (int i = 0; i < rows.Count; i++)
         {
@@ -67,8 +67,7 @@ public static class TowerDictionary
 
     public static void TowerPiecePriceDataInit()
     {
-        List<Dictionary<string, CSVCell>> rows = CSVReader.Read(TowerTableReader.PriceTable)
-            ?? throw new InvalidDataException(TowerTableReader.PriceTable + " could not be read");
+        List<Dictionary<string, CSVCell>> rows = CSVReader.ReadRequired(TowerTableReader.PriceTable);
         var prices = new int[rows.Count];
         for (int i = 0; i < rows.Count; i++)
         {

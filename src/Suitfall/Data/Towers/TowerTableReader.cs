@@ -1,6 +1,7 @@
 using Suitfall.Engine;
 using Suitfall.Game.Solitaire;
 using Suitfall.Klondike;
+using Suitfall.Shell;
 
 namespace Suitfall.Data.Towers;
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Suitfall.Engine;
 using Suitfall.Game.Stage;
 using Suitfall.Klondike;
+using Suitfall.Screens;
+using Suitfall.Shell;
 
 namespace Suitfall.Game.Solitaire;
 

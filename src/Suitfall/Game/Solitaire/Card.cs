@@ -25,31 +25,31 @@ public sealed class Card : CardObject, IPressHandler, IOverlapHandler
     /// <summary>Room for every card and slot as a drop candidate, so a long drag never grows the list.</summary>
     public const int CandidateCapacity = 96;
 
-    public bool _IsOpened;
-    public Shape _Shape;
-    public CardNumber _Number;
+    public bool _IsOpened { get; private set; }
+    public Shape _Shape { get; private set; }
+    public CardNumber _Number { get; private set; }
     public CardObject? _ParentCardObject;
-    public int _Depth;
+    public int _Depth { get; private set; }
     public GameObject? _Front;
     public GameObject? _Back;
-    public ObjectSwitch?[] _ShapeSwitch = new ObjectSwitch?[2];
+    public ObjectSwitch?[] _ShapeSwitch { get; private set; } = new ObjectSwitch?[2];
     public TextRenderer? _NumberText;
     public BoxCollider2D? _BoxCollider;
     public SpriteRenderer? _PaperRenderer;
-    public SpriteRenderer?[] _ShapeRenderers = new SpriteRenderer?[8];
+    public SpriteRenderer?[] _ShapeRenderers { get; private set; } = new SpriteRenderer?[8];
     public SortingLayerInWorldText? _NumberDepth;
-    public SpriteRenderer?[] _BackRenderers = new SpriteRenderer?[2];
-    public Transform? _ParentAtBeforeSelected;
-    public Vector2 _PositionAtBeforeSelected;
+    public SpriteRenderer?[] _BackRenderers { get; private set; } = new SpriteRenderer?[2];
+    public Transform? _ParentAtBeforeSelected { get; private set; }
+    public Vector2 _PositionAtBeforeSelected { get; private set; }
     public readonly List<CardObject> _EnterCardObjectList = new(CandidateCapacity);
-    public int _EnterCount;
-    public Vector2 _TouchStartPosition;
-    public bool _IsTouched;
-    public bool _IsTouchPosFarFromStartPosition;
-    public bool _IsMoving;
-    public Vector3 _MoveTargetPos;
-    public bool _MoveTargetPosIsLocal;
-    public int _SavedDepth;
+    public int _EnterCount { get; private set; }
+    public Vector2 _TouchStartPosition { get; private set; }
+    public bool _IsTouched { get; private set; }
+    public bool _IsTouchPosFarFromStartPosition { get; private set; }
+    public bool _IsMoving { get; private set; }
+    public Vector3 _MoveTargetPos { get; private set; }
+    public bool _MoveTargetPosIsLocal { get; private set; }
+    public int _SavedDepth { get; private set; }
 
     public static readonly Color RedRankColor = ColorConvertor.Get_1_ColorFrom_255_Color(238, 61, 68);
     public static readonly Color BlackRankColor = ColorConvertor.Get_1_ColorFrom_255_Color(57, 57, 57);

@@ -118,7 +118,7 @@ public sealed partial class CardController : Component, IStageStart, IUpdate, IG
                 var touch = GetTouchPos();
                 _SelectedCard.Transform.LocalPosition = new Vector3(touch.X / ScreenData.UnitsPerWorldUnit, touch.Y / ScreenData.UnitsPerWorldUnit, 0f);
                 _SelectedCard.SetDepth(_CardDefaultDepth * 3);
-                if (SolitaireGates.IsTutorialShown())
+                if (Services.IsTutorialShown())
                 {
                     SelectedCardMoved();
                 }
@@ -164,7 +164,7 @@ public sealed partial class CardController : Component, IStageStart, IUpdate, IG
 
     /// <summary>A press or release on a card does nothing now: a popup, the pause, a tutorial, a move, or the layer not started.</summary>
     public bool IsTouchBlocked() =>
-        SolitaireGates.IsPopupOpen() || GameTimeMng.GetPauseStatus() || SolitaireGates.IsTutorialShown() || IsCardMoving();
+        Services.IsPopupOpen() || GameTimeMng.GetPauseStatus() || Services.IsTutorialShown() || IsCardMoving();
 
     public bool IsCardMoving()
     {
@@ -217,7 +217,7 @@ public sealed partial class CardController : Component, IStageStart, IUpdate, IG
         SelectedCardMoved();
     }
 
-    private bool IsDropBlocked() => SolitaireGates.IsPopupOpen() || GameTimeMng.GetPauseStatus() || IsCardMoving();
+    private bool IsDropBlocked() => Services.IsPopupOpen() || GameTimeMng.GetPauseStatus() || IsCardMoving();
 
     public void SelectedCardMoved()
     {
@@ -276,6 +276,9 @@ public sealed partial class CardController : Component, IStageStart, IUpdate, IG
             RunStep(step);
         }
     }
+
+    // What the layer's surroundings say; a controller not bound to a layer yet asks the plain defaults.
+    private SolitaireServices Services => _BindData?._SolitaireLayer?.Services ?? SolitaireServices.Unbound;
 
     private bool IsLayerStarted() => _BindData?._SolitaireLayer?.StageStarted ?? false;
 

@@ -50,8 +50,8 @@ public sealed class DeckController : CardTables, IStageStart
     {
         var data = _BindData;
         if (data == null
-            || SolitaireGates.IsPopupOpen()
-            || SolitaireGates.IsTutorialShown()
+            || data._SolitaireLayer.Services.IsPopupOpen()
+            || data._SolitaireLayer.Services.IsTutorialShown()
             || GameTimeMng.GetPauseStatus()
             || !data._SolitaireLayer.StageStarted
             || _DeckLessCardCount == 0

@@ -16,7 +16,17 @@ public static class EasyModeSeedFile
 
     private static readonly JsonSerializerOptions _Options = new() { WriteIndented = false };
 
-    public static List<SeedDataClass> Load() => Parse(Resources.LoadText(ResourcePath));
+    /// <summary>The packaged seeds; a missing file is one warning naming it, and the easy stages then deal at random.</summary>
+    public static List<SeedDataClass> Load()
+    {
+        string? text = Resources.LoadText(ResourcePath);
+        if (text == null)
+        {
+            Debug.LogWarning($"EasyModeSeed : {ContentRoot.File(ResourcePath + ".txt")} missing; the easy stages deal at random");
+        }
+
+        return Parse(text);
+    }
 
     public static List<SeedDataClass> Parse(string? text)
     {

@@ -1,6 +1,8 @@
 using Suitfall.Engine;
 using Suitfall.Game.Stage;
 using Suitfall.Klondike;
+using Suitfall.Screens;
+using Suitfall.Shell;
 
 namespace Suitfall.Game.Solitaire;
 

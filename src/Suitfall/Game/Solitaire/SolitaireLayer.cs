@@ -19,25 +19,25 @@ public sealed partial class SolitaireLayer : Component, IStageStart, IUpdate, IL
     public AceSlotController? _AceSlotController;
     public DeckController? _DeckController;
     public FieldController? _FieldController;
-    public bool _StageStarted;
+    public bool _StageStarted { get; private set; }
     public SolitaireDifficultyType _NowSolitaireDifficultyType = SolitaireDifficultyType.FourShape;
     public Action? _Reset;
     public Action? _Reset_Ads;
-    public Action<int>? _FieldResetCountUpdate;
-    public Action<int>? _MagicItemCountTextUpdate;
-    public Func<List<CardSlot>, int>? _TotalCardNumberUpdate;
-    public Func<Vector2>? _GetMousePos;
-    public Action? _CardStatusUpdate;
-    public Action? _CardCleaning;
-    public Action<int>? _DeckLessCardCountUpdate;
-    public Action? _ComboAction;
-    public Action<float>? _UsePowerRate;
-    public Action? _SolitaireCleared;
+    public Action<int>? _FieldResetCountUpdate { get; private set; }
+    public Action<int>? _MagicItemCountTextUpdate { get; private set; }
+    public Func<List<CardSlot>, int>? _TotalCardNumberUpdate { get; private set; }
+    public Func<Vector2>? _GetMousePos { get; private set; }
+    public Action? _CardStatusUpdate { get; private set; }
+    public Action? _CardCleaning { get; private set; }
+    public Action<int>? _DeckLessCardCountUpdate { get; private set; }
+    public Action? _ComboAction { get; private set; }
+    public Action<float>? _UsePowerRate { get; private set; }
+    public Action? _SolitaireCleared { get; private set; }
     public readonly List<IStageStart> _StageStarts = new();
     public readonly List<IUpdate> _Updates = new();
     public readonly List<IStageEnd> _StageEnds = new();
     public readonly List<IGoLobby> _GoLobbys = new();
-    public BindData? _Binddata;
+    public BindData? _Binddata { get; private set; }
 
     /// <summary>What the scene hands the layer.</summary>
     public sealed class BindData

@@ -7,6 +7,7 @@ using Suitfall.Game.Defence;
 using Suitfall.Game.Solitaire;
 using Suitfall.Player;
 using Suitfall.Shell;
+using Suitfall.Screens;
 
 namespace Suitfall.Game.Stage;
 
@@ -23,7 +24,7 @@ public sealed class GameScene : Scenes
     public DefenceLayer _DefenceLayer = null!;
     public SolitaireLayer _SolitaireLayer = null!;
     public GameUIController _GameUIController = null!;
-    public BindData? _BindData;
+    public BindData? _BindData { get; private set; }
     public readonly List<IStageStart> _StageStarts = new();
     public readonly List<IUpdate> _Updates = new();
     public readonly List<ISolitaireCompleted> _SolitaireCompleteds = new();
@@ -31,11 +32,11 @@ public sealed class GameScene : Scenes
     public readonly List<IRevive> _Revives = new();
     public readonly List<IStageEnd> _StageEnds = new();
     public readonly List<IGoLobby> _GoLobbys = new();
-    public bool _CanRevive;
-    public bool _IsPlaying;
-    public float _ElapsedTime;
-    public bool _IsAlreadyShowResult;
-    public List<string> _TowerDeploymentData = new();
+    public bool _CanRevive { get; private set; }
+    public bool _IsPlaying { get; private set; }
+    public float _ElapsedTime { get; private set; }
+    public bool _IsAlreadyShowResult { get; private set; }
+    public List<string> _TowerDeploymentData { get; private set; } = new();
 
     private readonly List<int> _FoundationTops = new(4);
     private Func<IReadOnlyList<int>, int>? _TotalCardNumber;
@@ -101,6 +102,7 @@ public sealed class GameScene : Scenes
             _LifeReset = defence.GetAction_LifeReset(),
             _GameResume = _GameUIController.OnClickResume,
         });
+        _SolitaireLayer.Services.IsTutorialShown = () => Services.Tutorials.IsShown;
         _SolitaireLayer.Init();
         _StageStarts.Add(_SolitaireLayer);
         _Updates.Add(_SolitaireLayer);
@@ -109,7 +111,7 @@ public sealed class GameScene : Scenes
         _StageEnds.Add(_SolitaireLayer);
         _GoLobbys.Add(_SolitaireLayer);
 
-        _GameUIController.Init(new GameUIController.BindData(GoLobby, _SolitaireLayer.OnClickMagicItem, _SolitaireLayer.OnClickFieldReset, StageInfoText(data._SelectedStageData)));
+        _GameUIController.Init(new GameUIController.BindData(GoLobby, _SolitaireLayer.OnClickMagicItem, _SolitaireLayer.OnClickFieldReset, StageInfoText(data._SelectedStageData), () => Services));
         _StageStarts.Add(_GameUIController);
         _SolitaireCompleteds.Add(_GameUIController);
         _GoLobbys.Add(_GameUIController);

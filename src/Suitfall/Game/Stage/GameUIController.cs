@@ -26,17 +26,14 @@ public sealed class GameUIController : UIController, ISolitaireCompleted
     private int _ShownMinutes = -1;
     private int _ShownSeconds = -1;
 
-    /// <summary>What the stage hands its interface: leaving, the two item actions and the stage number text.</summary>
-    public sealed record BindData(Action? _GoLobby, Action? _OnClickMagicItem, Action? _OnClickFieldReset, string _StageInfoText);
+    /// <summary>
+    /// What the stage hands its interface: leaving, the two item actions, the stage number text, and
+    /// the stage's services (the tutorial receiver, the cloud copy), read when they are needed.
+    /// </summary>
+    public sealed record BindData(Action? _GoLobby, Action? _OnClickMagicItem, Action? _OnClickFieldReset, string _StageInfoText, Func<StageServices>? _Services = null);
 
     /// <summary>Confirms leaving the stage (the quit popup of the stage's end screens).</summary>
     public Action<string, Action<bool>> ShowQuitConfirm { get; set; } = StageEndSeams.ShowQuitConfirm;
-
-    /// <summary>Copies the save to the cloud before leaving; the save manager fills it.</summary>
-    public static Action SaveToCloud { get; set; } = () => { };
-
-    /// <summary>True while a tutorial step is shown (the tutorial manager fills it).</summary>
-    public static Func<bool> IsTutorialShown { get; set; } = () => false;
 
     public bool IsSolitaireCompletedShown => _IsSolitaireCompleted;
 
@@ -200,7 +197,7 @@ public sealed class GameUIController : UIController, ISolitaireCompleted
                 }
             }
 
-            SaveToCloud();
+            Services()?.SaveToCloud();
             _BindData?._GoLobby?.Invoke();
         });
     }
@@ -214,11 +211,13 @@ public sealed class GameUIController : UIController, ISolitaireCompleted
     protected override void Update()
     {
         var input = GameObject.Runtime.Input;
-        if (input.FocusLost && !IsTutorialShown())
+        if (input.FocusLost && Services()?.Tutorials.IsShown != true)
         {
             OnClickPause();
         }
     }
+
+    private StageServices? Services() => _BindData?._Services?.Invoke();
 
     private static void CountUpdate(Text? text, GameObject? advertBadge, int value)
     {

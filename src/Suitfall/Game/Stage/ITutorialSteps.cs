@@ -14,6 +14,9 @@ public interface ITutorialSteps
     /// <summary>Half the reference screen, added to a camera-relative point to reach the canvas's corner origin.</summary>
     Vector2 SceneHalfSize { get; }
 
+    /// <summary>A step is on screen: the cards and the focus-loss pause wait for it.</summary>
+    bool IsShown { get; }
+
     void SetTutorialMaskData(TutorialMaskData data);
 
     void ShowTutorial(string id);

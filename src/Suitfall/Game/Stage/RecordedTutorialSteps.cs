@@ -17,6 +17,9 @@ public sealed class RecordedTutorialSteps : ITutorialSteps
 
     public List<string> Shown { get; } = new();
 
+    /// <summary>Set by a test to stand for a step on screen; nothing is ever drawn.</summary>
+    public bool IsShown { get; set; }
+
     public void SetTutorialMaskData(TutorialMaskData data) => Steps.Add(data);
 
     public void ShowTutorial(string id) => Shown.Add(id);

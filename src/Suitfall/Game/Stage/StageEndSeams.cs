@@ -1,4 +1,5 @@
 using Suitfall.Shell;
+using Suitfall.Screens;
 
 namespace Suitfall.Game.Stage;
 
@@ -37,7 +38,7 @@ public static class StageEndSeams
     public static void LeaveForLobby()
     {
         var scenes = SceneMng.Instance;
-        if (scenes._Scenes.ContainsKey(SceneKind.LobbyScene))
+        if (scenes.IsRegistered(SceneKind.LobbyScene))
         {
             scenes.SceneChange(SceneKind.LobbyScene);
         }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Suitfall.Data;
 using Suitfall.Data.Towers;
 using Suitfall.Shell;
+using Suitfall.Screens;
 
 namespace Suitfall.Game.Stage;
 

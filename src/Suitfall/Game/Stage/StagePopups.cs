@@ -30,12 +30,8 @@ public static class StagePopups
         services.AutoCompleteOffer = new PopupAutoCompleteOffer();
         services.ConfirmPrompt = new PopupConfirmPrompt();
         services.RewardedAdvert = new AdvertNotReady();
-        SolitaireGates.IsPopupOpen = IsOrdinaryPopupOpen;
         AddSpreader(scene);
     }
-
-    /// <summary>An ordinary popup is open; alerts alone let play go on.</summary>
-    public static bool IsOrdinaryPopupOpen() => PopupMng.HasInstance && PopupMng.Instance.IsAlivePopup_NotAlert();
 
     private static void AddSpreader(GameScene scene)
     {

@@ -14,6 +14,10 @@ namespace Suitfall.Game.Stage;
 /// - <see cref="Tutorials"/>: the tutorial overlay; until it exists the steps are only recorded.
 /// - <see cref="LeaveForLobby"/>: the change to the lobby screen; while the game has no lobby, the
 ///   stage is played again instead.
+/// - <see cref="SaveToCloud"/>: the copy of the save to the player's cloud slot when leaving a stage;
+///   nothing until the save manager exists.
+/// Whether a tutorial step is showing is asked of <see cref="Tutorials"/> alone (the solitaire half
+/// reads it through its own services). Every stage has its own set, so nothing needs a reset.
 /// </summary>
 public sealed class StageServices
 {
@@ -26,6 +30,8 @@ public sealed class StageServices
     public Action<int> SetScoreLeaderboard { get; set; } = _ => { };
 
     public Action RefreshDeviceTime { get; set; } = () => { };
+
+    public Action SaveToCloud { get; set; } = () => { };
 
     public ITutorialSteps Tutorials { get; set; } = new RecordedTutorialSteps();
 

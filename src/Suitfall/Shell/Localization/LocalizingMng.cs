@@ -1,7 +1,6 @@
 using System.Globalization;
 using Suitfall.Data;
 using Suitfall.Engine;
-using Suitfall.Player;
 
 namespace Suitfall.Shell;
 
@@ -29,13 +28,19 @@ public sealed class LocalizingMng : Managers<LocalizingMng>
     /// <summary>Culture name of the device; the desktop host reads it from the platform.</summary>
     public static Func<string> DeviceCulture { get; set; } = () => EngineRuntime.HasCurrent ? EngineRuntime.Current.Platform.SystemLanguage : CultureInfo.CurrentUICulture.Name;
 
+    /// <summary>The language the player chose, from the save; empty when none is saved. The start-up points it at the save.</summary>
+    public static Func<string> ReadSavedLanguage { get; set; } = NoSavedLanguage;
+
+    /// <summary>Keeps the player's choice in the save; the start-up points it at the save.</summary>
+    public static Action<string> WriteSavedLanguage { get; set; } = ForgetLanguage;
+
     public void Init()
     {
         _LocalizingDatas = new Dictionary<string, Dictionary<string, string>>(StringComparer.Ordinal);
-        var rows = CSVReader.Read(TablePath) ?? throw new InvalidOperationException("The localization table " + TablePath + " is missing.");
+        var rows = CSVReader.ReadRequired(TablePath);
         if (rows.Count == 0)
         {
-            throw new InvalidOperationException("The localization table " + TablePath + " has no rows.");
+            throw new InvalidDataException("the localization table " + Resources.FindTextFile(TablePath) + " has no rows; reinstall the game");
         }
 
         _Country = GetDeviceCountry();
@@ -56,7 +61,7 @@ public sealed class LocalizingMng : Managers<LocalizingMng>
                 string id = row[IdColumn].ToText();
                 if (!texts.TryAdd(id, row.TryGetValue(code, out var cell) ? cell.ToText().Replace("<br>", "\n", StringComparison.Ordinal) : string.Empty))
                 {
-                    throw new InvalidOperationException("The localization table repeats the id " + id + ".");
+                    throw new InvalidDataException("the localization table " + Resources.FindTextFile(TablePath) + " repeats the id " + id + "; reinstall the game");
                 }
             }
 
@@ -67,21 +72,17 @@ public sealed class LocalizingMng : Managers<LocalizingMng>
     /// <summary>The saved language becomes the current one (after the first load of the save).</summary>
     public void CountryInit()
     {
-        var item = SavedLanguage();
-        if (item != null && item._Value_Str.Length > 0)
+        string saved = ReadSavedLanguage();
+        if (saved.Length > 0)
         {
-            _Country = item._Value_Str;
+            _Country = saved;
         }
     }
 
     public void SetCountry(string id)
     {
         _Country = id;
-        var item = SavedLanguage();
-        if (item != null)
-        {
-            item._Value_Str = id;
-        }
+        WriteSavedLanguage(id);
 
         for (int i = _LocalizedTextList.Count - 1; i >= 0; i--)
         {
@@ -175,8 +176,11 @@ public sealed class LocalizingMng : Managers<LocalizingMng>
         }
     }
 
-    private static InventoryItem? SavedLanguage() =>
-        InventoryMng.HasInstance ? InventoryMng.Instance.GetInventory(InventoryType.System).GetInventoryItem(InventoryItemDatas.System.Language) : null;
+    private static string NoSavedLanguage() => string.Empty;
+
+    private static void ForgetLanguage(string id)
+    {
+    }
 
     private static void ResetStatic()
     {
@@ -184,5 +188,7 @@ public sealed class LocalizingMng : Managers<LocalizingMng>
         _Country = "en";
         _LocalizedTextList.Clear();
         DeviceCulture = () => EngineRuntime.HasCurrent ? EngineRuntime.Current.Platform.SystemLanguage : CultureInfo.CurrentUICulture.Name;
+        ReadSavedLanguage = NoSavedLanguage;
+        WriteSavedLanguage = ForgetLanguage;
     }
 }

@@ -29,12 +29,21 @@ public abstract class Popup : Component
     /// <summary>True once one of the close operations has run (the object goes at the end of the frame).</summary>
     public bool IsClosed => _Closed || IsDestroyed;
 
-    /// <summary>Silent close: leaves the manager's list and destroys the popup; no sound whatever the flag says.</summary>
-    public virtual void OnClickClose(bool isNotSoundEffect)
+    /// <summary>
+    /// Leaves the manager's list and destroys the popup, with the close sound unless
+    /// <paramref name="isNotSoundEffect"/>. The scene change and the popups that close themselves
+    /// pass true (silent). No subclass replaces it.
+    /// </summary>
+    public void OnClickClose(bool isNotSoundEffect)
     {
         if (_Closed)
         {
             return;
+        }
+
+        if (!isNotSoundEffect)
+        {
+            PopupSound.Play(SoundId.PopupClose);
         }
 
         _Closed = true;
@@ -48,16 +57,7 @@ public abstract class Popup : Component
     }
 
     /// <summary>Close with the close sound. Subclasses run their own close logic first.</summary>
-    public virtual void OnClickClose()
-    {
-        if (_Closed)
-        {
-            return;
-        }
-
-        PopupSound.Play(SoundId.PopupClose);
-        OnClickClose(false);
-    }
+    public virtual void OnClickClose() => OnClickClose(false);
 
     /// <summary>What the back key does when this is the newest ordinary popup.</summary>
     public virtual void OnClickBackKey() => OnClickClose();

@@ -16,8 +16,7 @@ public sealed class PopupCommonAlert : Popup
 
     public static PopupCommonAlert? Create(string text, Action? callback, bool isntDisappearingAtSceneChange, bool isNotClosed = false)
     {
-        var obj = PopupMng.Instance.CreatePopup(PopupId, o => o.GetComponent<PopupCommonAlert>()!.Init(text, callback, isNotClosed), isntDisappearingAtSceneChange, false);
-        return obj?.GetComponent<PopupCommonAlert>();
+        return PopupMng.Instance.Open<PopupCommonAlert>(p => p.Init(text, callback, isNotClosed), new PopupOptions { SurvivesSceneChange = isntDisappearingAtSceneChange });
     }
 
     public void Init(string text, Action? callback, bool isNotClosed)

@@ -16,8 +16,7 @@ public sealed class PopupConfirmAlert : Popup
 
     public static PopupConfirmAlert? Create(string text, Action<bool>? callback, bool onEffectSound, bool isntDisappearingAtSceneChange)
     {
-        var obj = PopupMng.Instance.CreatePopup(PopupId, o => o.GetComponent<PopupConfirmAlert>()!.Init(text, onEffectSound, callback), isntDisappearingAtSceneChange, false);
-        return obj?.GetComponent<PopupConfirmAlert>();
+        return PopupMng.Instance.Open<PopupConfirmAlert>(p => p.Init(text, onEffectSound, callback), new PopupOptions { SurvivesSceneChange = isntDisappearingAtSceneChange });
     }
 
     public void Init(string text, bool onEffectSound, Action<bool>? callback)
@@ -44,7 +43,7 @@ public sealed class PopupConfirmAlert : Popup
             PopupSound.Play(SoundId.ButtonClick);
         }
 
-        OnClickClose(false);
+        OnClickClose(true);
     }
 
     public override void OnClickClose()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Suitfall.Engine;
 using Suitfall.Game.Stage;
+using Suitfall.Screens;
 
 namespace Suitfall.Shell;
 
@@ -25,8 +26,14 @@ public sealed class PopupMng : Managers<PopupMng>, IGameStart, IStageStart, IGoL
 
     static PopupMng()
     {
-        EngineRuntime.RegisterStaticReset(() => SceneMng.PopupResize = null);
+        EngineRuntime.RegisterStaticReset(() => BackKeyPassed = null);
     }
+
+    /// <summary>
+    /// Raised when the back key is pressed while no popup is open; the scene manager hands it to the
+    /// current screen.
+    /// </summary>
+    public static event Action? BackKeyPassed;
 
     /// <summary>The open popups, oldest first.</summary>
     public IReadOnlyList<PopupObject> AlivePopups => _AlivePopups;
@@ -76,6 +83,24 @@ public sealed class PopupMng : Managers<PopupMng>, IGameStart, IStageStart, IGoL
         return obj;
     }
 
+    /// <summary>
+    /// Opens the popup whose template is registered under its class name, hands it to
+    /// <paramref name="init"/> (where it takes its data) and returns it; null, with an error logged,
+    /// when no such template is registered.
+    /// </summary>
+    public TPopup? Open<TPopup>(Action<TPopup>? init = null, PopupOptions options = default)
+        where TPopup : Popup
+    {
+        var obj = CreatePopup(typeof(TPopup).Name, init == null ? null : o => init(o.GetComponent<TPopup>()!), options.SurvivesSceneChange, options.IsAlert);
+        var popup = obj?.GetComponent<TPopup>();
+        if (obj != null && popup == null)
+        {
+            Debug.LogError($"Open : template '{typeof(TPopup).Name}' has no {typeof(TPopup).Name} component");
+        }
+
+        return popup;
+    }
+
     public bool IsAlivePopup() => _AlivePopups.Count > 0;
 
     /// <summary>True while an ordinary popup is open; alerts alone do not count.</summary>
@@ -119,14 +144,14 @@ public sealed class PopupMng : Managers<PopupMng>, IGameStart, IStageStart, IGoL
             }
 
             int before = _AlivePopups.Count;
-            entry._Popup.OnClickClose(false);
+            entry._Popup.OnClickClose(true);
             if (_AlivePopups.Count >= before)
             {
                 i++;
             }
         }
 
-        PopupAutoTowerUpgradeAlert._DelayTime = 0f;
+        QueuedAlert._DelayTime = 0f;
     }
 
     /// <summary>Refits every open popup, in list order (after a safe-area change).</summary>
@@ -160,17 +185,6 @@ public sealed class PopupMng : Managers<PopupMng>, IGameStart, IStageStart, IGoL
         _CanvasScaler = new[] { popups, alerts };
         _PopupParent = Parent(popups, "PopupParent");
         _PopupParent_Alerts = Parent(alerts, "PopupParent_Alerts");
-
-        // The scene manager refits the open popups after every safe-area change.
-        SceneMng.PopupResize = PopupResize;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (SceneMng.PopupResize == PopupResize)
-        {
-            SceneMng.PopupResize = null;
-        }
     }
 
     protected override void Update()
@@ -195,10 +209,7 @@ public sealed class PopupMng : Managers<PopupMng>, IGameStart, IStageStart, IGoL
             return;
         }
 
-        if (SceneMng.HasInstance)
-        {
-            SceneMng.Instance.GetNowScene()?.EscapeCallback();
-        }
+        BackKeyPassed?.Invoke();
     }
 
     private bool IsOrdinary(Popup popup) => _PopupParent != null && popup.Transform.Parent == _PopupParent;

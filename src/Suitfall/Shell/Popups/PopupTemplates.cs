@@ -9,6 +9,5 @@ public static class PopupTemplates
     {
         templates.Register(PopupCommonAlert.PopupId, PopupCommonAlertTemplate.Build);
         templates.Register(PopupConfirmAlert.PopupId, PopupConfirmAlertTemplate.Build);
-        templates.Register(PopupGetItemAlert.PopupId, PopupGetItemAlertTemplate.Build);
     }
 }

@@ -2,6 +2,7 @@ using Suitfall.Data;
 using Suitfall.Data.Towers;
 using Suitfall.Player;
 using Suitfall.Tests.Data;
+using Suitfall.Data.Checks;
 
 namespace Suitfall.Tests.Data.Towers;
 

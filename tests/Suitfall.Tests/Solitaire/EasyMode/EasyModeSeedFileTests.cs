@@ -48,6 +48,24 @@ public class EasyModeSeedFileTests : IDisposable
     }
 
     [Fact]
+    public void A_missing_seed_file_is_one_warning_naming_it()
+    {
+        using var content = new Suitfall.Tests.Data.TempContent();
+
+        Assert.Empty(EasyModeSeedFile.Load());
+
+        var warning = Assert.Single(_Log, l => l.Level == LogLevel.Warning);
+        Assert.Equal($"EasyModeSeed : {Path.Combine(content.Root, "EasyModeSeed", "EasyModeData.txt")} missing; the easy stages deal at random", warning.Text);
+    }
+
+    [Fact]
+    public void The_packaged_seed_file_loads_without_a_warning()
+    {
+        Assert.NotEmpty(EasyModeSeedFile.Load());
+        Assert.DoesNotContain(_Log, l => l.Level == LogLevel.Warning);
+    }
+
+    [Fact]
     public void A_written_line_reads_back_in_the_seed_files_form()
     {
         var cards = new List<DealerCard> { new(Shape.Clover, CardNumber._K), new(Shape.Spade, CardNumber._A) };

@@ -2,6 +2,8 @@ using Suitfall.Engine;
 using Suitfall.Game.Stage;
 using Suitfall.Game.Stage.AutoPlay;
 using Suitfall.Shell;
+using Suitfall.App;
+using Suitfall.Screens;
 
 namespace Suitfall.Tests.Stage.EndToEnd;
 

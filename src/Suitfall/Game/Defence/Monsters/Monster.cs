@@ -1,6 +1,7 @@
 using System.Numerics;
 using Suitfall.Engine;
 using Suitfall.Shell.Effects;
+using Suitfall.Data.Maps;
 using Suitfall.Game.Defence.Map;
 using Suitfall.Shell;
 

@@ -1,4 +1,5 @@
 using Suitfall.Engine;
+using Suitfall.Data.Maps;
 using Suitfall.Game.Defence.Map;
 using Suitfall.Shell;
 using static Suitfall.Shell.TemplateKit;

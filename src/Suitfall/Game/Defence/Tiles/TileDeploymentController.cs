@@ -1,7 +1,9 @@
 using Suitfall.Engine;
-using Suitfall.Game.Defence.Map;
+using Suitfall.Data.Maps;
 using Suitfall.Game.Defence.PositionOrder;
 using Suitfall.Game.Stage;
+using Suitfall.Screens;
+using Suitfall.Shell;
 
 namespace Suitfall.Game.Defence.Tiles;
 

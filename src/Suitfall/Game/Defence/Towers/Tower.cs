@@ -283,7 +283,7 @@ public sealed class Tower : RecycleObject, IPressHandler
                 {
                     var start = _TowerFirePosition.Position;
                     var bullet = EffectMng.Instance.PlayEffect(EffectId.TowerChainBullet, EffectParent.Camera, Transform.Position, false) as TowerChainBullet;
-                    bullet?.Init(start, target, BulletSpeed, damage, _IsSlow, _SlowValue, _ChainCount, _Id, _PersonalColor, mng.ChainNearest, _OnChainArrived!);
+                    bullet?.Init(start, ShotAt(target, damage), _ChainCount, mng.ChainNearest, _OnChainArrived!);
                 }
 
                 break;
@@ -353,8 +353,10 @@ public sealed class Tower : RecycleObject, IPressHandler
         }
 
         var bullet = EffectMng.Instance.PlayEffect(EffectId.TowerBalanceProjectileBullet, EffectParent.Camera, Transform.Position, false) as TowerBalanceProjectileBullet;
-        bullet?.Init(this, _TowerFirePosition.Position, target, BulletSpeed, damage, _IsSlow, _SlowValue, arrived);
+        bullet?.Init(_TowerFirePosition.Position, ShotAt(target, damage), arrived);
     }
+
+    private TowerShot ShotAt(Monster target, float damage) => new(target, BulletSpeed, damage, _IsSlow, _SlowValue, _Id, _PersonalColor);
 
     private void OnProjectileArrived(TowerBalanceProjectileBullet bullet)
     {

@@ -18,8 +18,7 @@ public sealed class PopupFieldAutoMadeAlert : Popup
 
     public static PopupFieldAutoMadeAlert? Create(Action makeAceSlotAutomatically, bool isntDisappearingAtSceneChange)
     {
-        var obj = PopupMng.Instance.CreatePopup(PopupId, o => o.GetComponent<PopupFieldAutoMadeAlert>()!.Init(makeAceSlotAutomatically), isntDisappearingAtSceneChange, false);
-        return obj?.GetComponent<PopupFieldAutoMadeAlert>();
+        return PopupMng.Instance.Open<PopupFieldAutoMadeAlert>(p => p.Init(makeAceSlotAutomatically), new PopupOptions { SurvivesSceneChange = isntDisappearingAtSceneChange });
     }
 
     public void Init(Action makeAceSlotAutomatically)
@@ -41,7 +40,7 @@ public sealed class PopupFieldAutoMadeAlert : Popup
 
         _MakeAceSlotAutomatically?.Invoke();
         PopupSound.Play(SoundId.ButtonClick);
-        OnClickClose(false);
+        OnClickClose(true);
     }
 
     public override void OnClickBackKey() => OnClickOk();

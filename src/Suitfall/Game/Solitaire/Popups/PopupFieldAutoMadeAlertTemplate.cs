@@ -10,7 +10,7 @@ namespace Suitfall.Game.Solitaire.Popups;
 /// </summary>
 public static class PopupFieldAutoMadeAlertTemplate
 {
-    private static readonly string[] SuitPictures = { "suit_spade_large", "suit_heart_large", "suit_clover_large", "suit_diamond_large" };
+    private static readonly string[] _SuitPictures = { "suit_spade_large", "suit_heart_large", "suit_clover_large", "suit_diamond_large" };
 
     public static void Register(TemplateRegistry templates) => templates.Register(PopupFieldAutoMadeAlert.PopupId, Build);
 
@@ -27,11 +27,11 @@ public static class PopupFieldAutoMadeAlertTemplate
         message.AnchoredPosition += new Vector2(0f, -30f);
         message.SizeDelta = new Vector2(message.SizeDelta.X, 220f);
         const float suit = 72f, gap = 26f;
-        float first = -(SuitPictures.Length - 1) * (suit + gap) * 0.5f;
-        for (int i = 0; i < SuitPictures.Length; i++)
+        float first = -(_SuitPictures.Length - 1) * (suit + gap) * 0.5f;
+        for (int i = 0; i < _SuitPictures.Length; i++)
         {
             var rect = PopupTemplateKit.Centred(panel, "Suit" + i, new Vector2(first + i * (suit + gap), size.Y * 0.5f - 95f), new Vector2(suit, suit));
-            PopupTemplateKit.Picture(rect, SuitPictures[i], sliced: false).RaycastTarget = false;
+            PopupTemplateKit.Picture(rect, _SuitPictures[i], sliced: false).RaycastTarget = false;
         }
 
         float row = -size.Y * 0.5f + PopupTemplateKit.ButtonRowFromFoot;

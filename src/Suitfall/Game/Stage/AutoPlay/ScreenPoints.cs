@@ -14,7 +14,7 @@ public static class ScreenPoints
     // Where on a card or the deck a press is tried, in world units from its centre: the top strip
     // first (all that shows of a covered card), then the middle, the foot and the corners (a deck
     // card may lie under the foot of a long column).
-    private static readonly Vector2[] PressOffsets =
+    private static readonly Vector2[] _PressOffsets =
     {
         new(0f, GripHeight), new(0f, 0f), new(0f, -GripHeight),
         new(-0.45f, GripHeight), new(0.45f, GripHeight), new(-0.45f, -GripHeight), new(0.45f, -GripHeight),
@@ -37,9 +37,9 @@ public static class ScreenPoints
     {
         var runtime = target.GameObject.Runtime;
         var centre = target.Position;
-        for (int i = 0; i < PressOffsets.Length; i++)
+        for (int i = 0; i < _PressOffsets.Length; i++)
         {
-            var point = OfWorld(camera, centre + new Vector3(PressOffsets[i], 0f));
+            var point = OfWorld(camera, centre + new Vector3(_PressOffsets[i], 0f));
             if (runtime.Colliders.Pick(runtime.Cameras, point)?.GameObject == target.GameObject)
             {
                 return point;

@@ -4,6 +4,7 @@ using Suitfall.Game.Solitaire.Popups;
 using Suitfall.Klondike.Solving;
 using Suitfall.Shell;
 using Suitfall.Klondike;
+using Suitfall.Screens;
 
 namespace Suitfall.Game.Stage.AutoPlay;
 
@@ -26,7 +27,7 @@ public sealed class StageAutoPlayer : Component
     private GameScene? _Scene;
     private AutoPlaySettings _Settings = new();
     private AutoPlayPlanner? _Planner;
-    private Random _Random = new(1);
+    private RandomSequence _Random = new(1);
     private double _NextMoveAt;
     private Popup? _SeenPopup;
     private double _PopupSeenAt;
@@ -62,7 +63,7 @@ public sealed class StageAutoPlayer : Component
         player._Scene = scene;
         player._Settings = settings;
         player._Planner = new AutoPlayPlanner(settings, player.Stats);
-        player._Random = new Random(settings.Seed);
+        player._Random = new RandomSequence(settings.Seed);
         return player;
     }
 
@@ -151,8 +152,8 @@ public sealed class StageAutoPlayer : Component
                || cards.IsMading()
                || layer._FieldController!.PendingDealSteps > 0
                || GameTimeMng.GetPauseStatus()
-               || SolitaireGates.IsTutorialShown()
-               || SolitaireGates.IsPopupOpen();
+               || layer.Services.IsTutorialShown()
+               || layer.Services.IsPopupOpen();
     }
 
     /// <summary>Begins the touch that makes a card move: a tap when the tap takes the card there, else a drag.</summary>
@@ -184,7 +185,7 @@ public sealed class StageAutoPlayer : Component
     // asked for is answered yes; anything else is left to whoever opened it.
     private bool AnswerPopup(double now)
     {
-        if (!PopupMng.HasInstance || !SolitaireGates.IsPopupOpen())
+        if (!PopupMng.HasInstance || !_Scene!._SolitaireLayer.Services.IsPopupOpen())
         {
             _SeenPopup = null;
             return false;

@@ -1,0 +1,148 @@
+using System.Numerics;
+using Suitfall.Data.Towers;
+using Suitfall.Engine;
+using Suitfall.Game.Defence;
+using Suitfall.Shell.Effects;
+using Suitfall.Game.Solitaire;
+using Suitfall.Game.Stage;
+using Suitfall.Player;
+using Suitfall.Screens;
+using Suitfall.Collection;
+using Suitfall.Shell;
+using Suitfall.Game.Defence.Effects;
+
+namespace Suitfall.App;
+
+/// <summary>
+/// The start-up driver: makes every manager on one object kept across scenes, binds the scene
+/// manager's change callbacks, and initialises the managers in their fixed order. When the
+/// sign-in attempt and the first load of the save have ended it finishes the start-up and raises
+/// <see cref="Ready"/>. Sign-in and cloud save do not exist on this desktop yet, so both attempts
+/// end at once (the inventories keep their first-start values).
+/// </summary>
+public sealed class Hub : Component
+{
+    public const float FadeSeconds = 0.45f;
+
+    /// <summary>Raised once the start-up has finished (the first screen may be entered).</summary>
+    public event Action? Ready;
+
+    public bool IsReady { get; private set; }
+
+    /// <summary>Creates the boot objects: the managers, the hub, the fade overlay.</summary>
+    public static Hub Create(EngineRuntime runtime)
+    {
+        var managers = new GameObject("Managers");
+        GameObject.DontDestroyOnLoad(managers);
+        managers.AddComponent<LocalizingMng>();
+        managers.AddComponent<InventoryMng>();
+        managers.AddComponent<AudioMng>();
+        managers.AddComponent<VibrationMng>();
+        managers.AddComponent<ScreenMng>();
+        var scenes = managers.AddComponent<SceneMng>();
+        managers.AddComponent<PopupMng>();
+        managers.AddComponent<EffectMng>();
+        managers.AddComponent<GameTimeMng>();
+        managers.AddComponent<IndicatorMng>();
+        managers.AddComponent<SaveFailedNotice>();
+        scenes._FadeImageAnimator = FadeOverlay(managers.Transform);
+        RegisterTemplates(runtime);
+        return managers.AddComponent<Hub>();
+    }
+
+    /// <summary>Every template the screens instantiate by name.</summary>
+    public static void RegisterTemplates(EngineRuntime runtime)
+    {
+        LocalizingMng.RegisterFonts(runtime.Fonts);
+        PopupTemplates.Register(runtime.Templates);
+        InventoryPopupTemplates.Register(runtime.Templates);
+        CollectionTemplates.Register(runtime.Templates);
+        BeforeGameScene.Register(runtime.Templates);
+        DefenceTemplates.Register(runtime);
+        CardTemplate.Register(runtime);
+        SolitaireBoardTemplate.Register(runtime);
+        GameSceneTemplate.Register(runtime);
+    }
+
+    protected override void Start()
+    {
+        Time.TargetFrameRate = 120;
+        var scenes = SceneMng.Instance;
+        scenes._BeforeSceneChanged = ActionAutoSetter.Setting(scenes._BeforeSceneChanged, PopupMng.Instance.SceneChange, true);
+        scenes._AfterSceneChange = ActionAutoSetter.Setting(scenes._AfterSceneChange, EffectSceneChange, true);
+
+        LocalizingMng.Instance.Init();
+        InventoryMng.Instance.Init();
+        GameTimeMng.ReadStageTimeScale = ReadStageTimeScale;
+        LocalizingMng.ReadSavedLanguage = () => SavedLanguage()?._Value_Str ?? string.Empty;
+        LocalizingMng.WriteSavedLanguage = id =>
+        {
+            if (SavedLanguage() is { } item)
+            {
+                item._Value_Str = id;
+            }
+        };
+        TowerDictionary.Init();
+        AudioMng.Instance.Init();
+        VibrationMng.Instance.Init(null);
+        ScreenMng.Instance.Init();
+        EffectMng.Instance.Init(EffectTemplates.CreateStorage());
+        scenes.Init();
+        AfterTryLoginCallback();
+    }
+
+    /// <summary>The end of a sign-in attempt: the save of that user is loaded next.</summary>
+    public void AfterTryLoginCallback() => AfterFirstLoadCallback();
+
+    /// <summary>The end of the first load of the save.</summary>
+    public void AfterFirstLoadCallback()
+    {
+        LocalizingMng.Instance.CountryInit();
+        GameTimeMng.Instance.Init();
+        IsReady = true;
+        Ready?.Invoke();
+    }
+
+    private static int ReadStageTimeScale()
+    {
+        var item = InventoryMng.HasInstance ? InventoryMng.Instance.GetInventory(InventoryType.System).GetInventoryItem(InventoryItemDatas.System.GameTimeScale) : null;
+        return item == null || item._Value <= 0 ? 1 : item._Value;
+    }
+
+    private static InventoryItem? SavedLanguage() =>
+        InventoryMng.HasInstance ? InventoryMng.Instance.GetInventory(InventoryType.System).GetInventoryItem(InventoryItemDatas.System.Language) : null;
+
+    private static void EffectSceneChange(Scenes scene)
+    {
+        if (EffectMng.HasInstance && scene._EffectRoot != null && scene._UIEffectRoot != null)
+        {
+            EffectMng.Instance.SceneChange(scene._EffectRoot, scene._UIEffectRoot);
+        }
+    }
+
+    // A full-screen shade above every screen: "fadeIn" covers the screen, "fadeOut" uncovers it.
+    private static ClipPlayer FadeOverlay(Transform parent)
+    {
+        var root = new GameObject("Fade", parent, ui: true);
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortOrder = 10_000;
+        var shade = new GameObject("Shade", root.Transform, ui: true);
+        shade.RectTransform!.Stretch();
+        var image = shade.AddComponent<Image>();
+        var colour = Color.FromBytes(36, 28, 42);
+        image.Color = colour.WithAlpha(0f);
+        image.RaycastTarget = false;
+        var clips = shade.AddComponent<ClipPlayer>();
+        clips.AddClip("fadeIn", FadeSeconds, t =>
+        {
+            image.Color = colour.WithAlpha(t);
+            image.RaycastTarget = true;
+        });
+        clips.AddClip("fadeOut", FadeSeconds, t =>
+        {
+            image.Color = colour.WithAlpha(1f - t);
+            image.RaycastTarget = t < 1f;
+        });
+        return clips;
+    }
+}

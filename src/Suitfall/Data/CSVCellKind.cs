@@ -1,9 +1,0 @@
-namespace Suitfall.Data;
-
-/// <summary>What a table cell was read as, decided by its text.</summary>
-public enum CSVCellKind
-{
-    Int,
-    Float,
-    Text,
-}

@@ -1,7 +1,0 @@
-namespace Suitfall.Game.Stage;
-
-/// <summary>A participant of the stage lifecycle; callers keep a list of them and call it in registration order.</summary>
-public interface IRevive
-{
-    void Revive();
-}

@@ -1,9 +1,0 @@
-using Suitfall.Data;
-
-namespace Suitfall.Game.Stage;
-
-/// <summary>Receives the selected stage from the defence layer, which hands it to its own participants.</summary>
-public interface IStageInfo
-{
-    void StageInfo(StageData selectedStageInfo);
-}

@@ -1,0 +1,7 @@
+namespace Suitfall.Shell;
+
+/// <summary>A participant of the stage lifecycle; callers keep a list of them and call it in registration order.</summary>
+public interface ISolitaireCompleted
+{
+    void SolitaireCompleted();
+}

@@ -1,0 +1,276 @@
+using Suitfall.Engine;
+
+namespace Suitfall.Engine.Tests.Storage;
+
+public sealed class StoredSettingsTests : IDisposable
+{
+    private readonly string _Folder = Path.Combine(Path.GetTempPath(), "suitfall-settings-" + Guid.NewGuid().ToString("N"));
+    private readonly List<(LogLevel, string)> _Logs = new();
+    private readonly Action<LogLevel, string> _Sink;
+
+    public StoredSettingsTests()
+    {
+        Directory.CreateDirectory(_Folder);
+        _Sink = (l, m) => _Logs.Add((l, m));
+        Debug.AddSink(_Sink);
+    }
+
+    private string File => Path.Combine(_Folder, "settings.json");
+
+    public void Dispose()
+    {
+        Debug.RemoveSink(_Sink);
+        Directory.Delete(_Folder, true);
+    }
+
+    [Fact]
+    public void ValuesSurviveAReloadWithTheirKinds()
+    {
+        var s = new StoredSettings(File);
+        s.SetInt("MusicVolume", 1);
+        s.SetFloat("GameTimeScale", 2.5f);
+        s.SetString("InventoryDatas", "{\"a\":\"ü \\\" ,\"}");
+        s.SetInt("Gone", 3);
+        s.DeleteKey("Gone");
+
+        var r = new StoredSettings(File);
+        Assert.Equal(1, r.GetInt("MusicVolume"));
+        Assert.Equal(2.5f, r.GetFloat("GameTimeScale"));
+        Assert.Equal("{\"a\":\"ü \\\" ,\"}", r.GetString("InventoryDatas"));
+        Assert.False(r.HasKey("Gone"));
+
+        // A value read as another kind gives the default, not a conversion.
+        Assert.Equal(7, r.GetInt("GameTimeScale", 7));
+
+        r.DeleteAll();
+        Assert.False(new StoredSettings(File).HasKey("MusicVolume"));
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("{\"MusicVolume\": {\"t\": \"q\", \"v\": 1}}")]
+    [InlineData("")]
+    public void AnUnreadableFileIsKeptAsABackupAndTheStoreStartsEmpty(string content)
+    {
+        System.IO.File.WriteAllText(File, content);
+        var s = new StoredSettings(File);
+        Assert.False(s.HasKey("MusicVolume"));
+        var backups = Directory.GetFiles(_Folder, "settings.json.corrupt-*");
+        Assert.Single(backups);
+        Assert.Equal(content, System.IO.File.ReadAllText(backups[0]));
+        Assert.Contains(_Logs, l => l.Item1 == LogLevel.Warning && l.Item2.StartsWith("Stored settings : could not be read", StringComparison.Ordinal));
+
+        s.SetInt("MusicVolume", 0);
+        Assert.Equal(0, new StoredSettings(File).GetInt("MusicVolume", 5));
+    }
+
+    [Fact]
+    public void AnInterruptedWriteLeavesTheLastCompleteFile()
+    {
+        var s = new StoredSettings(File);
+        s.SetInt("Vibration", 1);
+
+        // A crash between writing the temporary file and the rename leaves a stray temp file only.
+        System.IO.File.WriteAllText(File + ".tmp", "{ truncated");
+        Assert.Equal(1, new StoredSettings(File).GetInt("Vibration"));
+    }
+
+    [Theory]
+    [InlineData("{\"MusicVolume\": {\"t\": \"i\", \"v\": 1}, \"Bad\": {\"t\": \"i\"}}")] // a valid entry, then one without a value
+    [InlineData("{\"MusicVolume\": {\"t\": \"i\", \"v\": 1}, \"Bad\": {\"t\": \"x\", \"v\": 1}}")] // then an unknown kind
+    [InlineData("{\"MusicVolume\": {\"t\": \"i\", \"v\": 1}, \"Bad\": {\"t\": \"i\", \"v\": \"one\"}}")] // then a text where a number belongs
+    [InlineData("{\"MusicVolume\": {\"t\": \"i\", \"v\": 1}, \"Bad\": {\"t\": \"i\", \"v\": 1.5}}")] // then a fraction as an integer
+    [InlineData("{\"MusicVolume\": {\"t\": \"i\", \"v\": 1}, \"MusicVolume\": {\"t\": \"i\", \"v\": 0}}")] // a repeated key
+    [InlineData("{\"MusicVolume\": {\"t\": \"i\", \"v\": 1}, \"Bad\": 7}")] // then an entry that is no object
+    public void A_damaged_file_takes_none_of_its_entries_not_even_the_valid_first_ones(string content)
+    {
+        System.IO.File.WriteAllText(File, content);
+
+        var s = new StoredSettings(File);
+
+        Assert.False(s.HasKey("MusicVolume"));
+        Assert.Equal(5, s.GetInt("MusicVolume", 5));
+        Assert.Equal(content, System.IO.File.ReadAllText(Assert.Single(Directory.GetFiles(_Folder, "settings.json.corrupt-*"))));
+        Assert.Single(_Logs, l => l.Item1 == LogLevel.Warning);
+    }
+
+    [Fact]
+    public void A_deeply_nested_file_is_kept_as_a_backup()
+    {
+        System.IO.File.WriteAllText(File, new string('[', 100_000) + new string(']', 100_000));
+
+        var s = new StoredSettings(File);
+
+        Assert.False(s.HasKey("MusicVolume"));
+        Assert.Single(Directory.GetFiles(_Folder, "settings.json.corrupt-*"));
+    }
+
+    [Theory]
+    [InlineData("int", "float")]
+    [InlineData("int", "string")]
+    [InlineData("float", "int")]
+    [InlineData("float", "string")]
+    [InlineData("string", "int")]
+    [InlineData("string", "float")]
+    public void Reading_a_key_as_another_kind_gives_the_callers_default(string stored, string asked)
+    {
+        var s = new StoredSettings(File);
+        switch (stored)
+        {
+            case "int": s.SetInt("Key", 3); break;
+            case "float": s.SetFloat("Key", 2.5f); break;
+            default: s.SetString("Key", "7"); break;
+        }
+
+        foreach (var store in new[] { s, new StoredSettings(File) })
+        {
+            object read = asked switch
+            {
+                "int" => store.GetInt("Key", -9),
+                "float" => store.GetFloat("Key", -9.5f),
+                _ => store.GetString("Key", "default"),
+            };
+            object expected = asked switch { "int" => -9, "float" => -9.5f, _ => "default" };
+            Assert.Equal(expected, read);
+        }
+    }
+
+    [Fact]
+    public void A_first_start_without_a_file_logs_nothing_and_writes_nothing()
+    {
+        var s = new StoredSettings(File);
+
+        Assert.False(s.HasKey("MusicVolume"));
+        Assert.Empty(_Logs);
+        Assert.Empty(Directory.GetFileSystemEntries(_Folder));
+        Assert.Null(s.SaveProblem);
+    }
+
+    [Fact]
+    public void The_store_in_memory_keeps_its_values_and_touches_no_file()
+    {
+        string before = Environment.CurrentDirectory;
+        var s = new StoredSettings();
+        s.SetInt("MusicVolume", 4);
+        s.SetFloat("GameTimeScale", 1.5f);
+        s.SetString("Name", "앨리스");
+        s.SetInt("Gone", 1);
+        s.DeleteKey("Gone");
+
+        Assert.Null(s.FilePath);
+        Assert.Equal((4, 1.5f, "앨리스", false), (s.GetInt("MusicVolume"), s.GetFloat("GameTimeScale"), s.GetString("Name"), s.HasKey("Gone")));
+        Assert.False(s.SaveHasFailed);
+        Assert.Empty(_Logs);
+        Assert.False(System.IO.File.Exists(Path.Combine(before, "settings.json")));
+
+        s.DeleteAll();
+        Assert.False(s.HasKey("MusicVolume"));
+    }
+
+    [Fact]
+    public void The_file_is_written_compactly()
+    {
+        var s = new StoredSettings(File);
+        s.SetInt("MusicVolume", 1);
+        s.SetString("Name", "a b");
+
+        Assert.Equal("{\"MusicVolume\":{\"t\":\"i\",\"v\":1},\"Name\":{\"t\":\"s\",\"v\":\"a b\"}}", System.IO.File.ReadAllText(File));
+    }
+
+    [Fact]
+    public void A_file_above_the_size_limit_is_not_read_and_is_kept_as_a_backup()
+    {
+        // A valid file, only too large: its entries would load if the size were not checked.
+        string padding = new('x', (int)StoredSettings.MaximumFileBytes);
+        System.IO.File.WriteAllText(File, "{\"MusicVolume\": {\"t\": \"i\", \"v\": 1}, \"Pad\": {\"t\": \"s\", \"v\": \"" + padding + "\"}}");
+        long length = new FileInfo(File).Length;
+
+        var s = new StoredSettings(File);
+
+        Assert.False(s.HasKey("MusicVolume"));
+        Assert.Equal(length, new FileInfo(Assert.Single(Directory.GetFiles(_Folder, "settings.json.corrupt-*"))).Length);
+        Assert.Contains(_Logs, l => l.Item1 == LogLevel.Warning && l.Item2.Contains("bytes, more than the", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_store_too_large_to_write_keeps_its_values_in_memory_and_the_old_file()
+    {
+        var s = new StoredSettings(File);
+        s.SetInt("MusicVolume", 1);
+        string old = System.IO.File.ReadAllText(File);
+
+        s.SetString("Pad", new string('x', (int)StoredSettings.MaximumFileBytes));
+
+        Assert.Equal(old, System.IO.File.ReadAllText(File));
+        Assert.True(s.SaveHasFailed);
+        Assert.Equal((int)StoredSettings.MaximumFileBytes, s.GetString("Pad").Length);
+    }
+
+    [Fact]
+    public void Only_the_newest_backups_are_kept()
+    {
+        string[] old = { "20200101000000", "20210101000000", "20220101000000", "20230101000000", "20240101000000" };
+        foreach (string stamp in old)
+        {
+            System.IO.File.WriteAllText(File + ".corrupt-" + stamp, stamp);
+        }
+
+        System.IO.File.WriteAllText(File, "{ damaged");
+        _ = new StoredSettings(File);
+
+        var kept = Directory.GetFiles(_Folder, "settings.json.corrupt-*").Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList();
+        Assert.Equal(StoredSettings.KeptBackups, kept.Count);
+        Assert.Equal(new[] { "settings.json.corrupt-20230101000000", "settings.json.corrupt-20240101000000" }, kept.Take(2));
+        Assert.Equal("{ damaged", System.IO.File.ReadAllText(Path.Combine(_Folder, kept[2]!)));
+    }
+
+    public static IEnumerable<object[]> WaysAWriteFails() => new[]
+    {
+        new object[] { "the file is a folder", (Action<string>)(f => Directory.CreateDirectory(f)), (Action<string>)(f => Directory.Delete(f)) },
+        new object[] { "the temporary file is a folder", (Action<string>)(f => Directory.CreateDirectory(f + ".tmp")), (Action<string>)(f => Directory.Delete(f + ".tmp")) },
+    };
+
+    [Theory]
+    [MemberData(nameof(WaysAWriteFails))]
+    public void A_failed_write_keeps_the_value_in_memory_and_the_next_change_tries_again(string why, Action<string> breakIt, Action<string> mendIt)
+    {
+        var s = new StoredSettings(File);
+        var raised = new List<string>();
+        s.SaveFailed += raised.Add;
+        breakIt(File);
+
+        s.SetInt("MusicVolume", 0);
+        s.SetFloat("GameTimeScale", 2f);
+        s.SetInt("Vibration", 0);
+
+        Assert.Equal((0, 2f, 0), (s.GetInt("MusicVolume", 1), s.GetFloat("GameTimeScale"), s.GetInt("Vibration", 1)));
+        Assert.True(s.SaveHasFailed, why);
+        Assert.NotNull(s.SaveProblem);
+        Assert.StartsWith("settings.json could not be written", Assert.Single(raised));
+        Assert.Single(_Logs, l => l.Item1 == LogLevel.Warning);
+        Assert.Empty(Directory.GetFiles(_Folder, "*.tmp"));
+
+        // The same value again still writes everything that is pending.
+        mendIt(File);
+        s.SetInt("Vibration", 0);
+
+        Assert.Null(s.SaveProblem);
+        var r = new StoredSettings(File);
+        Assert.Equal((0, 2f, 0), (r.GetInt("MusicVolume", 1), r.GetFloat("GameTimeScale"), r.GetInt("Vibration", 1)));
+        Assert.Single(raised);
+    }
+
+    [Fact]
+    public void A_write_into_a_folder_that_is_a_file_fails_without_throwing()
+    {
+        string blocker = Path.Combine(_Folder, "data");
+        System.IO.File.WriteAllText(blocker, "a file where the data folder should be");
+        var s = new StoredSettings(Path.Combine(blocker, "settings.json"));
+
+        s.SetInt("MusicVolume", 0);
+
+        Assert.Equal(0, s.GetInt("MusicVolume", 1));
+        Assert.True(s.SaveHasFailed);
+    }
+}
