@@ -12,11 +12,7 @@ public sealed class DragInProgressTests : IDisposable
 
     public DragInProgressTests() => _F.ClearBoard();
 
-    public void Dispose()
-    {
-        SolitaireGates.Reset();
-        _F.Dispose();
-    }
+    public void Dispose() => _F.Dispose();
 
     /// <summary>Presses the card's top strip and moves the pointer 200 reference pixels down in small steps.</summary>
     private void PressAndPull(Card card)
@@ -61,10 +57,11 @@ public sealed class DragInProgressTests : IDisposable
         PressAndPull(card);
         Assert.True(_F.Cards.IsCardSelected());
 
-        SolitaireGates.IsTutorialShown = () => true;
+        bool tutorial = true;
+        _F.Layer.Services.IsTutorialShown = () => tutorial;
         _F.Host.Step();
         Assert.False(_F.Cards.IsCardSelected());
-        SolitaireGates.Reset();
+        tutorial = false;
         _F.Host.PointerUp(_F.GripOf(card));
         _F.Settle();
 
