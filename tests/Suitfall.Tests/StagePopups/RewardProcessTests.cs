@@ -151,22 +151,53 @@ public sealed class RewardProcessTests
         Assert.Empty(f.Open<Popup>());
     }
 
+    [Fact]
+    public void ItemNoticesStillWaitingCloseWithTheScene()
+    {
+        using var f = new StagePopupsFixture();
+        InventoryMng.Instance.GetRewardProcess(InventoryItemDatas.Items.Magic, 2);
+        InventoryMng.Instance.GetRewardProcess(InventoryItemDatas.Items.FieldReset, 1);
+        Assert.Equal(2, f.Open<PopupGetItemAlert>().Count);
+
+        PopupMng.Instance.SceneChange();
+        f.Host.StepSeconds(6f);
+
+        Assert.Empty(f.Open<PopupGetItemAlert>());
+        Assert.Equal(12 + 2, StagePopupsFixture.Item(InventoryType.Items, "Magic").GetData_Int());
+    }
+
     [Theory]
     [InlineData("Tower_Rose")]
     [InlineData("coin")]
     [InlineData("")]
-    public void AKeyThatIsNoRewardChangesNothing(string id)
+    public void AKeyThatIsNoRewardChangesNothingAndIsReported(string id)
     {
         using var f = new StagePopupsFixture();
         var before = InventoryMng.Instance.ToJson();
-
-        InventoryMng.Instance.GetRewardProcess(id, 5);
-        InventoryMng.Instance.GetRewardProcess(id, 5, f.Deck.Transform, f.Field.Transform, false, 1f);
-        f.Host.Step();
+        var warnings = new List<string>();
+        Action<LogLevel, string> sink = (level, message) =>
+        {
+            if (level == LogLevel.Warning)
+            {
+                warnings.Add(message);
+            }
+        };
+        Debug.AddSink(sink);
+        try
+        {
+            InventoryMng.Instance.GetRewardProcess(id, 5);
+            InventoryMng.Instance.GetRewardProcess(id, 5, f.Deck.Transform, f.Field.Transform, false, 1f);
+            f.Host.Step();
+        }
+        finally
+        {
+            Debug.RemoveSink(sink);
+        }
 
         Assert.Equal(before, InventoryMng.Instance.ToJson());
         Assert.Empty(f.Open<Popup>());
         Assert.Empty(FlyingIcons(ObjectSpreader.Instance!._CameraParent));
+        Assert.Equal(new[] { "GetRewardProcess : not a reward key : " + id, "GetRewardProcess : not a reward key : " + id }, warnings);
     }
 
     private static List<SpreadObject> FlyingIcons(Transform parent)
