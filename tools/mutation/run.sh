@@ -11,6 +11,9 @@
 # The deal solver's search tests are left out of the Suitfall.Klondike run: under Stryker's coverage
 # probes their hot loop takes minutes instead of a second. --all-tests keeps them (for solver files).
 # Run it under xvfb-run -a: some tests of the game project open a window.
+# Stryker swaps mutated assemblies into the test project's bin folder, so the run works on a copy of
+# the tree as it is (tracked and new files, uncommitted changes included): building or testing in
+# the repository meanwhile cannot disturb it, and nothing of it is left behind there.
 set -euo pipefail
 root=$(cd "$(dirname "$0")/../.." && pwd)
 out="$root/StrykerOutput"
@@ -25,7 +28,7 @@ while [ $# -gt 0 ]; do
 done
 
 if [ $# -eq 0 ]; then
-  sed -n '2,13p' "$0" | sed 's/^# \{0,1\}//'
+  sed -n '2,16p' "$0" | sed 's/^# \{0,1\}//'
   exit 2
 fi
 
@@ -57,7 +60,11 @@ for file in "$@"; do
   patterns[$project]+=" --mutate **/$inside"
 done
 
-cd "$root"
+work=$(mktemp -d "${TMPDIR:-/tmp}/suitfall-mutation.XXXXXX")
+trap 'rm -rf "$work"' EXIT
+(cd "$root" && git ls-files -z --cached --others --exclude-standard | xargs -0 -I{} sh -c '[ -e "$1" ] && printf "%s\0" "$1"' _ {} \
+  | tar --null -T - -cf -) | tar -xf - -C "$work"
+cd "$work"
 dotnet tool restore >/dev/null
 
 reports=()
@@ -72,10 +79,10 @@ for project in "${order[@]}"; do
   fi
   set -f
   # shellcheck disable=SC2086
-  (cd "tests/$project.Tests" && dotnet stryker --config-file "$root/stryker-config.json" \
+  (cd "tests/$project.Tests" && dotnet stryker --config-file "$work/stryker-config.json" \
     --project "$project.csproj" ${patterns[$project]} "${filter[@]}" --output "$out/$project" --skip-version-check)
   set +f
   reports+=("$out/$project/reports/mutation-report.json")
 done
 
-python3 "$root/tools/mutation/summary.py" --root "$root" "${reports[@]}"
+python3 "$work/tools/mutation/summary.py" --root "$work" "${reports[@]}"

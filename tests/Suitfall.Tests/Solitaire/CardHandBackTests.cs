@@ -54,10 +54,14 @@ public sealed class CardHandBackTests
         Assert.All(before.Where(c => !dealt.Contains(c)), c => Assert.False(c.GameObject.ActiveSelf));
     }
 
-    [Fact]
-    public void Leaving_for_the_lobby_during_the_automatic_completion_hands_back_the_cards_on_the_deck_picture_and_stops_it()
+    /// <summary>
+    /// Foundations up to the sixes, the kings and queens face up in the columns, and the automatic
+    /// completion three frames in: it has taken the rest of the dealer's cards onto the deck picture,
+    /// off every pile, and the first cards are on their way.
+    /// </summary>
+    private static SolitaireFixture CompletionUnderWay()
     {
-        using var f = new SolitaireFixture(new SolitaireDevOptions { Difficulty = SolitaireDifficultyType.FourShape });
+        var f = new SolitaireFixture(new SolitaireDevOptions { Difficulty = SolitaireDifficultyType.FourShape });
         f.ClearBoard();
         var shapes = new[] { Shape.Spade, Shape.Heart, Shape.Diamond, Shape.Clover };
         for (int i = 0; i < 4; i++)
@@ -67,14 +71,38 @@ public sealed class CardHandBackTests
             f.PutOnColumn(i, shapes[(i + 1) % 4], CardNumber._Q);
         }
 
-        // The completion takes the rest of the dealer's cards onto the deck picture, off every pile, and starts moving them.
         f.Cards._Mading = false;
         f.Cards.CardDepthUpdate();
         f.Host.Step(3);
         Assert.Equal(CardController.PoolSize, f.Cards._AliveCards.Count);
         Assert.Contains(f.Cards._AliveCards, c => c.GetCardObjectType() == CardObjectType.Card_AtDeck);
-        var cards = f.Cards._AliveCards.ToList();
+        Assert.True(f.Cards.IsMading());
         f.Host.Audio.Played.Clear();
+        return f;
+    }
+
+    [Fact]
+    public void A_second_stage_start_during_the_automatic_completion_drops_its_waiting_moves()
+    {
+        using var f = CompletionUnderWay();
+
+        f.Layer.StageStart();
+        f.Settle();
+        var columns = f.Field.GetCardSlotsList().Select(Column).ToList();
+        f.Host.StepSeconds(6f);
+
+        // The new deal stays as dealt: no card of it is carried to a foundation, and the old completion never ends.
+        Assert.Equal(columns, f.Field.GetCardSlotsList().Select(Column).ToList());
+        Assert.All(f.Aces.GetCardSlotsList(), s => Assert.Null(s.GetStickedCard()));
+        Assert.DoesNotContain(f.Host.Audio.Played, p => p.Clip == "MadeSound");
+        Assert.False(f.Cards.IsMading());
+    }
+
+    [Fact]
+    public void Leaving_for_the_lobby_during_the_automatic_completion_hands_back_the_cards_on_the_deck_picture_and_stops_it()
+    {
+        using var f = CompletionUnderWay();
+        var cards = f.Cards._AliveCards.ToList();
 
         f.Layer.GoLobby();
 

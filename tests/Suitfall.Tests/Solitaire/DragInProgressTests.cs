@@ -92,4 +92,22 @@ public sealed class DragInProgressTests : IDisposable
         Assert.True(Vector3.Distance(place, card.Transform.Position) < 1e-3f);
         Assert.Same(_F.Aces.GetCardSlotsList()[0], flier._ParentCardObject);
     }
+
+    [Fact]
+    public void A_moving_count_knocked_below_zero_is_mended_so_the_next_flight_still_holds_the_touches()
+    {
+        // A reset of the count while a card was still flying leaves its landing one below zero.
+        var card = _F.PutOnColumn(3, Shape.Heart, CardNumber._5);
+        var flier = _F.PutOnColumn(5, Shape.Clover, CardNumber._A);
+        _F.Cards._IsCardMovingCount = -1;
+
+        Assert.False(_F.Cards.IsCardMoving());
+        flier.StickThisCardToTarget(_F.Aces.GetCardSlotsList()[0], true);
+
+        Assert.True(_F.Cards.IsCardMoving());
+        Assert.True(_F.Cards.IsTouchBlocked());
+        _F.Settle();
+        Assert.False(_F.Cards.IsCardMoving());
+        Assert.Same(_F.Field.GetCardSlotsList()[3], card._ParentCardObject);
+    }
 }
