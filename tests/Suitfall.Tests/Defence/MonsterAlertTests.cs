@@ -58,12 +58,13 @@ public sealed class MonsterAlertTests : IDisposable
     }
 
     [Fact]
-    public void Without_an_effect_manager_the_waves_come_the_points_are_passed_and_the_fever_begins()
+    public void Without_an_effect_manager_the_waves_come_the_points_are_passed_and_the_fever_begins_without_alerts()
     {
-        _F.Start(DefenceFixture.Watcher, DefenceFixture.Watcher);
-        GameObject.Destroy(_F.Effects.GameObject);
+        var gone = _F.Effects;
+        GameObject.Destroy(gone.GameObject);
         _F.Step();
         Assert.False(EffectMng.HasInstance);
+        _F.Start(DefenceFixture.Watcher, DefenceFixture.Watcher);
 
         Assert.True(_F.RunUntil(() => _F.Monsters.IsPassedTheRoutePoint(0), 20f));
         Assert.True(_F.RunUntil(() =>
@@ -73,6 +74,10 @@ public sealed class MonsterAlertTests : IDisposable
         }, 40f));
         _F.Monsters.HoldMonster();
         Assert.True(_F.Monsters.IsHold);
+
+        // Nothing was played through the manager that is gone.
+        Assert.All(new[] { EffectId.WaveStart, EffectId.PassedRoutePoint, EffectId.MonsterBreakThroughAlert, EffectId.MonsterFeverAlert, EffectId.MonsterHoldProjectile },
+            id => Assert.Null(gone.GetEffectData(id)));
     }
 
     [Fact]

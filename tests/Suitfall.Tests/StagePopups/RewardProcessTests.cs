@@ -159,10 +159,16 @@ public sealed class RewardProcessTests
         InventoryMng.Instance.GetRewardProcess(InventoryItemDatas.Items.FieldReset, 1);
         Assert.Equal(2, f.Open<PopupGetItemAlert>().Count);
 
-        PopupMng.Instance.SceneChange();
-        f.Host.StepSeconds(6f);
+        f.Host.Audio.Played.Clear();
 
+        PopupMng.Instance.SceneChange();
+        f.Host.Step();
         Assert.Empty(f.Open<PopupGetItemAlert>());
+
+        // The one that was waiting never shows in the next scene.
+        f.Host.StepSeconds(6f);
+        Assert.Empty(f.Open<PopupGetItemAlert>());
+        Assert.DoesNotContain("GetItem", f.Sounds);
         Assert.Equal(12 + 2, StagePopupsFixture.Item(InventoryType.Items, "Magic").GetData_Int());
     }
 
