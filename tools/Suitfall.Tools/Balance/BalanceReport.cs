@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Suitfall.Data;
+using Suitfall.Game.Stage.AutoPlay;
 
 namespace Suitfall.Tools.Balance;
 
@@ -24,6 +25,14 @@ public sealed class BalanceReport
         _Elapsed = elapsed;
     }
 
+    /// <summary>The players whose plays are in the results, the fair one first.</summary>
+    public AutoPlayPlayer[] Players { get; init; } = { AutoPlayPlayer.Fair, AutoPlayPlayer.Planner };
+
+    /// <summary>The fair player's skill on the solitaire alone, when it was measured.</summary>
+    public FairSkill? Skill { get; init; }
+
+    public static string PlayerName(AutoPlayPlayer player) => player == AutoPlayPlayer.Fair ? "The fair player" : "The planning player";
+
     public static string GroupOf(string stageId) => stageId[..stageId.LastIndexOf('_')];
 
     public string Build()
@@ -31,7 +40,7 @@ public sealed class BalanceReport
         var b = new StringBuilder();
         b.AppendLine("# Stage balance");
         b.AppendLine();
-        b.AppendLine("Every stage of every chapter and of the tower stages, played headless by the built-in player");
+        b.AppendLine("Every stage of every chapter and of the tower stages, played headless by the two built-in players");
         b.AppendLine("(`src/Suitfall/Game/Stage/AutoPlay`) at two paces with several seeds, written by");
         b.AppendLine();
         b.AppendLine("```");
@@ -39,17 +48,49 @@ public sealed class BalanceReport
         b.AppendLine("dotnet run -c Release --project tools/Suitfall.Tools -- balance --only Chapter_3 --seeds 5");
         b.AppendLine("```");
         b.AppendLine();
+        b.AppendLine("The fair player's tables come first: it sees only what a person sees and stands for the players the");
+        b.AppendLine("game is made for. The planning player knows every card and is the upper bound of the solitaire: it");
+        b.AppendLine("never plays into a lost deal. It is no upper bound of the stage: its solver lines are longer than the fair");
+        b.AppendLine("player's short looks (more card moves and more taps on the deck to a won deal), so at the same pace it");
+        b.AppendLine("finishes later, and from the chapters where the fever catches up with a slow solitaire on it clears");
+        b.AppendLine("fewer stages than the fair player.");
+        b.AppendLine();
         AppendMethod(b);
+        AppendSkill(b);
         AppendConstants(b);
+        b.Append(BalanceTuning.Section(this, BalancePaces.Average, BalancePaces.Slow));
         AppendRosters(b);
         b.AppendLine("## By chapter");
         b.AppendLine();
-        b.AppendLine(ChapterSummary());
-        AppendStages(b);
+        foreach (var player in Players)
+        {
+            b.AppendLine("### " + PlayerName(player));
+            b.AppendLine();
+            b.AppendLine(ChapterSummary(player));
+        }
+
+        b.AppendLine("## By stage");
+        b.AppendLine();
+        foreach (var player in Players)
+        {
+            AppendStages(b, player);
+        }
+
         return b.ToString();
     }
 
-    public string ChapterSummary()
+    /// <summary>That player's plays of one stage at that pace.</summary>
+    public List<BalanceResult> Plays(string stageId, float pace, AutoPlayPlayer player) =>
+        _Results.Where(r => r.StageId == stageId && r.Pace == pace && r.Player == player).ToList();
+
+    /// <summary>The share of that player's plays of a chapter at that pace that were cleared, or a dash when there were none.</summary>
+    public string ClearedShare(string group, float pace, AutoPlayPlayer player)
+    {
+        var runs = _Results.Where(r => GroupOf(r.StageId) == group && r.Pace == pace && r.Player == player).ToList();
+        return runs.Count == 0 ? "–" : (100.0 * runs.Count(r => r.Cleared) / runs.Count).ToString("F0", CultureInfo.InvariantCulture) + " %";
+    }
+
+    public string ChapterSummary(AutoPlayPlayer player)
     {
         var b = new StringBuilder();
         b.Append("| Chapter |");
@@ -71,7 +112,7 @@ public sealed class BalanceReport
             b.Append(CultureInfo.InvariantCulture, $"| {group} |");
             foreach (float pace in _Paces)
             {
-                var runs = _Results.Where(r => GroupOf(r.StageId) == group && r.Pace == pace).ToList();
+                var runs = _Results.Where(r => GroupOf(r.StageId) == group && r.Pace == pace && r.Player == player).ToList();
                 b.Append(Cells(runs));
             }
 
@@ -105,12 +146,20 @@ public sealed class BalanceReport
         b.AppendLine("  first chapters), the waves and the fever, the towers, the automatic completion, the reward box.");
         b.AppendLine("  The clock is a manual one: frames of " + Secs(BalanceStageRun.FrameSeconds * 1000f).Replace(" s", " ms") + " are stepped as fast as the machine goes, so a");
         b.AppendLine("  stage of several minutes takes a second or two. A stage not ended after " + (BalanceStageRun.LimitSeconds / 60f).ToString("F0", CultureInfo.InvariantCulture) + " minutes counts as lost.");
-        b.AppendLine("- **The player.** The built-in player touches the board as a person does: taps on cards and on the");
-        b.AppendLine("  deck, drags from a card's visible strip to its pile, a tap on the completion offer. It plans with the");
-        b.AppendLine("  deal solver from the table as it lies (so it knows the face-down cards and the deck order: it");
-        b.AppendLine("  plays like a strong player who never wastes a move on a dead end) and draws until a wanted deck card");
-        b.AppendLine("  shows; without a line it plays foundation moves, uncovering moves, deck to field and draws. When");
-        b.AppendLine($"  nothing helps it uses up to {BalanceStageRun.MagicsPerStage} magic cards and {BalanceStageRun.FieldResetsPerStage} field reset a stage, which a player with a few items would.");
+        b.AppendLine("- **The players.** Both touch the board as a person does: taps on cards and on the deck, drags from a");
+        b.AppendLine("  card's visible strip to its pile, a tap on the completion offer, the same paces. When nothing helps");
+        b.AppendLine($"  they use up to {BalanceStageRun.MagicsPerStage} magic cards and {BalanceStageRun.FieldResetsPerStage} field reset a stage, which a player with a few items would.");
+        b.AppendLine("  - *The fair player* decides from a view of the table that holds only what a person sees: the open");
+        b.AppendLine("    cards, how many cards lie face down in each column, the foundations, the shown deck cards and the");
+        b.AppendLine("    deck counter. It remembers every deck card it was shown. It sends up cards no column can need");
+        b.AppendLine("    again, looks up to " + FairMind.LookDepth + " moves ahead for the shortest line that turns a face-down card (the");
+        b.AppendLine("    cheapest of them: few deck or foundation cards laid on columns, few cards piled on columns that");
+        b.AppendLine("    still hide cards, the card turned in the column that hides the most; an empty column waits for a");
+        b.AppendLine("    king that turns a card), taps through the deck while it has not seen all of it, thinks up to " + FairMind.StuckDepth);
+        b.AppendLine("    moves ahead when the quick look found nothing, then sends up whatever goes, and only then uses an item.");
+        b.AppendLine("  - *The planning player* plans with the deal solver from the table as it lies (so it knows the");
+        b.AppendLine("    face-down cards and the deck order: it never wastes a move on a dead end) and draws until a wanted");
+        b.AppendLine("    deck card shows; without a line it plays foundation moves, uncovering moves, deck to field and draws.");
         b.AppendLine("- **Paces.** Every touch (card move, draw, popup answer) waits for nothing to move and then for the");
         b.AppendLine("  pace, ± 25 % seeded jitter: " + string.Join(" and ", _Paces.Select(p => Secs(p) + " a move" + (p <= BalancePaces.Average ? " (an average player)" : " (a slow player)"))) + ".");
         b.AppendLine($"- **Seeds.** Seeds 1 to {_Seeds} for each stage and pace: each seed is another deal and other jitter.");
@@ -144,14 +193,6 @@ public sealed class BalanceReport
         }
 
         b.AppendLine();
-        b.AppendLine("They were tuned with this command: the stages were played with the hit-point lines scaled by a common");
-        b.AppendLine("factor from 0.1 to 0.45, each chapter's factor was read off where its average-player clear rate meets");
-        b.AppendLine("a target falling from 100 % (chapters 0 and 1) to about 62 % (chapter 12), and where that would have");
-        b.AppendLine("let a chapter's `DefaultHP` fall below the one before it (which the content check forbids) the");
-        b.AppendLine("chapter keeps the earlier value and its `HpStep` carries the difference. Fever growth and monsters");
-        b.AppendLine("per wave already rose with the chapter and were kept, but for chapter 6's growth (0.025 to 0.028,");
-        b.AppendLine("which brought its clear rates down between chapter 5's and chapter 7's).");
-        b.AppendLine();
     }
 
     private static void AppendRosters(StringBuilder b)
@@ -159,7 +200,7 @@ public sealed class BalanceReport
         b.AppendLine("## Towers assumed");
         b.AppendLine();
         b.AppendLine("A stage is played with the best towers the player owns when it opens (as many as the board has");
-        b.AppendLine("positions), at these level indexes (0 is the first level):");
+        b.AppendLine("positions), at level index 0 (the first level):");
         b.AppendLine();
         b.AppendLine("- sure: the four pawns from the start; the first clears award the Snowman (tutorial stage 1), the Sand");
         b.AppendLine("  Castle (tutorial stage 2), a rating-2 tower (chapter 1 stage 5: a Knight is assumed), the Green");
@@ -169,8 +210,8 @@ public sealed class BalanceReport
         b.AppendLine("  chapter 3, the fourth Knight and a Bishop in chapter 4;");
         b.AppendLine("- assumed from the shop from chapter 5 on: one new tower a chapter, its rating rising (Ice Castle,");
         b.AppendLine("  Bishop, Rose, Standing Mirror, Thunder Cloud, Red Potion, King, Stone Statue);");
-        b.AppendLine("- levels grow modestly: a rating-1 tower is at level index ⌊2 × chapter ÷ 3⌋ (0 in chapters 0 and 1,");
-        b.AppendLine("  2 in chapter 3, 4 in chapter 6, 8 in chapter 12), each rating above 1 one level lower;");
+        b.AppendLine("- every tower at its first level: the towers a player has without spending tower pieces on upgrades in");
+        b.AppendLine("  the collection, so only the rising ratings make it stronger (a player who upgrades clears more);");
         b.AppendLine("- a Trials stage k (from 0) is played with the roster of the end of chapter 4 + ⌊k ÷ 2⌋.");
         b.AppendLine();
         b.AppendLine("| Chapter | Towers owned (best first, level index) |");
@@ -184,9 +225,31 @@ public sealed class BalanceReport
         b.AppendLine();
     }
 
-    private void AppendStages(StringBuilder b)
+    private void AppendSkill(StringBuilder b)
     {
-        b.AppendLine("## By stage");
+        if (Skill == null)
+        {
+            return;
+        }
+
+        b.AppendLine("## The fair player's skill");
+        b.AppendLine();
+        b.AppendLine($"The solitaire alone, without the stage, the clock or items: the first {Skill.Deals} four-suit deals of the");
+        b.AppendLine("solver report's sequence (docs/solver.md, the same seed), each played out by the fair player and solved by");
+        b.AppendLine($"the deal solver with {FairSkill.SolveBudgetMs} ms a deal (`dotnet run -c Release --project tools/Suitfall.Tools -- fair-skill`).");
+        b.AppendLine();
+        b.Append(Skill.Table());
+        b.AppendLine();
+        b.AppendLine("The gap between the first two columns is what the face-down cards cost a careful player who never");
+        b.AppendLine("sees them; the solver's share is what perfect play wins (deals it left undecided within the budget");
+        b.AppendLine("count as neither). Items are left out here: in a stage the magic cards and the field reset win some");
+        b.AppendLine("of the lost deals back.");
+        b.AppendLine();
+    }
+
+    private void AppendStages(StringBuilder b, AutoPlayPlayer player)
+    {
+        b.AppendLine("### " + PlayerName(player));
         b.AppendLine();
         b.Append("| Stage | Map | Towers |");
         foreach (float pace in _Paces)
@@ -204,7 +267,7 @@ public sealed class BalanceReport
         b.AppendLine();
         foreach (string stage in _Stages)
         {
-            var mine = _Results.Where(r => r.StageId == stage).ToList();
+            var mine = _Results.Where(r => r.StageId == stage && r.Player == player).ToList();
             var data = Suitfall.Game.Stage.StageLaunch.FindStage(stage);
             int towers = mine.Count > 0 ? mine[0].Towers : 0;
             b.Append(CultureInfo.InvariantCulture, $"| {stage} | {data._MapIndex} | {towers} |");
@@ -222,7 +285,7 @@ public sealed class BalanceReport
         b.AppendLine();
     }
 
-    private static double Median(IEnumerable<double> values)
+    public static double Median(IEnumerable<double> values)
     {
         var sorted = values.OrderBy(v => v).ToList();
         if (sorted.Count == 0)

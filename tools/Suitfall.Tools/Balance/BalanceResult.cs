@@ -1,3 +1,5 @@
+using Suitfall.Game.Stage.AutoPlay;
+
 namespace Suitfall.Tools.Balance;
 
 /// <summary>How one simulated play ended.</summary>
@@ -8,6 +10,8 @@ public sealed class BalanceResult
     public float Pace { get; set; }
 
     public int Seed { get; set; }
+
+    public AutoPlayPlayer Player { get; set; }
 
     /// <summary>The stage ended cleared (the reward box opened).</summary>
     public bool Cleared { get; set; }

@@ -9,8 +9,8 @@ namespace Suitfall.Tools.Balance;
 /// (chapter 2 stage 1) and the Queen (chapter 3 stage 1). Assumed: what the random first-clear
 /// rewards of chapters 1 to 4 bring at their odds (a few rating-1 and rating-2 towers, one
 /// rating-3), then one new tower every chapter from the shop's draws, of a rating rising with the
-/// chapter. Levels grow modestly: a rating-1 tower stands at level index two thirds of the chapter
-/// (0 in chapters 0 and 1, 8 in chapter 12), and each rating above 1 one level lower.
+/// chapter. Every tower stands at its first level: the roster of a player who has spent no tower
+/// pieces on upgrades, the weakest a chapter is met with.
 /// </summary>
 public static class BalanceRoster
 {
@@ -44,8 +44,8 @@ public static class BalanceRoster
     /// <summary>The chapter whose roster a stage of the tower-stage group "Trials" is played with.</summary>
     public static int TrialsChapter(int stage) => 4 + stage / 2;
 
-    /// <summary>Level index of a tower of that rating in that chapter.</summary>
-    public static int Level(int chapter, int rating) => Math.Clamp(chapter * 2 / 3 - (rating - 1), 0, TowerDictionary._MaxLevel);
+    /// <summary>Level index of a tower of that rating in that chapter: the first level, with no upgrades bought.</summary>
+    public static int Level(int chapter, int rating) => 0;
 
     /// <summary>Every tower owned on entering the stage, with its level index, best first (rating, then level, then arrival).</summary>
     public static List<(string Tower, int Level)> Owned(int chapter, int stage)

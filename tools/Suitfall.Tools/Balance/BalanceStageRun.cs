@@ -32,7 +32,7 @@ public static class BalanceStageRun
 
     public static BalanceResult Play(BalanceJob job, float frameSeconds = FrameSeconds)
     {
-        var result = new BalanceResult { StageId = job.StageId, Pace = job.Pace, Seed = job.Seed };
+        var result = new BalanceResult { StageId = job.StageId, Pace = job.Pace, Seed = job.Seed, Player = job.Player };
         using var host = new HeadlessHost();
 
         int seed = RunSeed(job);
@@ -64,6 +64,7 @@ public static class BalanceStageRun
                 g.Services.ShowResult = r => end ??= r;
                 player = StageAutoPlayer.Attach(g, new AutoPlaySettings
                 {
+                    Player = job.Player,
                     PaceSeconds = job.Pace,
                     Seed = seed,
                     MaxFieldResets = FieldResetsPerStage,

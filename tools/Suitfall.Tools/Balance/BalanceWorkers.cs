@@ -40,7 +40,7 @@ public sealed class BalanceWorkers
             }
             catch (Exception e)
             {
-                result = new BalanceResult { StageId = job.StageId, Pace = job.Pace, Seed = job.Seed, Error = e.GetType().Name + ": " + e.Message };
+                result = new BalanceResult { StageId = job.StageId, Pace = job.Pace, Seed = job.Seed, Player = job.Player, Error = e.GetType().Name + ": " + e.Message };
             }
 
             output.WriteLine(JsonSerializer.Serialize(result));
@@ -80,7 +80,7 @@ public sealed class BalanceWorkers
                         process.StandardInput.Flush();
                         string? answer = process.StandardOutput.ReadLine();
                         var result = answer == null
-                            ? new BalanceResult { StageId = job.StageId, Pace = job.Pace, Seed = job.Seed, Error = "the worker ended" }
+                            ? new BalanceResult { StageId = job.StageId, Pace = job.Pace, Seed = job.Seed, Player = job.Player, Error = "the worker ended" }
                             : JsonSerializer.Deserialize<BalanceResult>(answer)!;
                         lock (gate)
                         {

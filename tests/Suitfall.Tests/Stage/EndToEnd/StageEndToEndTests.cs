@@ -26,6 +26,40 @@ public sealed class StageEndToEndTests
         Assert.Equal(0, s.Player!.Stats.MissedMoves);
     }
 
+    // The fair player at a person's paces, on stages it clears and on stages it may lose: every play
+    // ends with one result well before the twenty minutes the balance allows a stage, cleared
+    // through the completed solitaire or lost with every life gone, and no touch of it missed.
+    [Theory]
+    [InlineData("Chapter_0_0", 1.5f)]
+    [InlineData("Chapter_1_7", 3f)]
+    [InlineData("Chapter_6_12", 1.5f)]
+    [InlineData("Chapter_12_19", 3f)]
+    [InlineData("Trials_9", 1.5f)]
+    public void TheFairPlayersPlaysEndClearedOrLostWithinTheStagesTime(string stageId, float pace)
+    {
+        using var s = new PlayedStage(stageId, new AutoPlaySettings { Player = AutoPlayPlayer.Fair, PaceSeconds = pace, MaxMagics = 2, MaxFieldResets = 1 });
+        double played = s.PlayToTheEnd(1200, Frame);
+
+        var result = Assert.Single(s.Results);
+        Assert.True(played < 1200, $"{stageId} had not ended after {played:F0} s");
+        Assert.False(s.Scene!._IsPlaying);
+        Assert.IsType<FairPlayer>(s.Player!.Chooser);
+        if (result._Cleared)
+        {
+            Assert.True(result._SolitaireCompleted);
+            Assert.True(s.Scene._DefenceLayer.RewardShown);
+            Assert.True(result._LessLife > 0);
+        }
+        else
+        {
+            Assert.Equal(0, result._LessLife);
+            Assert.Equal(1, s.RevivesOffered);
+        }
+
+        Assert.True(s.Player.Stats.CardMoves > 10);
+        Assert.Equal(0, s.Player.Stats.MissedMoves);
+    }
+
     [Fact]
     public void AStageLeftAloneLosesItsFiveLivesAndEndsWithTheReviveDeclined()
     {

@@ -13,7 +13,7 @@ namespace Suitfall.Game.Stage.AutoPlay;
 /// found none, or ran out of budget) it plays <see cref="SensibleMoves"/> and taps the deck, and
 /// says it is stuck after a full round of the deck without a card move.
 /// </summary>
-public sealed class AutoPlayPlanner
+public sealed class AutoPlayPlanner : IAutoPlayChooser
 {
     private readonly DealSolver _Solver = new();
     private readonly AutoPlaySettings _Settings;

@@ -6,6 +6,9 @@ public sealed class AutoPlaySettings
     /// <summary>A person's pace: about a move every second and a half.</summary>
     public const float HumanPace = 1.5f;
 
+    /// <summary>Which player chooses the moves.</summary>
+    public AutoPlayPlayer Player { get; set; } = AutoPlayPlayer.Planner;
+
     /// <summary>Seconds from one move to the next; 0 plays flat out, as soon as nothing is moving.</summary>
     public float PaceSeconds { get; set; } = HumanPace;
 

@@ -26,7 +26,7 @@ public sealed class StageAutoPlayer : Component
     private readonly TouchGesture _Gesture = new();
     private GameScene? _Scene;
     private AutoPlaySettings _Settings = new();
-    private AutoPlayPlanner? _Planner;
+    private IAutoPlayChooser? _Planner;
     private RandomSequence _Random = new(1);
     private double _NextMoveAt;
     private Popup? _SeenPopup;
@@ -48,7 +48,11 @@ public sealed class StageAutoPlayer : Component
 
     public AutoPlaySettings Settings => _Settings;
 
-    public AutoPlayPlanner? Planner => _Planner;
+    /// <summary>The planning player's chooser, when it is the one playing.</summary>
+    public AutoPlayPlanner? Planner => _Planner as AutoPlayPlanner;
+
+    /// <summary>Whatever chooses the moves.</summary>
+    public IAutoPlayChooser? Chooser => _Planner;
 
     /// <summary>While set the player makes no decisions of its own; a touch already begun is finished.</summary>
     public bool Holding { get; set; }
@@ -62,7 +66,9 @@ public sealed class StageAutoPlayer : Component
         var player = scene.GameObject.AddComponent<StageAutoPlayer>();
         player._Scene = scene;
         player._Settings = settings;
-        player._Planner = new AutoPlayPlanner(settings, player.Stats);
+        player._Planner = settings.Player == AutoPlayPlayer.Fair
+            ? new FairPlayer(player.Stats)
+            : new AutoPlayPlanner(settings, player.Stats);
         player._Random = new RandomSequence(settings.Seed);
         return player;
     }
