@@ -1,9 +1,10 @@
 #!/usr/bin/env bash
-# Installs what the real-window smoke test needs on Debian: a virtual X server (xvfb, xauth) and
-# the libraries SDL2 and Mesa's software OpenGL load at run time. Does nothing when all are there.
+# Installs what the real-window tests need on Debian: a virtual X server (xvfb, xauth), xdotool to
+# work the window with the mouse and keys, and the libraries SDL2 and Mesa's software OpenGL load at
+# run time. Does nothing when all are there.
 set -euo pipefail
 
-packages=(xvfb xauth libgl1 libgl1-mesa-dri libglx-mesa0 libegl1 libx11-6 libxext6 libxrandr2
+packages=(xvfb xauth xdotool libgl1 libgl1-mesa-dri libglx-mesa0 libegl1 libx11-6 libxext6 libxrandr2
           libxi6 libxcursor1 libxinerama1 libxss1 libxkbcommon0 libasound2)
 
 missing=()

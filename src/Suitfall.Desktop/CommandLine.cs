@@ -18,6 +18,7 @@ public static class CommandLine
         new("--screenshot", "PATH", "write the last frame as PNG (with --frames)", (o, v) => o.ScreenshotPath = v),
         new("--window", "WxH", "window size in pixels (default 540x960)", SetWindow),
         new("--data-dir", "DIR", "data folder for saves, settings and logs", (o, v) => o.DataDir = string.IsNullOrWhiteSpace(v) ? throw new CommandLineException("--data-dir needs a folder, not an empty name") : v),
+        new("--slot-dir", "DIR", "slot folder of the signed-in player's saves, remembered from then on (default: cloud in the data folder)", (o, v) => o.SlotDir = string.IsNullOrWhiteSpace(v) ? throw new CommandLineException("--slot-dir needs a folder, not an empty name") : v),
         new("--seed", "N", "seed of every random draw", (o, v) => o.Seed = Int("--seed", v)),
         new("--stage", "ID", "start straight in that stage, e.g. Chapter_1_0 or Trials_2 (default Chapter_0_0)", (o, v) => o.Stage = v),
         new("--towers", "A,B,...", "the towers taken into the stage (default the four pawns)", SetTowers),

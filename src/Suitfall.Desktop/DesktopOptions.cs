@@ -13,6 +13,9 @@ public sealed class DesktopOptions
 
     public string? DataDir { get; set; }
 
+    /// <summary>A slot folder for the signed-in player's saves (for example one a file-sync client keeps in step).</summary>
+    public string? SlotDir { get; set; }
+
     public int? Seed { get; set; }
 
     public bool Gallery { get; set; }

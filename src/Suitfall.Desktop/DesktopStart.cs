@@ -16,7 +16,7 @@ namespace Suitfall.Desktop;
 /// <summary>What the desktop program sets up in a new runtime: font faces, scenes, and the first scene.</summary>
 public static class DesktopStart
 {
-    /// <summary>The scene shown at start until the title screen exists.</summary>
+    /// <summary>The scene a run starts in: the boot scene (then the title), a stage launch, or a development screen.</summary>
     public static string FirstScene(DesktopOptions options)
     {
         if (options.Scene != null)
@@ -39,28 +39,33 @@ public static class DesktopStart
             return GalleryScene.Name;
         }
 
-        // Until the title screen exists the game starts in a stage.
-        return StageScene;
+        return options.Stage != null || options.Towers != null || options.AutoPlay ? StageScene : BootScene;
     }
 
-    /// <summary>The boot scene of a stage launch: the managers start, then the stage is entered.</summary>
-    public const string StageScene = "InitScene";
+    /// <summary>The boot scene: the managers start, then the title screen.</summary>
+    public const string BootScene = nameof(SceneKind.InitScene);
+
+    /// <summary>The boot scene of a stage launch (development): the managers start, then the stage is entered.</summary>
+    public const string StageScene = "StageLaunch";
 
     /// <summary>
     /// What is checked before a window opens, so that a broken install or an impossible request ends
     /// at once with one line: every packaged picture of the picture list, and for a stage launch the
-    /// stage, its towers and its tower positions. Returns the stage to enter (null when the first
-    /// scene is not a stage). A request that cannot be met throws <see cref="CommandLineException"/>;
+    /// stage, its towers and its tower positions (for the boot, the tutorial stage the title's first
+    /// run enters). Returns the stage to enter (null when the first scene is not a stage launch). A request that cannot be met throws <see cref="CommandLineException"/>;
     /// missing or broken content throws <see cref="FileNotFoundException"/> or
     /// <see cref="InvalidDataException"/> naming the file.
     /// </summary>
     public static StageChoice? CheckBeforeWindow(DesktopOptions options)
     {
         SpriteList.Check(ContentRoot.File("art"));
-        if (FirstScene(options) != StageScene)
+        string first = FirstScene(options);
+        if (first != StageScene && first != BootScene)
         {
             return null;
         }
+
+        // The boot goes on to the title, whose first-run path enters the tutorial stage with the pawns.
 
         StageData stage;
         List<string> towers;
@@ -80,7 +85,7 @@ public static class DesktopStart
             throw new CommandLineException($"{stage.GetStageId()} has {positions} tower positions; --towers names {towers.Count} towers");
         }
 
-        return new StageChoice(stage, towers);
+        return first == StageScene ? new StageChoice(stage, towers) : null;
     }
 
     /// <summary>Sets up a new runtime and loads the first scene; <paramref name="stage"/> is what <see cref="CheckBeforeWindow"/> chose.</summary>
@@ -98,6 +103,7 @@ public static class DesktopStart
         }
 
         SolitaireDevScene.Register(runtime, new SolitaireDevOptions { AutoPlay = options.AutoPlay });
+        runtime.Scenes.Register(BootScene, () => Boot(runtime, options, toTitle: true));
         if (stage != null)
         {
             runtime.Scenes.Register(StageScene, () => BootIntoStage(runtime, options, stage));
@@ -113,10 +119,23 @@ public static class DesktopStart
         runtime.Scenes.LoadImmediately(first);
     }
 
-    private static void BootIntoStage(EngineRuntime runtime, DesktopOptions options, StageChoice stage)
+    // The managers, the desktop's haptics and game services; the boot scene's object goes on to the title.
+    private static Hub Boot(EngineRuntime runtime, DesktopOptions options, bool toTitle)
     {
         var hub = Hub.Create(runtime);
         VibrationMng.Instance.Haptics = hub.GameObject.AddComponent<GamepadHaptics>();
+        DesktopGameServices.Install(runtime, options.SlotDir);
+        if (toTitle)
+        {
+            new GameObject(BootScene).AddComponent<InitScene>();
+        }
+
+        return hub;
+    }
+
+    private static void BootIntoStage(EngineRuntime runtime, DesktopOptions options, StageChoice stage)
+    {
+        var hub = Boot(runtime, options, toTitle: false);
         if (options.AutoPlay)
         {
             hub.Ready += () => Suitfall.Game.Stage.AutoPlay.StageAutoPlayer.FollowStages(runtime, new() { PaceSeconds = options.Pace, Seed = options.Seed ?? 1 });

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Suitfall.Engine;
 using Suitfall.Engine.MonoGame;
 
@@ -7,6 +8,9 @@ public static class Program
 {
     /// <summary>Exit code when no window can be opened.</summary>
     public const int NoDisplayExitCode = 3;
+
+    /// <summary>Exit code when another copy of the game uses the same data folder.</summary>
+    public const int AlreadyRunningExitCode = 4;
 
     public static int Main(string[] args)
     {
@@ -31,9 +35,19 @@ public static class Program
         // The console first, so that a data folder that cannot be used is still reported.
         Debug.AddSink(WriteConsole);
         DesktopStorage storage;
+        DataFolderLock? folderLock;
         try
         {
             var (folder, namedBy) = DataFolder.Choose(options.DataDir, Environment.GetEnvironmentVariable, DataFolder.Home());
+
+            // Before anything in the folder is touched: a second copy must not even turn its log over.
+            folderLock = DataFolderLock.TryAcquire(folder, out bool heldElsewhere);
+            if (heldElsewhere)
+            {
+                Console.Error.WriteLine("Suitfall: " + DataFolderLock.AlreadyRunning(folder));
+                return AlreadyRunningExitCode;
+            }
+
             storage = DesktopStorage.Open(folder, namedBy);
         }
         catch (StartException e)
@@ -42,6 +56,7 @@ public static class Program
             return 1;
         }
 
+        using var lockInUse = folderLock;
         using var storageInUse = storage;
         if (storage.Log != null)
         {
@@ -94,6 +109,21 @@ public static class Program
         };
 
         SuitfallGame? game = null;
+
+        // A request to end (the session closing, Ctrl+C) ends the game as its window's close does: the
+        // last save is written before the process goes.
+        void EndGracefully(PosixSignalContext context)
+        {
+            if (game != null)
+            {
+                context.Cancel = true;
+                game.RequestQuit();
+            }
+        }
+
+        using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, EndGracefully);
+        using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, EndGracefully);
+        using var onHup = PosixSignalRegistration.Create(PosixSignal.SIGHUP, EndGracefully);
         try
         {
             game = new SuitfallGame(host);

@@ -58,10 +58,13 @@ public static class CollectionDevScene
     /// <summary>Starts the managers and shows the tab once they are ready; <paramref name="ready"/> then gets it.</summary>
     public static void Boot(EngineRuntime runtime, Action<LobbyTab_Inventory>? ready)
     {
+        // The start-up's first load applies a stored save and writes the defaults where there is none,
+        // so whether this is a first start is read before it runs.
+        bool firstStart = runtime.Settings.GetString(CollectionServices.SaveKey, string.Empty).Length == 0;
         var hub = Hub.Create(runtime);
         hub.Ready += () =>
         {
-            if (!CollectionServices.LoadFromStoredSettings(runtime.Settings))
+            if (firstStart)
             {
                 GiveStarter();
                 CollectionServices.RequestSave();

@@ -53,7 +53,7 @@ public static class PopupGalleryScene
         var rect = PopupTemplateKit.Rect(canvas.Transform, label, new Vector2(0.5f, 0f), new Vector2(0.5f), new Vector2(x, 140f), new Vector2(300f, 120f));
         PopupTemplateKit.Picture(rect, skin, sliced: true);
         rect.GameObject.AddComponent<Button>().OnClick += open;
-        var text = PopupTemplateKit.Label(rect, "Label", new Vector2(0f, 5f), new Vector2(250f, 84f), label, 46f, bold: true, Color.White);
+        var text = PopupTemplateKit.Label(rect, "Label", new Vector2(0f, 5f), new Vector2(250f, 84f), label, 46f, bold: true, PopupTemplateKit.LabelColourOn(skin));
         text.WordWrap = false;
     }
 

@@ -43,7 +43,11 @@ public sealed class SuitfallGame : Game
         IsMouseVisible = true;
         IsFixedTimeStep = !options.Unthrottled;
         Window.ClientSizeChanged += OnClientSizeChanged;
+        Exiting += (_, _) => _Runtime?.NotifyQuitting();
     }
+
+    /// <summary>Asks the game to end after the current frame, as the window's close does (safe from any thread, e.g. a signal handler).</summary>
+    public void RequestQuit() => _Platform?.Quit();
 
     /// <summary>True once the window and its graphics device exist (failures before that mean no display).</summary>
     public bool DisplayReady { get; private set; }
@@ -80,7 +84,15 @@ public sealed class SuitfallGame : Game
         _Render = new MonoGameRenderBackend(GraphicsDevice) { Layout = _Layout };
         _Audio = new MonoGameAudioBackend(_Options.Audio);
         _Platform = new DesktopPlatform(() => _Layout, _Options.DataFolder);
-        var input = new MonoGameInputBackend(() => _Layout, () => IsActive);
+        // The mouse and keys from the window's own events; polled states where SDL offers no event watch.
+        var events = new WindowInputEvents();
+        bool heard = SdlEventWatch.Install(events);
+        if (!heard)
+        {
+            Debug.LogWarning("Input : SDL's event watch is not available; the mouse and keys are polled once a frame");
+        }
+
+        var input = new MonoGameInputBackend(() => _Layout, () => IsActive, heard ? events : null);
         _Runtime = new EngineRuntime(_Render, input, _Audio, _Platform, _Options.Settings);
         _Options.Setup(_Runtime);
         ApplyPacing();
@@ -174,6 +186,7 @@ public sealed class SuitfallGame : Game
     {
         if (disposing)
         {
+            SdlEventWatch.Uninstall();
             _Render?.Dispose();
             _Audio?.Dispose();
         }

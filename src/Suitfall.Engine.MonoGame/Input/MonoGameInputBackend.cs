@@ -5,8 +5,11 @@ namespace Suitfall.Engine.MonoGame;
 
 /// <summary>
 /// Reads the keyboard, the mouse (left button) and touch once per frame into the engine's input
-/// state. The pointer is mapped into game-view pixels with the origin bottom-left; a touch, while
-/// there is one, wins over the mouse. Focus follows the window.
+/// state. The mouse and keys come from the window's own events when SDL lets them be heard
+/// (<see cref="WindowInputEvents"/>: the pointer follows the motion also while the button is held,
+/// and a click or key press shorter than a frame is kept), else from the polled states. The pointer
+/// is mapped into game-view pixels with the origin bottom-left; a touch, while there is one, wins
+/// over the mouse. Focus follows the window; losing it lets go of the button and the keys.
 /// </summary>
 public sealed class MonoGameInputBackend : IInputBackend
 {
@@ -15,23 +18,40 @@ public sealed class MonoGameInputBackend : IInputBackend
     private int _LastWheel;
     private bool _WheelKnown;
     private bool _TouchHeld;
+    private readonly WindowInputEvents? _Events;
 
-    public MonoGameInputBackend(Func<GameViewLayout> layout, Func<bool> isActive)
+    /// <param name="events">The window's events, or null to poll the mouse and keyboard states.</param>
+    public MonoGameInputBackend(Func<GameViewLayout> layout, Func<bool> isActive, WindowInputEvents? events = null)
     {
         _Layout = layout;
         _IsActive = isActive;
+        _Events = events;
     }
+
+    /// <summary>Whether the mouse and keys come from the window's events.</summary>
+    public bool HearsWindowEvents => _Events != null;
 
     public void Poll(InputState state)
     {
         bool active = _IsActive();
         state.SetFocus(active);
+        var events = _Events;
+        if (events != null)
+        {
+            if (!active)
+            {
+                events.ReleaseAll();
+            }
 
-        var keyboard = Keyboard.GetState();
+            events.Frame();
+        }
+
+        var keyboard = events == null ? Keyboard.GetState() : default;
         for (int k = 1; k < (int)Key.Count; k++)
         {
             var key = (Key)k;
-            state.SetKey(key, active && keyboard.IsKeyDown(KeyMap.ToKeyboard(key)));
+            bool down = events != null ? events.IsKeyDown(key) : keyboard.IsKeyDown(KeyMap.ToKeyboard(key));
+            state.SetKey(key, active && down);
         }
 
         var layout = _Layout();
@@ -61,6 +81,12 @@ public sealed class MonoGameInputBackend : IInputBackend
 
         _LastWheel = mouse.ScrollWheelValue;
         _WheelKnown = true;
+        if (events != null && events.PointerKnown)
+        {
+            state.SetPointer(layout.WindowToView(events.Pointer.X, events.Pointer.Y), active && events.Held);
+            return;
+        }
+
         state.SetPointer(layout.WindowToView(mouse.X, mouse.Y), active && mouse.LeftButton == ButtonState.Pressed);
     }
 }

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Suitfall.Engine.MonoGame;
 
 /// <summary>
-/// The few SDL2 calls MonoGame does not expose (clipboard, display dpi), bound to the SDL library
+/// The few SDL2 calls MonoGame does not expose (clipboard, display dpi, the event watch), bound to the SDL library
 /// MonoGame has already loaded. When the library or a function can not be found the calls do
 /// nothing and say so once.
 /// </summary>
@@ -11,6 +11,7 @@ internal static unsafe class SdlNative
 {
     private static readonly string[] _Names = { "libSDL2-2.0.so.0", "libSDL2-2.0.so", "libSDL2.so", "SDL2" };
     private static bool _Resolved;
+    private static IntPtr _Library;
     private static delegate* unmanaged<byte*> _GetClipboardText;
     private static delegate* unmanaged<byte*, int> _SetClipboardText;
     private static delegate* unmanaged<void*, void> _Free;
@@ -80,6 +81,13 @@ internal static unsafe class SdlNative
         return _GetDisplayDpi(0, &d, &h, &v) == 0 && d > 0f ? d : fallback;
     }
 
+    /// <summary>The address of an SDL function by name, or zero when SDL or the function is missing.</summary>
+    public static IntPtr Function(string name)
+    {
+        Resolve();
+        return _Library == IntPtr.Zero ? IntPtr.Zero : Export(_Library, name);
+    }
+
     private static void Resolve()
     {
         if (_Resolved)
@@ -101,9 +109,11 @@ internal static unsafe class SdlNative
 
         if (lib == IntPtr.Zero)
         {
-            Debug.LogWarning("Platform : the SDL library was not found; clipboard and dpi are not available");
+            Debug.LogWarning("Platform : the SDL library was not found; clipboard, dpi and the window's input events are not available");
             return;
         }
+
+        _Library = lib;
 
         _GetClipboardText = (delegate* unmanaged<byte*>)Export(lib, "SDL_GetClipboardText");
         _SetClipboardText = (delegate* unmanaged<byte*, int>)Export(lib, "SDL_SetClipboardText");

@@ -29,6 +29,7 @@ public sealed class EngineRuntime
     private readonly RenderContext _RenderContext;
     private readonly Dictionary<Type, (bool Update, bool Late)> _Overrides = new();
     private bool _PassesDirty;
+    private bool _QuittingRaised;
     private bool _StartsPending;
     private int _WhiteTexture = -1;
 
@@ -137,6 +138,25 @@ public sealed class EngineRuntime
         Camera.Main = null;
         _Current = null;
         Time.Reset();
+    }
+
+    /// <summary>
+    /// Raised once when the host is about to end (the window closed, a quit asked for, the end of a run of
+    /// frames): the last moment to write what must not be lost. Runs on the main thread.
+    /// </summary>
+    public event Action? Quitting;
+
+    /// <summary>Called by the host as it ends; raises <see cref="Quitting"/> the first time only.</summary>
+    public void NotifyQuitting()
+    {
+        if (_QuittingRaised)
+        {
+            return;
+        }
+
+        _QuittingRaised = true;
+        _Current = this;
+        Quitting?.Invoke();
     }
 
     /// <summary>Makes this runtime the current one (when a host owns several in turn).</summary>

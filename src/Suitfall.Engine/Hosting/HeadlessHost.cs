@@ -12,7 +12,8 @@ public sealed class HeadlessHost : IDisposable
     private readonly string _DataFolder;
     private readonly bool _OwnsDataFolder;
 
-    public HeadlessHost(int screenWidth = 1080, int screenHeight = 1920, string? dataFolder = null)
+    /// <param name="settings">The stored settings; by default a file "settings.json" in the data folder.</param>
+    public HeadlessHost(int screenWidth = 1080, int screenHeight = 1920, string? dataFolder = null, StoredSettings? settings = null)
     {
         EngineRuntime.ResetStatics();
         _OwnsDataFolder = dataFolder == null;
@@ -22,7 +23,7 @@ public sealed class HeadlessHost : IDisposable
         Render = new NullRenderBackend();
         Audio = new NullAudioBackend();
         Input = new ScriptedInput();
-        Runtime = new EngineRuntime(Render, Input, Audio, Platform, new StoredSettings(Path.Combine(_DataFolder, "settings.json")));
+        Runtime = new EngineRuntime(Render, Input, Audio, Platform, settings ?? new StoredSettings(Path.Combine(_DataFolder, "settings.json")));
         _Sink = (level, message) => Logs.Add((level, message));
         Debug.AddSink(_Sink);
     }
@@ -110,8 +111,12 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>Ends the run as a window closing does: <see cref="EngineRuntime.Quitting"/> is raised (once).</summary>
+    public void Quit() => Runtime.NotifyQuitting();
+
     public void Dispose()
     {
+        Quit();
         Debug.RemoveSink(_Sink);
         EngineRuntime.ResetStatics();
         if (_OwnsDataFolder)

@@ -5,8 +5,8 @@ namespace Suitfall.Engine;
 
 /// <summary>
 /// A renderer without a screen: textures report their real PNG size (read from the file header, so
-/// layouts match the window), text is measured with a fixed advance per character, and frames are
-/// counted but not drawn.
+/// layouts match the window), text is measured with a fixed advance per character (or with the real
+/// font files through <see cref="FontMeasures"/>), and frames are counted but not drawn.
 /// </summary>
 public sealed class NullRenderBackend : IRenderBackend
 {
@@ -36,10 +36,32 @@ public sealed class NullRenderBackend : IRenderBackend
 
     public Vector2 GetTextureSize(int texture) => _Sizes[texture];
 
-    public int LoadFont(IReadOnlyList<string> files) => 0;
+    /// <summary>
+    /// When set before the first face is loaded, each face is measured by what this makes of its font
+    /// files (a layout test in every language uses the real glyphs); when null, the fixed advance.
+    /// </summary>
+    public Func<IReadOnlyList<string>, Func<float, string, Vector2>>? FontMeasures { get; set; }
+
+    private readonly List<Func<float, string, Vector2>> _Measures = new();
+
+    public int LoadFont(IReadOnlyList<string> files)
+    {
+        if (FontMeasures == null)
+        {
+            return 0;
+        }
+
+        _Measures.Add(FontMeasures(files));
+        return _Measures.Count - 1;
+    }
 
     public Vector2 MeasureText(int font, float pixelSize, string text)
     {
+        if (FontMeasures != null && font >= 0 && font < _Measures.Count)
+        {
+            return _Measures[font](pixelSize, text);
+        }
+
         float widest = 0f, line = 0f;
         int lines = 1;
         foreach (char ch in text)

@@ -37,7 +37,7 @@ public sealed partial class DealSolver
     /// </summary>
     private bool LayerCanBeWon()
     {
-        if (!Prunes)
+        if ((Cuts & SolverCuts.Layers) == 0)
         {
             return true;
         }

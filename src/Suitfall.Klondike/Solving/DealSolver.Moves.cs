@@ -2,10 +2,10 @@ using System.Numerics;
 
 namespace Suitfall.Klondike.Solving;
 
-// Move generation, ordering, and the duties a preparing move leaves for the next one.
+// Move generation and ordering.
 public sealed partial class DealSolver
 {
-    private void PushFrame(int pathMark, int dutyKind, int dutyColumn, int dutyLength)
+    private void PushFrame(int pathMark)
     {
         if (_FrameCount == _Frames.Length)
         {
@@ -13,18 +13,7 @@ public sealed partial class DealSolver
         }
 
         int start = _BufferCount;
-        if (dutyKind == DutyPutOnto || dutyKind == DutyKingToEmpty || dutyKind == DutyComeDown)
-        {
-            // Only moves onto the duty's column (or an empty one) are made at all.
-            int onlyTo = dutyKind == DutyKingToEmpty ? EmptyColumns() : 1 << dutyColumn;
-            GenerateMoves(onlyTo, dutyKind == DutyComeDown ? dutyLength : -1);
-            KeepDutyMoves(start, dutyKind, dutyColumn, dutyLength);
-        }
-        else
-        {
-            GenerateMoves(-1, -1);
-        }
-
+        GenerateMoves();
         SortByScore(start, _BufferCount);
         _Frames[_FrameCount++] = new Frame
         {
@@ -32,128 +21,7 @@ public sealed partial class DealSolver
             Count = _BufferCount - start,
             Next = 0,
             PathMark = pathMark,
-            DutyKind = dutyKind,
-            DutyColumn = dutyColumn,
-            DutyLength = dutyLength,
         };
-    }
-
-    /// <summary>
-    /// Keeps only the generated moves that put a card on the duty column (or, after a card came off
-    /// a foundation, take the next one off the same foundation), or a king on an empty column.
-    /// </summary>
-    private void KeepDutyMoves(int start, int dutyKind, int dutyColumn, int dutyPile)
-    {
-        int kept = start;
-        for (int i = start; i < _BufferCount; i++)
-        {
-            Step s = _Buffer[i];
-            bool toColumn = s.Kind == KindColumnToColumn || s.Kind == KindDeckToColumn || s.Kind == KindFoundationToColumn;
-            bool keep = toColumn && (dutyKind == DutyKingToEmpty ? _Length[s.To] == 0 : s.To == dutyColumn);
-            keep |= dutyKind == DutyComeDown && s.Kind == KindFoundationToColumn && s.From == dutyPile;
-            if (keep)
-            {
-                _Buffer[kept++] = s;
-            }
-        }
-
-        _BufferCount = kept;
-    }
-
-    /// <summary>
-    /// The duty a move leaves for the next one; false when the move undid itself (a placed deck
-    /// card taken straight on to a foundation), so the position needs no search.
-    /// </summary>
-    private bool ChildDuty(in Step s, int fromLength, bool letThrough, out int kind, out int column, out int length)
-    {
-        kind = DutyNone;
-        column = 0;
-        length = 0;
-        if (!Prunes)
-        {
-            return true;
-        }
-
-        if (s.Kind == KindDeckToColumn)
-        {
-            if (_Length[s.To] == 0 || Top(s.To) != s.Card)
-            {
-                return false;
-            }
-
-            kind = DutyPutOnto;
-            column = s.To;
-            length = _Length[s.To];
-        }
-        else if (s.Kind == KindFoundationToColumn && _UniqueCards)
-        {
-            if (_Length[s.To] == 0 || Top(s.To) != s.Card)
-            {
-                return false;
-            }
-
-            kind = DutyComeDown;
-            column = s.To;
-            length = s.From;
-        }
-        else if (!letThrough && (s.Kind == KindDeckToFoundation || (s.Kind == KindColumnToFoundation && !s.Flipped && _Length[s.From] > 0)))
-        {
-            // Left on its open card, or in the deck, the card could go up whenever it is needed.
-            kind = DutyUseRaised;
-            column = s.Kind == KindDeckToFoundation ? -1 : s.From;
-            length = RaisedDuty(column, s.To);
-        }
-        else if (s.Kind == KindColumnToColumn && !s.Flipped)
-        {
-            if (fromLength == 0)
-            {
-                kind = DutyKingToEmpty;
-            }
-            else if (_Length[s.From] == fromLength)
-            {
-                kind = DutyUseExposed;
-                column = s.From;
-                length = fromLength;
-            }
-        }
-
-        return true;
-    }
-
-    private ulong DutyKey(int kind, int column, int length)
-    {
-        if (kind == DutyNone)
-        {
-            return 0;
-        }
-
-        ulong columnKey = kind == DutyKingToEmpty || column < 0 ? 0 : ColumnHash(column);
-        if (kind == DutyUseRaised)
-        {
-            // Which suit went up is part of the duty.
-            columnKey ^= 0x9E3779B97F4A7C15UL * (ulong)(_PileSuit[(length >> 8) & 0xFF] + 1);
-        }
-
-        return KeyMix.Mix(columnKey ^ (0xD1B54A32D192ED03UL * (ulong)kind));
-    }
-
-    /// <summary>The raised card's duty packed into one number: the uncovered column's length, the foundation and its height.</summary>
-    private int RaisedDuty(int column, int pile) =>
-        (column < 0 ? 0 : _Length[column]) | (pile << 8) | (_PileHeight[pile] << 16);
-
-    /// <summary>
-    /// Whether the move after a raise used it: the next card of the suit went up, the card came down
-    /// again (onto another column than the one it left), or the uncovered card was used.
-    /// </summary>
-    private bool RaisedWasUsed(int column, int duty)
-    {
-        int pile = (duty >> 8) & 0xFF;
-        if (_PileHeight[pile] != duty >> 16)
-        {
-            return true;
-        }
-
-        return column >= 0 && _Length[column] != (duty & 0xFF);
     }
 
     private void Add(byte kind, int from, int to, int count, int card, int score)
@@ -188,11 +56,8 @@ public sealed partial class DealSolver
         return empty;
     }
 
-    /// <summary>
-    /// The moves of the position, those onto columns only onto the columns of onlyTo (a bit each;
-    /// −1 for all) unless they come off foundation anyPile; with a restriction no card goes up.
-    /// </summary>
-    private void GenerateMoves(int onlyTo, int anyPile)
+    /// <summary>The moves of the position.</summary>
+    private void GenerateMoves()
     {
         int firstEmpty = -1;
         for (int c = 0; c < ColumnCount; c++)
@@ -205,7 +70,7 @@ public sealed partial class DealSolver
         }
 
         // Column tops onto foundations.
-        ulong wanted = onlyTo == -1 ? Wanted() : 0;
+        ulong wanted = Wanted();
         for (int c = 0; c < ColumnCount; c++)
         {
             int length = _Length[c];
@@ -240,6 +105,12 @@ public sealed partial class DealSolver
             int down = _Down[a];
             for (int i = down; i < length; i++)
             {
+                // The narrow passes move cards in the middle of a column only to free a foundation card.
+                if (_Narrow && i > down && !FreesFoundationCard(a, i))
+                {
+                    continue;
+                }
+
                 int code = _Cards[(a * MaxColumnLength) + i];
                 int targets = 0;
                 if (Rank(code) == King)
@@ -252,7 +123,7 @@ public sealed partial class DealSolver
                     targets = FitTargets(code);
                 }
 
-                targets &= ~(1 << a) & onlyTo;
+                targets &= ~(1 << a);
                 for (int b = 0; targets != 0; b++, targets >>= 1)
                 {
                     if ((targets & 1) == 0)
@@ -260,14 +131,9 @@ public sealed partial class DealSolver
                         continue;
                     }
 
-                    if (_Narrow && i > down && !FreesFoundationCard(a, i))
-                    {
-                        continue;
-                    }
-
                     // Moves that only uncover an open card, or only empty a column, must be
                     // followed by a use of it; without one at hand they are not worth entering.
-                    if (Prunes && ((i > down && !ExposedCanBeUsed(a, i, b, firstEmpty >= 0)) || (i == 0 && !KingCanComeIn(a))))
+                    if ((Cuts & SolverCuts.UseTests) != 0 && ((i > down && !ExposedCanBeUsed(a, i, b, firstEmpty >= 0)) || (i == 0 && !KingCanComeIn(a))))
                     {
                         continue;
                     }
@@ -296,11 +162,11 @@ public sealed partial class DealSolver
         for (ulong bits = _DeckMask & (fitsOnTops | kings); bits != 0; bits &= bits - 1)
         {
             int code = BitOperations.TrailingZeroCount(bits);
-            int targets = (Rank(code) == King ? (firstEmpty >= 0 ? 1 << firstEmpty : 0) : FitTargets(code)) & onlyTo;
+            int targets = Rank(code) == King ? (firstEmpty >= 0 ? 1 << firstEmpty : 0) : FitTargets(code);
 
             for (int b = 0; targets != 0; b++, targets >>= 1)
             {
-                if ((targets & 1) != 0 && (!Prunes || HasPayload(code, b)))
+                if ((targets & 1) != 0 && ((Cuts & SolverCuts.UseTests) == 0 || HasPayload(code, b)))
                 {
                     Add(KindDeckToColumn, 0, b, 1, code, 300 + (OpensColumnOnto(code, b) ? 500 : 0));
                 }
@@ -317,15 +183,15 @@ public sealed partial class DealSolver
             }
 
             int code = ((height - 1) << 2) | _PileSuit[p];
-            AddPlacements(KindFoundationToColumn, p, code, firstEmpty, 100, p == anyPile ? -1 : onlyTo);
+            AddPlacements(KindFoundationToColumn, p, code, firstEmpty, 100);
         }
     }
 
     /// <summary>Moves putting a single loose card on each column it fits, the first empty one for a king.</summary>
-    private void AddPlacements(byte kind, int from, int code, int firstEmpty, int baseScore, int onlyTo)
+    private void AddPlacements(byte kind, int from, int code, int firstEmpty, int baseScore)
     {
         int targets = Rank(code) == King ? (firstEmpty >= 0 ? 1 << firstEmpty : 0) : FitTargets(code);
-        for (targets &= onlyTo; targets != 0; targets &= targets - 1)
+        for (; targets != 0; targets &= targets - 1)
         {
             int b = BitOperations.TrailingZeroCount(targets);
             Add(kind, from, b, 1, code, baseScore + (OpensColumnOnto(code, b) ? 500 : 0));

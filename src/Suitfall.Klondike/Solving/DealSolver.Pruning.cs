@@ -17,7 +17,7 @@ public sealed partial class DealSolver
     /// </summary>
     private bool IsStuck()
     {
-        if (!Prunes)
+        if ((Cuts & SolverCuts.Stuck) == 0)
         {
             return false;
         }

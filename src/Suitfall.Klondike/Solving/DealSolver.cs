@@ -16,10 +16,9 @@ namespace Suitfall.Klondike.Solving;
 /// that can never hurt are made at once: aces and twos always, a higher card when every card that
 /// could be put on it in a column, and every card that could be put on those, is already on a
 /// foundation. A move that only prepares something (a deck card put on a column, an open card
-/// uncovered, a column emptied, a card taken off or sent to a foundation) must be used by the very
-/// next move, and is not tried at all when nothing is at hand to use it; a position where some
-/// column can provably never be opened, or whose face-down cards cannot be turned in any order
-/// even with every loose card at hand, is left at once. The partial files hold the position
+/// uncovered, a column emptied) is not tried when nothing is at hand to use it; a position where
+/// some column can provably never be opened, or whose face-down cards cannot be turned in any
+/// order even with every loose card at hand, is left at once. The partial files hold the position
 /// (Board), the moves (Moves), those tests (Pruning, Layers) and the set of entered positions (Table).
 /// </summary>
 public sealed partial class DealSolver
@@ -39,26 +38,6 @@ public sealed partial class DealSolver
     private const byte KindColumnToColumn = (byte)SolverMoveKind.ColumnToColumn;
     private const byte KindDeckToColumn = (byte)SolverMoveKind.DeckToColumn;
     private const byte KindFoundationToColumn = (byte)SolverMoveKind.FoundationToColumn;
-
-    // What the next move must do after a move that only prepares something: a deck card put on a
-    // column must get a card put on it, a card uncovered by moving the cards above it away must be
-    // used, and a column emptied by moving its cards away must take a king. A line that does
-    // otherwise can make the preparing move later, right before it is used, so nothing is lost.
-    private const int DutyNone = 0;
-    private const int DutyPutOnto = 1;
-    private const int DutyUseExposed = 2;
-    private const int DutyKingToEmpty = 3;
-
-    // A card taken back off a foundation must get a card put on it, or the card under it on the
-    // foundation must come down next (only with one copy of every card: with two, a copy going up
-    // in its place makes the pair of moves a plain move of that copy).
-    private const int DutyComeDown = 4;
-
-    // A card sent to its foundation from the deck or off an open card, letting nothing else up,
-    // must be followed by a move that needs it there: the next card of its suit going up, the
-    // uncovered card used, some card the foundations now let through, or another card going up
-    // for the same purpose.
-    private const int DutyUseRaised = 5;
 
     private static readonly ulong[] _UpKeys = MakeKeys(MaxColumnLength * CodeCount, 1);
     private static readonly ulong[] _DownKeys = MakeKeys(ColumnCount * MaxColumnLength, 2);
@@ -114,8 +93,7 @@ public sealed partial class DealSolver
     private int _FrameCount;
     private Step[] _Path = new Step[256];
     private int _PathCount;
-    private ulong[] _Table = new ulong[1 << 14];
-    private uint[] _TableHomes = new uint[1 << 14];
+    private ulong[] _Table = new ulong[1 << 10];
     private int _TableCount;
 
     private long _Nodes;
@@ -140,22 +118,31 @@ public sealed partial class DealSolver
         public int Count;
         public int Next;
         public int PathMark;
-        public int DutyKind;
-        public int DutyColumn;
-        public int DutyLength;
     }
 
     /// <summary>
-    /// Whether the search cuts moves and positions that provably lead nowhere (duties, the
-    /// usefulness tests, the stuck-column proof). Off only to check that they never change an answer.
+    /// The cuts of moves and positions that provably lead nowhere the search makes. Fewer only to
+    /// check that they never change an answer.
     /// </summary>
-    internal bool Prunes { get; set; } = true;
+    internal SolverCuts Cuts { get; set; } = SolverCuts.All;
+
+    /// <summary>Whether the narrow passes look for a quick win before the full search (off only to look at the full search alone).</summary>
+    internal bool QuickPasses { get; set; } = true;
+
+    /// <summary>Whether the search makes every cut (or none).</summary>
+    internal bool Prunes
+    {
+        get => Cuts == SolverCuts.All;
+        set => Cuts = value ? SolverCuts.All : SolverCuts.None;
+    }
 
     /// <summary>
     /// Solves a position; the table itself is not changed. Quick passes with a narrower move set
     /// (no card taken back off a foundation, cards in the middle of a column moved only to free a
     /// foundation card) look for a win first with half of the budget; any line they find is a real
-    /// win. The full search then decides, with what is left of the budget.
+    /// win. The first pass leaves out the proofs of lost positions, which cut nothing on the way
+    /// to a quick win and cost more than the rest of such a solve. The full search then decides,
+    /// with what is left of the budget.
     /// </summary>
     public SolveResult Solve(PlayTable start, long maxNodes, TimeSpan maxTime)
     {
@@ -172,13 +159,13 @@ public sealed partial class DealSolver
         // straight to a win. The shuffle outweighs the move order's preferences (a random bonus
         // of up to 2044 against scores of 100 to about 1070); mere tie-breaking found far fewer wins.
         long restartNodes = 2000;
-        for (int restart = 0; quickNodes < quickBudget && clock.Elapsed.Ticks < quickTicks; restart++)
+        for (int restart = 0; QuickPasses && quickNodes < quickBudget && clock.Elapsed.Ticks < quickTicks; restart++)
         {
             Load(start);
             _Jitter = restart == 0 ? 0 : 511;
             _RandomState = 0x9E3779B97F4A7C15UL * (ulong)(restart + 1);
             long budget = Math.Min(restartNodes, quickBudget - quickNodes);
-            outcome = Search(true, budget, quickTicks, clock);
+            outcome = Search(true, restart > 0, budget, quickTicks, clock);
             if (outcome == SolveOutcome.Won)
             {
                 break;
@@ -199,14 +186,14 @@ public sealed partial class DealSolver
         if (outcome != SolveOutcome.Won)
         {
             Load(start);
-            outcome = Search(false, Math.Max(1, maxNodes - quickNodes), maxTime.Ticks, clock);
+            outcome = Search(false, true, Math.Max(1, maxNodes - quickNodes), maxTime.Ticks, clock);
         }
 
         SolveResult result = Finish(outcome, clock);
         return new SolveResult(result.Outcome, result.Moves, result.Nodes + quickNodes, result.DeadEnds + quickDeadEnds, result.Elapsed);
     }
 
-    private SolveOutcome Search(bool narrow, long maxNodes, long maxTicks, Stopwatch clock)
+    private SolveOutcome Search(bool narrow, bool proofs, long maxNodes, long maxTicks, Stopwatch clock)
     {
         _Narrow = narrow;
         ResetSearch();
@@ -216,15 +203,14 @@ public sealed partial class DealSolver
             return SolveOutcome.Won;
         }
 
-        if (IsStuck() || !LayerCanBeWon())
+        if (proofs && (IsStuck() || !LayerCanBeWon()))
         {
             return SolveOutcome.Lost;
         }
 
-        ulong rootHash = Hash();
-        TableAdd(rootHash, rootHash);
+        TableAdd(Hash());
         _Nodes = 1;
-        PushFrame(0, DutyNone, 0, 0);
+        PushFrame(0);
         long timeCheckTicks = maxTicks;
         while (_FrameCount > 0)
         {
@@ -240,57 +226,23 @@ public sealed partial class DealSolver
 
             Step step = _Buffer[frame.Start + frame.Next];
             frame.Next++;
-            int exposedColumn = frame.DutyKind == DutyUseExposed ? frame.DutyColumn : -1;
-            int exposedLength = frame.DutyLength;
-            int raisedDuty = frame.DutyKind == DutyUseRaised ? frame.DutyLength : -1;
-            int raisedColumn = frame.DutyColumn;
             int mark = _PathCount;
             Record(step);
-            Step applied = _Path[_PathCount - 1];
             int faceDownBefore = _FaceDown;
-            int fromLength = applied.Kind == KindColumnToColumn ? _Length[applied.From] : -1;
             ApplySafeMoves();
-            bool letThrough = _PathCount > mark + 1;
             if (_FaceDown == 0)
             {
                 return SolveOutcome.Won;
             }
 
-            // A card uncovered by the previous move had to be used by this one (or by the
-            // foundation moves it let through); otherwise that move was better made later.
-            // The duties' cheap tests come before the proofs, whose answers do not depend on
-            // the order they are asked in.
-            if (exposedColumn >= 0 && _Length[exposedColumn] == exposedLength)
+            if (proofs && ((_FaceDown != faceDownBefore && IsStuck()) || (LayerMayHaveChanged(mark) && !LayerCanBeWon())))
             {
                 UndoTo(mark);
                 continue;
             }
 
-            // Several cards may go up for one use: a raise may follow a raise, and the last one
-            // carries the duty on.
-            bool raise = applied.Kind == KindColumnToFoundation || applied.Kind == KindDeckToFoundation;
-            if (raisedDuty >= 0 && !letThrough && !raise && !RaisedWasUsed(raisedColumn, raisedDuty))
-            {
-                UndoTo(mark);
-                continue;
-            }
-
-            if (!ChildDuty(applied, fromLength, letThrough, out int dutyKind, out int dutyColumn, out int dutyLength))
-            {
-                UndoTo(mark);
-                continue;
-            }
-
-            if ((_FaceDown != faceDownBefore && IsStuck()) || (LayerMayHaveChanged(mark) && !LayerCanBeWon()))
-            {
-                UndoTo(mark);
-                continue;
-            }
-
-            // The same position without a duty offers every move the duty allows, so once it has
-            // been entered the position with a duty needs no search of its own.
             ulong hash = Hash();
-            if ((dutyKind != DutyNone && TableContains(hash)) || !TableAdd(hash + DutyKey(dutyKind, dutyColumn, dutyLength), hash))
+            if (!TableAdd(hash))
             {
                 UndoTo(mark);
                 continue;
@@ -302,7 +254,7 @@ public sealed partial class DealSolver
                 return SolveOutcome.Undecided;
             }
 
-            PushFrame(mark, dutyKind, dutyColumn, dutyLength);
+            PushFrame(mark);
         }
 
         return SolveOutcome.Lost;
@@ -467,10 +419,11 @@ public sealed partial class DealSolver
         _PathCount = 0;
         _Nodes = 0;
         _DeadEnds = 0;
-        if (_Table.Length > 1 << 16)
+        // Most deals are won within a few dozen positions: clearing a table a hard deal grew
+        // would cost more than the whole search.
+        if (_Table.Length > 1 << 12)
         {
-            _Table = new ulong[1 << 14];
-            _TableHomes = new uint[1 << 14];
+            _Table = new ulong[1 << 10];
         }
         else
         {

@@ -64,7 +64,7 @@ internal sealed class LayerMemo
     /// <summary>Forgets every answer; a table that grew large starts small again.</summary>
     public void Clear()
     {
-        if (_Entries.Length > 1 << 16)
+        if (_Entries.Length > 1 << 12)
         {
             _Entries = new ulong[1 << 10];
         }

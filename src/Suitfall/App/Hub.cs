@@ -5,20 +5,21 @@ using Suitfall.Game.Defence;
 using Suitfall.Shell.Effects;
 using Suitfall.Game.Solitaire;
 using Suitfall.Game.Stage;
+using Suitfall.Platform;
 using Suitfall.Player;
 using Suitfall.Screens;
 using Suitfall.Collection;
 using Suitfall.Shell;
+using Suitfall.Title;
 using Suitfall.Game.Defence.Effects;
 
 namespace Suitfall.App;
 
 /// <summary>
 /// The start-up driver: makes every manager on one object kept across scenes, binds the scene
-/// manager's change callbacks, and initialises the managers in their fixed order. When the
-/// sign-in attempt and the first load of the save have ended it finishes the start-up and raises
-/// <see cref="Ready"/>. Sign-in and cloud save do not exist on this desktop yet, so both attempts
-/// end at once (the inventories keep their first-start values).
+/// manager's change callbacks, and initialises the managers in their fixed order. The end of every
+/// sign-in attempt arms and runs a load of that user's save; the end of that load finishes the
+/// start-up (the stored language, the game clock) and, the first time, raises <see cref="Ready"/>.
 /// </summary>
 public sealed class Hub : Component
 {
@@ -43,7 +44,12 @@ public sealed class Hub : Component
         managers.AddComponent<PopupMng>();
         managers.AddComponent<EffectMng>();
         managers.AddComponent<GameTimeMng>();
-        managers.AddComponent<IndicatorMng>();
+        managers.AddComponent<IndicatorMng>()._Indicator = BusyIndicator.Build(managers.Transform).GameObject;
+        managers.AddComponent<LocalDatasMng>();
+        var login = managers.AddComponent<LoginMng>();
+        var answers = managers.AddComponent<MainLoopAnswers>();
+        login._PlatformLoginController = managers.AddComponent<PlatformLoginController>();
+        login._PlatformLoginController.Answers = answers.Queue;
         managers.AddComponent<SaveFailedNotice>();
         scenes._FadeImageAnimator = FadeOverlay(managers.Transform);
         RegisterTemplates(runtime);
@@ -58,6 +64,7 @@ public sealed class Hub : Component
         InventoryPopupTemplates.Register(runtime.Templates);
         CollectionTemplates.Register(runtime.Templates);
         BeforeGameScene.Register(runtime.Templates);
+        TitleSceneTemplate.Register(runtime.Templates);
         DefenceTemplates.Register(runtime);
         CardTemplate.Register(runtime);
         SolitaireBoardTemplate.Register(runtime);
@@ -73,6 +80,12 @@ public sealed class Hub : Component
 
         LocalizingMng.Instance.Init();
         InventoryMng.Instance.Init();
+        LoginMng.ReturnToTitle = static () => SceneMng.Instance.SceneChange(SceneKind.TitleScene);
+        AudioMng.WriteSetting = LocalDatasMng.Instance.SetData;
+        GameTimeMng.WriteFloatSetting = LocalDatasMng.Instance.SetData;
+        CollectionServices.RequestSave = static () => LocalDatasMng.Instance.SaveToCloud(false);
+        LocalDatasMng.Instance._UIUpdate += static () => CollectionServices.UIUpdate?.Invoke();
+        LoginMng.Instance.Init(AfterTryLoginCallback);
         GameTimeMng.ReadStageTimeScale = ReadStageTimeScale;
         LocalizingMng.ReadSavedLanguage = () => SavedLanguage()?._Value_Str ?? string.Empty;
         LocalizingMng.WriteSavedLanguage = id =>
@@ -88,19 +101,26 @@ public sealed class Hub : Component
         ScreenMng.Instance.Init();
         EffectMng.Instance.Init(EffectTemplates.CreateStorage());
         scenes.Init();
-        AfterTryLoginCallback();
+        TitleSceneEntry.Register(scenes);
     }
 
-    /// <summary>The end of a sign-in attempt: the save of that user is loaded next.</summary>
-    public void AfterTryLoginCallback() => AfterFirstLoadCallback();
+    /// <summary>The end of a sign-in attempt (at start-up, and each later one): that user's save is loaded next.</summary>
+    public void AfterTryLoginCallback()
+    {
+        LocalDatasMng.Instance.Logined();
+        LocalDatasMng.Instance.Init(AfterFirstLoadCallback);
+    }
 
-    /// <summary>The end of the first load of the save.</summary>
+    /// <summary>The end of the load armed by a sign-in attempt.</summary>
     public void AfterFirstLoadCallback()
     {
         LocalizingMng.Instance.CountryInit();
         GameTimeMng.Instance.Init();
-        IsReady = true;
-        Ready?.Invoke();
+        if (!IsReady)
+        {
+            IsReady = true;
+            Ready?.Invoke();
+        }
     }
 
     private static int ReadStageTimeScale()

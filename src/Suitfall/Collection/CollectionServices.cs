@@ -1,5 +1,6 @@
 using Suitfall.Engine;
 using Suitfall.Player;
+using Suitfall.Shell;
 
 namespace Suitfall.Collection;
 
@@ -8,17 +9,17 @@ namespace Suitfall.Collection;
 /// the serving system fills; until it exists the entry does the plain thing written here:
 /// - <see cref="AddMissionCount"/>: a mission counter goes up by one. Until the missions exist the
 ///   count is added to the mission inventory item of that id, so the progress is kept in the save.
-/// - <see cref="RequestSave"/>: the save request. Until the save manager exists the current save
-///   text is written to the stored setting <see cref="SaveKey"/> (the signed-out save) and
-///   <see cref="UIUpdate"/> runs.
-/// - <see cref="UIUpdate"/>: the screens that show saved values add their refresh here (the stand-in
-///   of the save manager's UI-update callback).
+/// - <see cref="RequestSave"/>: the save request; the hub points it at the save manager. Without one
+///   (the tab on its own) the current save text is written to the stored setting <see cref="SaveKey"/>
+///   (the signed-out save) and <see cref="UIUpdate"/> runs.
+/// - <see cref="UIUpdate"/>: the screens that show saved values add their refresh here; the save
+///   manager runs it after every save, load and setting write.
 /// Every engine reset puts the stand-ins back.
 /// </summary>
 public static class CollectionServices
 {
     /// <summary>The stored setting that holds the save text while no user is signed in.</summary>
-    public const string SaveKey = "InventoryDatas";
+    public const string SaveKey = StoredSettingsKey._InventoryDatas;
 
     static CollectionServices()
     {
@@ -30,13 +31,6 @@ public static class CollectionServices
     public static Action RequestSave { get; set; } = SaveToStoredSettings;
 
     public static Action? UIUpdate { get; set; }
-
-    /// <summary>Reads the signed-out save into the inventories; false when there is none or it cannot be applied.</summary>
-    public static bool LoadFromStoredSettings(StoredSettings settings)
-    {
-        string text = settings.GetString(SaveKey, string.Empty);
-        return text.Length > 0 && InventoryMng.HasInstance && InventoryMng.Instance.SetInventoryDataFromJsonData(text);
-    }
 
     private static void CountInInventory(string id)
     {
@@ -50,7 +44,7 @@ public static class CollectionServices
     {
         if (InventoryMng.HasInstance && EngineRuntime.HasCurrent)
         {
-            EngineRuntime.Current.Settings.SetString(SaveKey, InventoryMng.Instance.ToJson());
+            SettingsAccess.SetString(SaveKey, InventoryMng.Instance.ToJson());
         }
 
         UIUpdate?.Invoke();

@@ -34,7 +34,21 @@ public sealed class Inventory
         }
     }
 
+    // A copy of another inventory's items (a save snapshot), without reading the key list again.
+    private Inventory(Inventory source)
+    {
+        _Type = source._Type;
+        foreach (KeyValuePair<string, InventoryItem> pair in source._ItemList)
+        {
+            InventoryItem item = pair.Value;
+            _ItemList.Add(pair.Key, new InventoryItem(item._Name, _Type, item._Value, item._Value_Str));
+        }
+    }
+
     public InventoryType GetInventoryType() => _Type;
+
+    /// <summary>A copy of this inventory's values that later changes of the live items do not reach.</summary>
+    public Inventory Copy() => new(this);
 
     /// <summary>
     /// The live item of a key, or null. Tower levels, tower pieces and stage stars also take the bare

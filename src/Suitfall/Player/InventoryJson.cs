@@ -44,6 +44,11 @@ public static class InventoryJson
         {
             return false;
         }
+        catch (ArgumentException)
+        {
+            // A text holding half of a surrogate pair (a damaged settings file can) cannot be read as JSON.
+            return false;
+        }
 
         return value != null;
     }

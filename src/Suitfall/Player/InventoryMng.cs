@@ -44,18 +44,44 @@ public sealed partial class InventoryMng : Managers<InventoryMng>
     public Inventory GetInventory(InventoryType type) => _Inventorys[type];
 
     /// <summary>The whole save: {"list":[the fifteen inventory records, in type order]}.</summary>
-    public string ToJson()
+    public string ToJson() => WriteSave(InTypeOrder());
+
+    /// <summary>A copy of every value, whose save text can be written later on any thread.</summary>
+    public InventorySnapshot TakeSnapshot()
     {
-        var records = new List<string>(_Inventorys.Count);
+        var copies = InTypeOrder();
+        for (int i = 0; i < copies.Count; i++)
+        {
+            copies[i] = copies[i].Copy();
+        }
+
+        return new InventorySnapshot(copies);
+    }
+
+    /// <summary>The save text of inventories given in type order.</summary>
+    public static string WriteSave(List<Inventory> inventorys)
+    {
+        var records = new List<string>(inventorys.Count);
+        foreach (Inventory inventory in inventorys)
+        {
+            records.Add(inventory.ToJson());
+        }
+
+        return InventoryJson.WriteList(records);
+    }
+
+    private List<Inventory> InTypeOrder()
+    {
+        var list = new List<Inventory>(_Inventorys.Count);
         foreach (InventoryType type in Enum.GetValues<InventoryType>())
         {
             if (_Inventorys.TryGetValue(type, out Inventory? inventory))
             {
-                records.Add(inventory.ToJson());
+                list.Add(inventory);
             }
         }
 
-        return InventoryJson.WriteList(records);
+        return list;
     }
 
     /// <summary>
@@ -63,8 +89,15 @@ public sealed partial class InventoryMng : Managers<InventoryMng>
     /// save at all. An inventory record that cannot be read is skipped; one of a type this version does not
     /// have, or whose item data cannot be read, is logged as a version difference and skipped.
     /// </summary>
-    public bool SetInventoryDataFromJsonData(string? jsonData)
+    public bool SetInventoryDataFromJsonData(string? jsonData) => SetInventoryDataFromJsonData(jsonData, out _);
+
+    /// <summary>
+    /// As <see cref="SetInventoryDataFromJsonData(string?)"/>; <paramref name="skipped"/> counts the inventory
+    /// records that were passed over (unreadable, of an unknown type, or with unreadable item data).
+    /// </summary>
+    public bool SetInventoryDataFromJsonData(string? jsonData, out int skipped)
     {
+        skipped = 0;
         if (!InventoryJson.TryReadList(jsonData, out List<string?> records))
         {
             return false;
@@ -74,11 +107,13 @@ public sealed partial class InventoryMng : Managers<InventoryMng>
         {
             if (!InventoryJson.TryRead(text, out Inventory.InventoryJsonDataClass? record))
             {
+                skipped++;
                 continue;
             }
 
             if (!_Inventorys.TryGetValue(record!._Type, out Inventory? inventory) || !inventory.SetInventoryFromJsonData(record._Data))
             {
+                skipped++;
                 Debug.LogWarning(VersionDifferenceLog);
             }
         }

@@ -83,6 +83,12 @@ public sealed class SceneMng : Managers<SceneMng>
             PopupMng.Instance.PopupResize();
         }
 
+        // The cameras follow the screen too (a resized window), as they were fitted at the change.
+        if (_NowScenes != null && ScreenMng.HasInstance)
+        {
+            ScreenMng.Instance.SceneChanged(_NowScenes._CamerasInScene);
+        }
+
         _NowScenes?.SceneUIUpdate();
     }
 

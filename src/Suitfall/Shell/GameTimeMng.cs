@@ -10,9 +10,6 @@ namespace Suitfall.Shell;
 /// </summary>
 public sealed class GameTimeMng : Managers<GameTimeMng>, IStageStart, IGoLobby
 {
-    /// <summary>Stored-settings key (and system inventory key) of the stage speed.</summary>
-    public const string GameTimeScaleKey = "GameTimeScale";
-
     private static bool _IsLobby = true;
     private static float _TimeScale = 1f;
     private static int _PauseValue = 1;
@@ -25,7 +22,7 @@ public sealed class GameTimeMng : Managers<GameTimeMng>, IStageStart, IGoLobby
     /// <summary>Reads the stage speed chosen by the player (the system inventory item); 1 until the inventories are wired.</summary>
     public static Func<int> ReadStageTimeScale { get; set; } = () => 1;
 
-    /// <summary>Writes the chosen speed as a stored float setting (the save manager's float setter once it exists).</summary>
+    /// <summary>Writes the chosen speed as a stored float setting (the save manager's float setter, set by the hub).</summary>
     public static Action<string, float> WriteFloatSetting { get; set; } = DefaultWriteFloat;
 
     public static int PauseValue
@@ -63,7 +60,7 @@ public sealed class GameTimeMng : Managers<GameTimeMng>, IStageStart, IGoLobby
     public static void SetTimeScale(float value)
     {
         _TimeScale = value;
-        WriteFloatSetting(GameTimeScaleKey, value);
+        WriteFloatSetting(StoredSettingsKey._GameTimeScale, value);
     }
 
     public static float GetTimeScale() => _IsLobby ? 1f : _TimeScale;
@@ -74,7 +71,7 @@ public sealed class GameTimeMng : Managers<GameTimeMng>, IStageStart, IGoLobby
     {
         if (EngineRuntime.HasCurrent)
         {
-            EngineRuntime.Current.Settings.SetFloat(key, value);
+            SettingsAccess.SetFloat(key, value);
         }
     }
 

@@ -6,7 +6,9 @@ namespace Suitfall.Shell;
 /// <summary>
 /// Fits the game to the screen: the reference height from the aspect ratio, the safe-area insets,
 /// and the cameras' scale (100 reference units per world unit). The two halves of a stage lie 30
-/// world units apart on x.
+/// world units apart on x. A change of the screen's size (a window resized) refits all of it as at
+/// start: the interface and popups through <see cref="SafeAreaUpdated"/>, the scene's cameras and its
+/// world through the scene manager.
 /// </summary>
 public sealed class ScreenMng : Managers<ScreenMng>
 {
@@ -15,6 +17,7 @@ public sealed class ScreenMng : Managers<ScreenMng>
 
     private int _NotchTopSize;
     private float _Rate = 1f;
+    private Vector2 _FittedScreen;
 
     /// <summary>Raised after the safe area changed: the scene manager refits every popup and interface controller.</summary>
     public static event Action? SafeAreaUpdated;
@@ -27,13 +30,37 @@ public sealed class ScreenMng : Managers<ScreenMng>
     public void Init()
     {
         _NotchTopSize = 0;
-        var screen = GameObject.Runtime.Platform.ScreenSize;
-        ScreenData._WidthResolution = ScreenData.ReferenceWidth;
-        _Rate = ScreenData.ReferenceWidth / screen.X;
-        ScreenData._HeightResolution = ScreenData.ReferenceWidth / screen.X * screen.Y;
+        var screen = FitReference();
         LogExtension.Log(screen.X, "width", LogType.Normal);
         LogExtension.Log(screen.Y, "height", LogType.Normal);
         SafeAreaUpdate();
+    }
+
+    /// <summary>The screen's size differs from the one last fitted: refit everything to the new size.</summary>
+    public void Refit()
+    {
+        var screen = FitReference();
+        Debug.Log($"Screen : resized to {screen.X:0} x {screen.Y:0}");
+        SafeAreaUpdate();
+    }
+
+    protected override void Update()
+    {
+        var screen = GameObject.Runtime.Platform.ScreenSize;
+        if (_FittedScreen != Vector2.Zero && screen != _FittedScreen && screen.X > 0f && screen.Y > 0f)
+        {
+            Refit();
+        }
+    }
+
+    private Vector2 FitReference()
+    {
+        var screen = GameObject.Runtime.Platform.ScreenSize;
+        _FittedScreen = screen;
+        ScreenData._WidthResolution = ScreenData.ReferenceWidth;
+        _Rate = ScreenData.ReferenceWidth / screen.X;
+        ScreenData._HeightResolution = ScreenData.ReferenceWidth / screen.X * screen.Y;
+        return screen;
     }
 
     public void SafeAreaUpdate()

@@ -92,7 +92,8 @@ public class DealSolverLayerTests
         Assert.Equal(expected, result.Outcome);
         if (expected == SolveOutcome.Lost)
         {
-            Assert.Equal(0, result.Nodes);
+            // The proof decides at the root of the full search.
+            Assert.Equal(0, new DealSolver { QuickPasses = false }.Solve(Build(name), long.MaxValue, _Budget).Nodes);
         }
         else
         {

@@ -4,7 +4,7 @@ using Suitfall.Klondike;
 namespace Suitfall.Klondike.Tests.Solving;
 
 /// <summary>
-/// The cuts of the search (duties, usefulness tests, the stuck-column and layer proofs) must never turn a
+/// The cuts of the search (usefulness tests, the stuck-column and layer proofs) must never turn a
 /// winnable deal into a lost one: the same deals are decided with and without them. The deals are
 /// shuffled from fixed seeds; the won ones were picked because the search with the cuts has to go
 /// past its narrow passes and work for the win (a wrong cut shows there), the lost ones because
@@ -30,6 +30,12 @@ public class DealSolverPruningTests
         { SolitaireDifficultyType.TwoShape, 232, SolveOutcome.Lost },
         { SolitaireDifficultyType.TwoShape, 235, SolveOutcome.Lost },
         { SolitaireDifficultyType.TwoShape, 837, SolveOutcome.Lost },
+        { SolitaireDifficultyType.FourShape, 510, SolveOutcome.Lost },
+        { SolitaireDifficultyType.FourShape, 592, SolveOutcome.Lost },
+        { SolitaireDifficultyType.FourShape, 606, SolveOutcome.Lost },
+        { SolitaireDifficultyType.FourShape, 756, SolveOutcome.Lost },
+        { SolitaireDifficultyType.TwoShape, 1041, SolveOutcome.Lost },
+        { SolitaireDifficultyType.TwoShape, 1083, SolveOutcome.Lost },
         { SolitaireDifficultyType.FourShape, 45, SolveOutcome.Won },
         { SolitaireDifficultyType.FourShape, 217, SolveOutcome.Won },
         { SolitaireDifficultyType.FourShape, 512, SolveOutcome.Won },
@@ -38,6 +44,24 @@ public class DealSolverPruningTests
         { SolitaireDifficultyType.TwoShape, 40, SolveOutcome.Won },
         { SolitaireDifficultyType.TwoShape, 204, SolveOutcome.Won },
         { SolitaireDifficultyType.TwoShape, 486, SolveOutcome.Won },
+        { SolitaireDifficultyType.FourShape, 64, SolveOutcome.Won },
+        { SolitaireDifficultyType.FourShape, 90, SolveOutcome.Won },
+        { SolitaireDifficultyType.FourShape, 148, SolveOutcome.Won },
+        { SolitaireDifficultyType.FourShape, 164, SolveOutcome.Won },
+        { SolitaireDifficultyType.FourShape, 244, SolveOutcome.Won },
+        { SolitaireDifficultyType.FourShape, 263, SolveOutcome.Won },
+        { SolitaireDifficultyType.FourShape, 316, SolveOutcome.Won },
+        { SolitaireDifficultyType.FourShape, 318, SolveOutcome.Won },
+        { SolitaireDifficultyType.FourShape, 356, SolveOutcome.Won },
+        { SolitaireDifficultyType.FourShape, 365, SolveOutcome.Won },
+        { SolitaireDifficultyType.FourShape, 384, SolveOutcome.Won },
+        { SolitaireDifficultyType.FourShape, 396, SolveOutcome.Won },
+        { SolitaireDifficultyType.TwoShape, 64, SolveOutcome.Won },
+        { SolitaireDifficultyType.TwoShape, 90, SolveOutcome.Won },
+        { SolitaireDifficultyType.TwoShape, 121, SolveOutcome.Won },
+        { SolitaireDifficultyType.TwoShape, 152, SolveOutcome.Won },
+        { SolitaireDifficultyType.TwoShape, 159, SolveOutcome.Won },
+        { SolitaireDifficultyType.TwoShape, 165, SolveOutcome.Won },
         { SolitaireDifficultyType.OneShape, 0, SolveOutcome.Won },
     };
 

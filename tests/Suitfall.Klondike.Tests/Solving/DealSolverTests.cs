@@ -16,6 +16,9 @@ public class DealSolverTests
         { "the target is drawn on a second pass of the deck", SolitaireDifficultyType.FourShape, SolveOutcome.Won },
         { "two cards come back off one foundation", SolitaireDifficultyType.FourShape, SolveOutcome.Won },
         { "two cards go up before the one they free can follow", SolitaireDifficultyType.FourShape, SolveOutcome.Won },
+        { "the nine of hearts needs the eight below it up and the eight on it gone", SolitaireDifficultyType.FourShape, SolveOutcome.Won },
+        { "a deck card and two cards off a foundation make one place", SolitaireDifficultyType.FourShape, SolveOutcome.Won },
+        { "the nine of hearts waits for two moves and no other black eight is at hand", SolitaireDifficultyType.FourShape, SolveOutcome.Won },
         { "same colour on one suit", SolitaireDifficultyType.OneShape, SolveOutcome.Won },
         { "same colour on four suits", SolitaireDifficultyType.FourShape, SolveOutcome.Lost },
         { "the tens have no jack to go on", SolitaireDifficultyType.FourShape, SolveOutcome.Lost },
@@ -40,6 +43,23 @@ public class DealSolverTests
             // The eight of clubs goes up to uncover the nine of hearts, the eight of hearts to let it follow.
             "two cards go up before the one they free can follow" =>
                 table.Column(0, "4D", "9H 8C").Foundation(0, "AC 2C 3C 4C 5C 6C 7C").Foundation(1, "AH 2H 3H 4H 5H 6H 7H").Deck("8H"),
+            // 9H goes up only once 8H is up and 8S is off it: two preparing moves, in either order, for one use.
+            "the nine of hearts needs the eight below it up and the eight on it gone" =>
+                table.Column(0, "", "KS QD JC TD 9S 8H").Column(1, "", "KH QS").Column(2, "8D", "9D").Column(3, "", "KD QC").Column(4, "", "KC")
+                    .Column(6, "9C TH JH 7S JD QH", "9H 8S")
+                    .Foundation(0, "AD 2D 3D 4D 5D 6D 7D").Foundation(1, "AH 2H 3H 4H 5H 6H 7H").Foundation(2, "AC 2C 3C 4C 5C 6C 7C").Foundation(3, "AS 2S 3S 4S 5S 6S")
+                    .Deck("8C JS TC TS"),
+            // The same with the eight of clubs face down: moved off the nine first, the eight of
+            // spades leaves a card nothing at hand can use until the eight of hearts is up as well.
+            "the nine of hearts waits for two moves and no other black eight is at hand" =>
+                table.Column(0, "", "KS QD JC TD 9S 8H").Column(1, "", "KH QS").Column(2, "8C", "9D").Column(3, "", "KD QC").Column(4, "", "KC")
+                    .Column(6, "9C TH JH 7S JD QH", "9H 8S")
+                    .Foundation(0, "AD 2D 3D 4D 5D 6D 7D").Foundation(1, "AH 2H 3H 4H 5H 6H 7H").Foundation(2, "AC 2C 3C 4C 5C 6C 7C").Foundation(3, "AS 2S 3S 4S 5S 6S")
+                    .Deck("8D JS TC TS"),
+            // 6S needs 7H, which lies under 8H on its foundation: 8C from the deck onto 9D and 8H down
+            // onto 9S, in either order, before 7H can come down onto 8C.
+            "a deck card and two cards off a foundation make one place" =>
+                table.Column(0, "", "9S").Column(1, "2D", "6S").Column(2, "", "9D").Foundation(0, "AH 2H 3H 4H 5H 6H 7H 8H").Deck("8C"),
             "the target is drawn on a second pass of the deck" =>
                 table.Column(0, "5C", "8H").Column(1, "", "JC").Deck("9S 2D 3D TD 4D 5D"),
             "same colour on one suit" => table.Column(0, "2S", "7S").Column(1, "", "8S"),
@@ -62,10 +82,7 @@ public class DealSolverTests
         Assert.Equal(expected, result.Outcome);
         if (expected == SolveOutcome.Won)
         {
-            PlayTable replayed = Build(name, difficulty);
-            ReplayReport report = SolutionReplay.Replay(replayed, result.Moves);
-            Assert.True(report.Ok, report.Failure);
-            Assert.Equal(0, replayed.FaceDownCount());
+            AssertReplaysToAllTurned(Build(name, difficulty), result);
         }
         else
         {
@@ -78,11 +95,42 @@ public class DealSolverTests
     [InlineData("a king turned finds no column to empty")]
     public void A_column_blocked_below_its_first_face_down_card_is_proven_lost_without_a_search(string name)
     {
-        SolveResult result = new DealSolver().Solve(Build(name, SolitaireDifficultyType.FourShape), long.MaxValue, _Budget);
+        SolveResult result = new DealSolver { QuickPasses = false }.Solve(Build(name, SolitaireDifficultyType.FourShape), long.MaxValue, _Budget);
 
         // The open card could leave (onto the nine of the deck); the card it uncovers cannot.
         Assert.Equal(SolveOutcome.Lost, result.Outcome);
         Assert.Equal(0, result.Nodes);
+    }
+
+    /// <summary>
+    /// Deals of the solver's report (the i-th shuffle of seed 20240601 plus the difficulty) that a
+    /// search demanding every preparing move be used by the next one proved lost: a use there
+    /// needed two preparing moves.
+    /// </summary>
+    [Theory]
+    [InlineData(5031)]
+    [InlineData(8902)]
+    [InlineData(9686)]
+    public void Deals_whose_use_needs_two_preparing_moves_are_won(int index)
+    {
+        var random = new Random(20_240_601 + (int)SolitaireDifficultyType.FourShape);
+        List<DealerCard> deal = CardSetBuilder.CreateShuffled(SolitaireDifficultyType.FourShape, random);
+        for (int i = 0; i < index; i++)
+        {
+            deal = CardSetBuilder.CreateShuffled(SolitaireDifficultyType.FourShape, random);
+        }
+
+        SolveResult result = new DealSolver().Solve(PlayTable.Deal(deal, SolitaireDifficultyType.FourShape), long.MaxValue, _Budget);
+
+        Assert.Equal(SolveOutcome.Won, result.Outcome);
+        AssertReplaysToAllTurned(PlayTable.Deal(deal, SolitaireDifficultyType.FourShape), result);
+    }
+
+    private static void AssertReplaysToAllTurned(PlayTable table, SolveResult result)
+    {
+        ReplayReport report = SolutionReplay.Replay(table, result.Moves);
+        Assert.True(report.Ok, report.Failure);
+        Assert.Equal(0, table.FaceDownCount());
     }
 
     [Fact]

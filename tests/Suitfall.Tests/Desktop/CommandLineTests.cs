@@ -7,12 +7,13 @@ public sealed class CommandLineTests
     [Fact]
     public void Every_option_is_read_in_both_spellings()
     {
-        var o = CommandLine.Parse(new[] { "--frames", "30", "--screenshot=shot.png", "--window", "800X600", "--data-dir", "d", "--seed=-5", "--gallery" });
+        var o = CommandLine.Parse(new[] { "--frames", "30", "--screenshot=shot.png", "--window", "800X600", "--data-dir", "d", "--slot-dir=s", "--seed=-5", "--gallery" });
 
         Assert.Equal(30, o.Frames);
         Assert.Equal("shot.png", o.ScreenshotPath);
         Assert.Equal((800, 600), (o.WindowWidth, o.WindowHeight));
         Assert.Equal("d", o.DataDir);
+        Assert.Equal("s", o.SlotDir);
         Assert.Equal(-5, o.Seed);
         Assert.True(o.Gallery);
     }
@@ -40,6 +41,7 @@ public sealed class CommandLineTests
     [InlineData("--towers needs at least one tower id", "--towers", " , ")]
     [InlineData("--data-dir needs a folder", "--data-dir", "")]
     [InlineData("--data-dir needs a folder", "--data-dir= ")]
+    [InlineData("--slot-dir needs a folder", "--slot-dir", "")]
     public void Mistakes_are_reported_by_name(string message, params string[] args)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));

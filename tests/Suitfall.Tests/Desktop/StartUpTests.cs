@@ -158,7 +158,7 @@ public sealed class StartUpTests : IDisposable
     {
         Directory.CreateDirectory(Path.Combine(Data, "settings.json"));
 
-        var run = DesktopProcess.Run(new[] { "--frames", "300", "--data-dir", Data }, window: true);
+        var run = DesktopProcess.Run(new[] { "--stage", "Chapter_0_0", "--frames", "300", "--data-dir", Data }, window: true);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         string log = File.ReadAllText(Path.Combine(Data, FileLogSink.FileName));

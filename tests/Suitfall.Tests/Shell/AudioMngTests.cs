@@ -1,3 +1,4 @@
+using Suitfall.Player;
 using Suitfall.Engine;
 using Suitfall.Platform;
 using Suitfall.Shell;
@@ -31,7 +32,7 @@ public sealed class AudioMngTests : IDisposable
     [InlineData(1, 1f, 1f)]
     public void EffectsPlayAtTheirFactorAndNotAtAllWhenOff(int stored, float factor, float expected)
     {
-        _Host.Runtime.Settings.SetInt(AudioMng.SoundEffectVolumeKey, stored);
+        _Host.Runtime.Settings.SetInt(StoredSettingsKey._SoundEffectVolume, stored);
         var audio = StartAudio();
         audio.PlaySound(SoundId.CardFlipSound, factor);
         if (expected < 0)
@@ -87,7 +88,7 @@ public sealed class AudioMngTests : IDisposable
         _Host.Step(30, 0.02f);
         Assert.Equal(0.4f, audio.LobbyPlayer!.Volume, 3);
         Assert.True(audio.LobbyPlayer.IsPaused);
-        Assert.Equal(0, _Host.Runtime.Settings.GetInt(AudioMng.MusicVolumeKey, 1));
+        Assert.Equal(0, _Host.Runtime.Settings.GetInt(StoredSettingsKey._MusicVolume, 1));
 
         GameTimeMng.SetPauseStatus(false);
         audio.BgmResume();
@@ -122,7 +123,7 @@ public sealed class AudioMngTests : IDisposable
         if (!on)
         {
             vibration.ChangeOnVibration();
-            Assert.Equal(0, _Host.Runtime.Settings.GetInt(VibrationMng.VibrationKey, 1));
+            Assert.Equal(0, _Host.Runtime.Settings.GetInt(StoredSettingsKey._Vibration, 1));
         }
 
         Assert.Equal(on, told);

@@ -1,3 +1,4 @@
+using Suitfall.Player;
 using System.Numerics;
 using Suitfall.Engine;
 using Suitfall.Shell;
@@ -61,7 +62,7 @@ public sealed class ClockAndCallbackTests : IDisposable
         Assert.Equal(0.02f * factor, GameTimeMng.GetDeltaTime(), 5);
         Assert.Equal(paused, GameTimeMng.GetPauseStatus());
         Assert.Equal(speed, GameTimeMng.GetTimeScale());
-        Assert.Equal(speed, _Host.Runtime.Settings.GetFloat(GameTimeMng.GameTimeScaleKey));
+        Assert.Equal(speed, _Host.Runtime.Settings.GetFloat(StoredSettingsKey._GameTimeScale));
 
         mng.GoLobby();
         Assert.Equal(1f, GameTimeMng.GetTimeScale());

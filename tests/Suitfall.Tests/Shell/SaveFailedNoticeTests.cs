@@ -52,7 +52,7 @@ public sealed class SaveFailedNoticeTests : IDisposable
         Assert.True(scene._IsPlaying && scene._DefenceLayer.StageStarted && scene._SolitaireLayer.StageStarted);
         Assert.DoesNotContain(host.Logs, l => l.Level == LogLevel.Error);
         Assert.Single(host.Logs, l => l.Level == LogLevel.Warning && l.Message.StartsWith("Stored settings : ", StringComparison.Ordinal));
-        Assert.Equal(2f, host.Runtime.Settings.GetFloat(GameTimeMng.GameTimeScaleKey));
+        Assert.Equal(2f, host.Runtime.Settings.GetFloat(StoredSettingsKey._GameTimeScale));
         Assert.Empty(Directory.GetFiles(_Folder, "*.tmp"));
     }
 

@@ -29,7 +29,14 @@ public static class DesktopProcess
         Run(ProgramFile, args, window, environment, timeoutSeconds);
 
     /// <summary>As <see cref="Run(IEnumerable{string}, bool, IDictionary{string, string?}?, int)"/>, with the program at <paramref name="program"/> (a copy with damaged content).</summary>
-    public static Result Run(string program, IEnumerable<string> args, bool window, IDictionary<string, string?>? environment = null, int timeoutSeconds = 60)
+    public static Result Run(string program, IEnumerable<string> args, bool window, IDictionary<string, string?>? environment = null, int timeoutSeconds = 60) =>
+        RunToEnd(StartInfo(program, args, window, environment), timeoutSeconds, "the desktop program");
+
+    /// <summary>Starts the program as <see cref="Run(string, IEnumerable{string}, bool, IDictionary{string, string?}?, int)"/> does and leaves it running; its output is redirected.</summary>
+    public static Process Start(string program, IEnumerable<string> args, bool window, IDictionary<string, string?>? environment = null) =>
+        Process.Start(StartInfo(program, args, window, environment)) ?? throw new InvalidOperationException("the desktop program did not start");
+
+    private static ProcessStartInfo StartInfo(string program, IEnumerable<string> args, bool window, IDictionary<string, string?>? environment)
     {
         var info = new ProcessStartInfo { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? FindOnPath("dotnet") ?? "dotnet";
@@ -67,20 +74,26 @@ public static class DesktopProcess
             }
         }
 
-        using var process = Process.Start(info) ?? throw new InvalidOperationException("the desktop program did not start");
+        return info;
+    }
+
+    /// <summary>Starts the process, reads both its outputs, and waits for its end (killing it after <paramref name="timeoutSeconds"/>).</summary>
+    public static Result RunToEnd(ProcessStartInfo info, int timeoutSeconds, string what)
+    {
+        using var process = Process.Start(info) ?? throw new InvalidOperationException($"{what} did not start");
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeoutSeconds * 1000))
         {
             process.Kill(true);
-            throw new TimeoutException($"the desktop program did not end within {timeoutSeconds} s");
+            throw new TimeoutException($"{what} did not end within {timeoutSeconds} s");
         }
 
         process.WaitForExit();
         return new Result(process.ExitCode, stdout.Result, stderr.Result);
     }
 
-    private static string? FindOnPath(string name)
+    public static string? FindOnPath(string name)
     {
         foreach (string dir in (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(':', StringSplitOptions.RemoveEmptyEntries))
         {

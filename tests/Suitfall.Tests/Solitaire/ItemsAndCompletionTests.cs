@@ -222,6 +222,7 @@ public sealed class ItemsAndCompletionTests
 
         Assert.Contains("solitaire cleared", f.Log);
         Assert.False(f.Cards.IsMading());
+        Assert.False(f.Deck._DeckLessCardCountText!.GameObject.ActiveInHierarchy); // no counter left without its deck
     }
 
     private static bool IsOnFoundation(SolitaireFixture f, Card card)

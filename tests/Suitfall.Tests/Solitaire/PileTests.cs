@@ -65,13 +65,14 @@ public sealed class PileTests : IDisposable
     [InlineData(1, 1, true)]
     [InlineData(0, 0, false)]
     [InlineData(52, 6, true)]
-    public void TheDeckCounterShowsItsDummyPicturesAndHidesTheDeckAtZero(int value, int dummies, bool deckShown)
+    public void TheDeckCounterShowsItsDummyPicturesAndGoesWithTheDeckAtZero(int value, int dummies, bool deckShown)
     {
         _F.Deck.DeckLessCardCountUpdate(value);
 
         Assert.Equal(dummies, _F.Deck._DeckDummyCardImages.Count(d => d.ActiveSelf));
         Assert.All(_F.Deck._DeckDummyCardImages.Take(dummies), d => Assert.True(d.ActiveSelf));
         Assert.Equal(deckShown, _F.Deck._DeckImage!.ActiveSelf);
+        Assert.Equal(deckShown, _F.Deck._DeckLessCardCountText!.GameObject.ActiveInHierarchy);
         Assert.Equal(value.ToString(), _F.Deck._DeckLessCardCountText!.Text);
         Assert.Equal(0.04f * dummies + 0.04f, _F.Deck._DeckLessCardCountText.Transform.LocalPosition.Y, 5);
     }

@@ -72,7 +72,7 @@ public sealed class GameSceneTests
         f.Host.Step(60);
         Assert.Equal(2f, f.Scene._ElapsedTime - start, 1);
         Assert.Equal(2f, GameTimeMng.GetTimeScale());
-        Assert.Equal(2f, f.Host.Runtime.Settings.GetFloat(GameTimeMng.GameTimeScaleKey));
+        Assert.Equal(2f, f.Host.Runtime.Settings.GetFloat(StoredSettingsKey._GameTimeScale));
         GameTimeMng.Instance.GoLobby();
         Assert.Equal(1f, GameTimeMng.GetTimeScale());
     }
@@ -175,6 +175,34 @@ public sealed class GameSceneTests
 
         Assert.Equal(streakAfter, streak._Value);
         Assert.Equal(confirm ? 0 : -1, leftAtStreak);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void The_quit_question_holds_the_stage_and_no_gives_back_what_was_before(bool pausedFirst, bool pausedAfter)
+    {
+        using var f = new StageFixture();
+        var ui = f.Scene._GameUIController;
+        f.Host.Step(30);
+        if (pausedFirst)
+        {
+            ui.OnClickPause();
+        }
+
+        f.Host.PressKey(Key.Escape); // the back key asks to quit
+        var question = PopupMng.Instance.AlivePopups.Single()._Popup.GameObject;
+        float asked = f.Scene._ElapsedTime;
+        f.Host.Step(60);
+        Assert.True(GameTimeMng.GetPauseStatus());
+        Assert.Equal(asked, f.Scene._ElapsedTime);
+
+        f.Host.Tap(Suitfall.Tests.Popups.PopupFixture.ScreenCentre(Suitfall.Tests.Popups.PopupFixture.Find(question, "NoButton")));
+        f.Host.Step(30);
+        Assert.False(PopupMng.Instance.IsAlivePopup());
+        Assert.Equal(pausedAfter, GameTimeMng.GetPauseStatus());
+        Assert.Equal(pausedAfter, ui.IsPaused);
+        Assert.Equal(pausedAfter, f.Scene._ElapsedTime == asked);
     }
 
     [Fact]

@@ -33,7 +33,7 @@ public class RepositoryArtTests
             "alert_fever", "alert_route_point", "alert_break_through", "reward_box_normal", "reward_box_upgraded", "icon_coin", "icon_gem",
             "ui_top_bar", "ui_time_backing", "ui_stage_backing", "ui_wave_gauge_back", "ui_wave_gauge_fill", "ui_wave_gauge_tick",
             "ui_life", "ui_life_empty", "ui_button_field_reset", "ui_button_magic", "ui_count_badge", "ui_ad_badge", "ui_button_pause",
-            "ui_panel_pause", "ui_button_quit", "ui_button_resume", "ui_panel", "ui_button_primary", "ui_button_secondary",
+            "ui_panel_pause", "icon_play", "icon_door", "icon_pause", "ui_panel", "ui_button_primary", "ui_button_secondary",
             "ui_button_danger", "ui_popup_frame", "ui_scroll_item", "bg_meadow_tile", "bg_felt_tile", "bg_felt_edge", "bg_board_frame",
         };
         foreach (string suit in _Suits)

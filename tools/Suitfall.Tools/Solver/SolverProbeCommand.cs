@@ -11,7 +11,7 @@ namespace Suitfall.Tools.Solver;
 /// summary figures and every deal that was not decided within the budget. Times measured in
 /// parallel run a little slower than the report's; the report stays the measure.
 /// </summary>
-[ToolCommand("solver-probe", "solve the report's deals of one difficulty on several threads and list the undecided ones (--difficulty D --deals N --budget-ms MS --nodes N --threads T --only I,J --seed S --all true)")]
+[ToolCommand("solver-probe", "solve the report's deals of one difficulty on several threads and list the undecided ones (--difficulty D --deals N --budget-ms MS --nodes N --threads T --only I,J --seed S --all true --without CUT,CUT)")]
 public sealed class SolverProbeCommand : IToolCommand
 {
     public int Run(string[] args)
@@ -21,49 +21,38 @@ public sealed class SolverProbeCommand : IToolCommand
         int deals = options.Int("deals", 1000);
         int budgetMs = options.Int("budget-ms", 1000);
         int threads = options.Int("threads", 4);
-        int seed = options.Int("seed", 20_240_601);
+        int seed = options.Int("seed", ReportDeals.Seed);
         string only = options.Text("only", "");
         bool listAll = options.Text("all", "") == "true";
+
+        // Cuts left out by name ("usetests,layers"), to see what each one buys.
+        SolverCuts cuts = SolverCuts.All;
+        foreach (string name in options.Text("without", "").Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            cuts &= ~Enum.Parse<SolverCuts>(name, ignoreCase: true);
+        }
 
         // With a node budget the clock is left out, so two builds of the solver can be compared deal by deal.
         long nodes = options.Long("nodes", 0);
         TimeSpan budget = nodes > 0 ? TimeSpan.FromHours(1) : TimeSpan.FromMilliseconds(budgetMs);
 
-        var random = new Random(seed + (int)difficulty);
-        var all = new List<List<DealerCard>>();
         var wanted = only.Length == 0
             ? null
             : new HashSet<int>(only.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(s => int.Parse(s, CultureInfo.InvariantCulture)));
         int count = wanted == null ? deals : wanted.Max() + 1;
-        for (int i = 0; i < count; i++)
-        {
-            all.Add(CardSetBuilder.CreateShuffled(difficulty, random));
-        }
+        List<List<DealerCard>> all = ReportDeals.Make(difficulty, count, seed);
 
         var indexes = Enumerable.Range(0, count).Where(i => wanted == null || wanted.Contains(i)).ToList();
         var results = new SolveResult?[count];
         var replayFailed = new bool[count];
-        int next = -1;
-        var workers = new List<Thread>();
-        for (int t = 0; t < threads; t++)
+        SolverThreads.Run(indexes.Count, threads, (solver, k) =>
         {
-            var worker = new Thread(() =>
-            {
-                var solver = new DealSolver();
-                int k;
-                while ((k = Interlocked.Increment(ref next)) < indexes.Count)
-                {
-                    int i = indexes[k];
-                    SolveResult result = solver.Solve(PlayTable.Deal(all[i], difficulty), nodes > 0 ? nodes : long.MaxValue, budget);
-                    results[i] = result;
-                    replayFailed[i] = result.Outcome == SolveOutcome.Won && !SolverReportCommand.ReplaysToCompletion(all[i], difficulty, result);
-                }
-            });
-            worker.Start();
-            workers.Add(worker);
-        }
-
-        workers.ForEach(w => w.Join());
+            int i = indexes[k];
+            solver.Cuts = cuts;
+            SolveResult result = solver.Solve(PlayTable.Deal(all[i], difficulty), nodes > 0 ? nodes : long.MaxValue, budget);
+            results[i] = result;
+            replayFailed[i] = result.Outcome == SolveOutcome.Won && !SolverReportCommand.ReplaysToCompletion(all[i], difficulty, result);
+        });
         if (options.Text("show", "") == "true")
         {
             foreach (int i in indexes)

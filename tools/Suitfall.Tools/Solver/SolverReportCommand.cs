@@ -18,7 +18,7 @@ public sealed class SolverReportCommand : IToolCommand
         var options = new SolverArgs(args);
         int deals = options.Int("deals", 10_000);
         int budgetMs = options.Int("budget-ms", 1000);
-        int seed = options.Int("seed", 20_240_601);
+        int seed = options.Int("seed", ReportDeals.Seed);
         string output = options.Text("out", Path.Combine(Program.RepoRoot(), "docs", "solver.md"));
 
         Thread.CurrentThread.Priority = ThreadPriority.Highest;
@@ -36,7 +36,9 @@ public sealed class SolverReportCommand : IToolCommand
         // The shipped deals as they are in the repository, not a copy made at build time.
         ContentRoot.Path = Path.Combine(Program.RepoRoot(), "content");
         EasyDealFigures easy = EasyDealFigures.Measure(solver);
-        File.WriteAllText(output, SolverReportText.Build(rows, easy, deals, budgetMs, seed));
+        string note = SolverReportText.Build(rows, easy, deals, budgetMs, seed);
+        string? audit = File.Exists(output) ? SolverNote.Section(File.ReadAllText(output), SolverAuditCommand.Heading) : null;
+        File.WriteAllText(output, audit == null ? note : SolverNote.Replace(note, SolverAuditCommand.Heading, audit));
         Console.WriteLine($"wrote {Path.GetRelativePath(Program.RepoRoot(), output)}");
         return rows.TrueForAll(r => r.ReplayFailures == 0) ? 0 : 1;
     }

@@ -175,6 +175,31 @@ public sealed class Card : CardObject, IPressHandler, IOverlapHandler
         }
     }
 
+    /// <summary>
+    /// Keeps this card at <paramref name="offset"/> on <paramref name="below"/>, the card it lies on:
+    /// a card on its way there is sent to the new place, one lying there is moved at once, and one
+    /// held elsewhere (picked up, or flying to another pile) is left alone.
+    /// </summary>
+    public void PlaceOnStack(Card below, Vector3 offset)
+    {
+        if (Transform.Parent != below.Transform)
+        {
+            return;
+        }
+
+        if (_IsMoving)
+        {
+            if (_MoveTargetPosIsLocal)
+            {
+                _MoveTargetPos = offset;
+            }
+        }
+        else if (Transform.LocalPosition != offset)
+        {
+            Transform.LocalPosition = offset;
+        }
+    }
+
     /// <summary>Stops a move where the card is (the card is going back to the pool).</summary>
     public void StopMove()
     {

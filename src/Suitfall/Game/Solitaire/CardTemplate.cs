@@ -7,15 +7,16 @@ namespace Suitfall.Game.Solitaire;
 
 /// <summary>
 /// The card's look: paper, the rank in the top-left corner, a small suit in the top-right corner
-/// (both inside the strip that stays visible when a face-up card is covered), a large suit in the
+/// (both inside the strip that stays visible when a face-up card is covered, even at the closest
+/// step of a squeezed column), a large suit in the
 /// middle, and the back. Sizes are in world units (100 reference units each).
 /// </summary>
 public static class CardTemplate
 {
     public static readonly Vector2 Size = new(1.4f, 1.96f);
-    public static readonly Vector2 RankAt = new(-0.43f, 0.72f);
+    public static readonly Vector2 RankAt = new(-0.43f, 0.77f);
     public const float RankFontSize = 42f;
-    public static readonly Vector2 SmallSuitAt = new(0.42f, 0.72f);
+    public static readonly Vector2 SmallSuitAt = new(0.42f, 0.77f);
     public static readonly Vector2 LargeSuitAt = new(0f, -0.2f);
     public const string BackPicture = "card_back_1";
     public const string SecondBackPicture = "card_back_2";

@@ -104,6 +104,9 @@ public sealed class DeckController : CardTables, IStageStart
 
         _DeckLessCardCount = value;
         _DeckImage?.SetActive(value > 0);
+
+        // The counter stands on the deck picture and goes with it.
+        _DeckLessCardCountText?.GameObject.SetActive(value > 0);
         int shown = DummyCount(value, _DeckDummyCardImages.Count);
         for (int i = 0; i < _DeckDummyCardImages.Count; i++)
         {

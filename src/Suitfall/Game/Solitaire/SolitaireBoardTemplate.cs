@@ -64,6 +64,7 @@ public static class SolitaireBoardTemplate
         layer._AceSlotController = Foundations(t, cards);
         layer._FieldController = Field(t);
         layer._DeckController = Deck(t, cards);
+        layer._FieldController._DeckRow = layer._DeckController.Transform;
         return layer;
     }
 

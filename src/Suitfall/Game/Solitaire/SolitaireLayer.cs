@@ -100,6 +100,9 @@ public sealed partial class SolitaireLayer : Component, IStageStart, IUpdate, IL
         _SolitaireCleared = Add(_SolitaireCleared, data._SolitaireCleared);
     }
 
+    // The deck's height on the reference screen of 1920 units, before the fit to a taller one.
+    private float _DeckPlaceY = float.NaN;
+
     public void Init()
     {
         var data = _Binddata ?? new BindData();
@@ -135,10 +138,25 @@ public sealed partial class SolitaireLayer : Component, IStageStart, IUpdate, IL
         deck.Bind(new DeckController.BindData(this, cards, cards.IsCardMoving));
         _StageStarts.Add(deck);
 
-        // Tall screens: the deck keeps its distance to the bottom edge (and the safe area).
+        _DeckPlaceY = deck.Transform.LocalPosition.Y;
+        FitToScreen();
+    }
+
+    /// <summary>
+    /// Tall screens: the deck keeps its distance to the bottom edge (and the safe area). Run at the
+    /// start and again whenever the screen changes its size; the deck's cards are its children and go with it.
+    /// </summary>
+    public void FitToScreen()
+    {
+        var deck = _DeckController;
+        if (deck == null || float.IsNaN(_DeckPlaceY))
+        {
+            return;
+        }
+
         float lower = ((ScreenData._HeightResolution - ScreenData.DefaultReferenceHeight) * 0.5f - ScreenData._SafeArea_Bottom) / ScreenData.UnitsPerWorldUnit;
         var p = deck.Transform.LocalPosition;
-        deck.Transform.LocalPosition = new Vector3(p.X, p.Y - lower, p.Z);
+        deck.Transform.LocalPosition = new Vector3(p.X, _DeckPlaceY - lower, p.Z);
     }
 
     public void StageStart()

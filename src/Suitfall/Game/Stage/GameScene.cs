@@ -66,6 +66,14 @@ public sealed class GameScene : Scenes
 
     public void UIControllersListInit() => _UIControllers.Add(_GameUIController);
 
+    /// <summary>After the interface, the world follows a new screen size or safe area: the deck's place and the pointer's origin.</summary>
+    public override void SceneUIUpdate()
+    {
+        base.SceneUIUpdate();
+        _SolitaireLayer?.FitToScreen();
+        _InputController?.PlaceZeroPoints();
+    }
+
     public override void Init()
     {
         var data = _BindData ?? throw new InvalidOperationException("The stage scene was not bound.");

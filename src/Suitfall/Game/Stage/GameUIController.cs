@@ -148,21 +148,13 @@ public sealed class GameUIController : UIController, ISolitaireCompleted
         }
 
         _PauseObject?.SetActive(true);
-        GameTimeMng.PauseValue = 0;
-        if (AudioMng.HasInstance)
-        {
-            AudioMng.Instance.BgmPause();
-        }
+        HoldStage();
     }
 
     public void OnClickResume()
     {
         _PauseObject?.SetActive(false);
-        GameTimeMng.PauseValue = 1;
-        if (AudioMng.HasInstance)
-        {
-            AudioMng.Instance.BgmResume();
-        }
+        GoOn();
     }
 
     /// <summary>Pause from the panel's button or the P key; the same key resumes.</summary>
@@ -178,13 +170,28 @@ public sealed class GameUIController : UIController, ISolitaireCompleted
         }
     }
 
+    /// <summary>
+    /// Asks whether to leave the stage. The question holds the stage as the pause panel does; "No"
+    /// lets it go on unless the pause panel is open behind the question.
+    /// </summary>
     public void OnClickQuitGame()
     {
         PlayClick();
+        bool held = !GameTimeMng.GetPauseStatus();
+        if (held)
+        {
+            HoldStage();
+        }
+
         ShowQuitConfirm(LocalizingMng.GetDataFromId("GameScene_001"), confirmed =>
         {
             if (!confirmed)
             {
+                if (held && !IsPaused)
+                {
+                    GoOn();
+                }
+
                 return;
             }
 
@@ -214,6 +221,24 @@ public sealed class GameUIController : UIController, ISolitaireCompleted
         if (input.FocusLost && Services()?.Tutorials.IsShown != true)
         {
             OnClickPause();
+        }
+    }
+
+    private static void HoldStage()
+    {
+        GameTimeMng.PauseValue = 0;
+        if (AudioMng.HasInstance)
+        {
+            AudioMng.Instance.BgmPause();
+        }
+    }
+
+    private static void GoOn()
+    {
+        GameTimeMng.PauseValue = 1;
+        if (AudioMng.HasInstance)
+        {
+            AudioMng.Instance.BgmResume();
         }
     }
 

@@ -16,6 +16,8 @@ public static class GameUITemplate
     public const float BottomRowY = 92f;
     public const float ItemButtonSize = 150f;
     public const float PauseButtonSize = 104f;
+    public static readonly Vector2 PausePanelSize = new(640f, 560f);
+    public static readonly Vector2 PausePanelButtonSize = new(440f, 112f);
     public static readonly Color LifeLostColor = Color.FromBytes(238, 61, 68);
 
     public static GameUIController Build(Transform parent)
@@ -107,16 +109,25 @@ public static class GameUITemplate
         var root = PopupTemplateKit.Rect(screen, "PausePanel", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         root.Stretch();
         PopupTemplateKit.Dimmer(root);
-        var panel = PopupTemplateKit.Centred(root, "Panel", new Vector2(0f, 40f), new Vector2(640f, 560f));
+        var panel = PopupTemplateKit.Centred(root, "Panel", new Vector2(0f, 40f), PausePanelSize);
         PopupTemplateKit.Picture(panel, "ui_panel_pause", sliced: false);
-        Localized(panel, "Title", new Vector2(0f, 190f), new Vector2(520f, 80f), "GameUI_Paused", 60f, PopupTemplateKit.Ink, bold: true);
 
-        var resume = PopupTemplateKit.Button(panel, "Resume", "ui_button_resume", new Vector2(0f, 50f), new Vector2(360f, 110f), "GameUI_Resume");
+        // The title with the pause sign beside it, in the deep purple band at the panel's top.
+        var title = Localized(panel, "Title", new Vector2(0f, PausePanelSize.Y * 0.5f - 64f), new Vector2(440f, 80f), "GameUI_Paused", 56f, PopupTemplateKit.Paper, bold: true);
+        PopupTemplateKit.IconBeside(panel, title, "icon_pause", new Vector2(36f, 44f), 20f);
+
+        var resume = PopupTemplateKit.IconButton(panel, "Resume", "ui_button_primary", "icon_play", new Vector2(0f, 62f), PausePanelButtonSize, "GameUI_Resume");
         resume.OnClick += ui.OnClickResume;
-        var quit = PopupTemplateKit.Button(panel, "Quit", "ui_button_quit", new Vector2(0f, -90f), new Vector2(360f, 110f), "GameUI_QuitStage");
+        var quit = PopupTemplateKit.IconButton(panel, "Quit", "ui_button_danger", "icon_door", new Vector2(0f, -74f), PausePanelButtonSize, "GameUI_QuitStage");
         quit.OnClick += ui.OnClickQuitGame;
-        var hint = Localized(panel, "KeyHint", new Vector2(0f, -205f), new Vector2(560f, 60f), "GameUI_KeyHint", 26f, PopupTemplateKit.Ink);
-        hint.WordWrap = true;
+
+        // The key hint on one line where it fits, else on two broken between keys.
+        var hint = Localized(panel, "KeyHint", new Vector2(0f, -196f), new Vector2(570f, 76f), "GameUI_KeyHint", 26f, PopupTemplateKit.Ink);
+        hint.WordWrap = false;
+        hint.MinFontSize = 18f;
+        var lines = hint.GameObject.AddComponent<SeparatedLines>();
+        lines._Target = hint;
+        hint.GameObject.GetComponent<TextObjectLocalizing>()!._Text = lines;
         return root.GameObject;
     }
 

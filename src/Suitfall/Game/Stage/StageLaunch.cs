@@ -13,10 +13,10 @@ namespace Suitfall.Game.Stage;
 public static class StageLaunch
 {
     /// <summary>The first stage of the tutorial chapter.</summary>
-    public const string DefaultStageId = "Chapter_0_0";
+    public const string DefaultStageId = GameInfo._TutorialStageId;
 
     /// <summary>The four pawns a new player owns.</summary>
-    public static readonly string[] DefaultTowers = { "Tower_ChessPawn1", "Tower_ChessPawn2", "Tower_ChessPawn3", "Tower_ChessPawn4" };
+    public static readonly string[] DefaultTowers = GameInfo._StartingTowers;
 
     /// <summary>
     /// The stage with that id: a chapter or tower-stage group id, "_" and the stage's index from 0
@@ -73,6 +73,34 @@ public static class StageLaunch
         scenes._StageDataController.SetSelectedStageData(stage);
         scenes.SetBindData_GameScene(towers, stage);
         scenes.SceneChange(SceneKind.GameScene);
+    }
+
+    /// <summary>
+    /// The stage a returning player goes on with while there is no stage selection: the first stage
+    /// after the tutorial chapter (in chapter order) without a star, else the last stage.
+    /// </summary>
+    public static StageData NextStageToPlay()
+    {
+        EnsureStageTables();
+        StageData? last = null;
+        foreach (ChapterData chapter in StageDataLeader.GetChapterDatas().OrderBy(c => c._ChapterIndex))
+        {
+            if (chapter._ChapterId == GameInfo._TutorialChapterId)
+            {
+                continue;
+            }
+
+            for (int i = 0; i < chapter.GetMaxStageCount(); i++)
+            {
+                last = chapter.GetStageData(i);
+                if (StageDataController.GetStar(last) <= 0)
+                {
+                    return last;
+                }
+            }
+        }
+
+        return last ?? FindStage(DefaultStageId);
     }
 
     private static void EnsureStageTables()

@@ -1,3 +1,4 @@
+using Suitfall.Player;
 using Suitfall.Shell;
 
 namespace Suitfall.Game.Stage;
@@ -9,13 +10,14 @@ namespace Suitfall.Game.Stage;
 ///   exists the stage declines at once, so a lost stage goes on to its result.
 /// - <see cref="ShowResult"/>: the result screen. Until it exists a message shows the outcome and
 ///   closing it plays the stage again (<see cref="StageEndSeams.ShowResult"/>).
-/// - <see cref="AddMissionCount"/>, <see cref="SetScoreLeaderboard"/>, <see cref="RefreshDeviceTime"/>:
-///   missions, the leaderboard and the device clock; nothing until they exist.
+/// - <see cref="AddMissionCount"/>, <see cref="SetScoreLeaderboard"/>: missions and the leaderboard;
+///   nothing until they exist.
+/// - <see cref="RefreshDeviceTime"/>: the device-time check (<see cref="LocalTimeController.Refresh"/>).
 /// - <see cref="Tutorials"/>: the tutorial overlay; until it exists the steps are only recorded.
 /// - <see cref="LeaveForLobby"/>: the change to the lobby screen; while the game has no lobby, the
 ///   stage is played again instead.
-/// - <see cref="SaveToCloud"/>: the copy of the save to the player's cloud slot when leaving a stage;
-///   nothing until the save manager exists.
+/// - <see cref="SaveToCloud"/>: the copy of the save to the player's cloud slot when leaving a stage
+///   (the save manager's save request).
 /// Whether a tutorial step is showing is asked of <see cref="Tutorials"/> alone (the solitaire half
 /// reads it through its own services). Every stage has its own set, so nothing needs a reset.
 /// </summary>
@@ -29,9 +31,9 @@ public sealed class StageServices
 
     public Action<int> SetScoreLeaderboard { get; set; } = _ => { };
 
-    public Action RefreshDeviceTime { get; set; } = () => { };
+    public Action RefreshDeviceTime { get; set; } = LocalTimeController.Refresh;
 
-    public Action SaveToCloud { get; set; } = () => { };
+    public Action SaveToCloud { get; set; } = RequestSave;
 
     public ITutorialSteps Tutorials { get; set; } = new RecordedTutorialSteps();
 
@@ -56,4 +58,12 @@ public sealed class StageServices
     };
 
     public Action LeaveForLobby { get; set; } = StageEndSeams.LeaveForLobby;
+
+    private static void RequestSave()
+    {
+        if (LocalDatasMng.HasInstance)
+        {
+            LocalDatasMng.Instance.SaveToCloud(false);
+        }
+    }
 }

@@ -9,8 +9,6 @@ namespace Suitfall.Shell;
 /// </summary>
 public sealed class AudioMng : Managers<AudioMng>
 {
-    public const string MusicVolumeKey = "MusicVolume";
-    public const string SoundEffectVolumeKey = "SoundEffectVolume";
     public const string LobbyMusic = "Music_Lobby";
     public const string StageMusic = "Music_Stage";
     public const float _MusicSettingConstValue = 0.4f;
@@ -22,6 +20,11 @@ public sealed class AudioMng : Managers<AudioMng>
     private bool _IsLobby;
     private float _MusicSettingVolume = _MusicSettingConstValue;
     private int _SoundEffectVolume = 1;
+
+    static AudioMng()
+    {
+        EngineRuntime.RegisterStaticReset(() => WriteSetting = SettingsAccess.SetInt);
+    }
 
     /// <summary>Told the new value on every volume change, if set.</summary>
     public Action<int>? _SetVolume;
@@ -35,15 +38,14 @@ public sealed class AudioMng : Managers<AudioMng>
     public void Init()
     {
         var audio = GameObject.Runtime.Audio;
-        var settings = GameObject.Runtime.Settings;
         soundStorage ??= AudioStorage.CreateDefault(audio);
         _LobbyBgm = CreatePlayer(audio, LobbyMusic);
         _GameBgm = CreatePlayer(audio, StageMusic);
 
-        _MusicVolume = settings.GetInt(MusicVolumeKey, 1);
+        _MusicVolume = SettingsAccess.GetInt(StoredSettingsKey._MusicVolume, 1);
         VolumeUpdate();
         _SetVolume?.Invoke(_MusicVolume);
-        _SoundEffectVolume = settings.GetInt(SoundEffectVolumeKey, 1);
+        _SoundEffectVolume = SettingsAccess.GetInt(StoredSettingsKey._SoundEffectVolume, 1);
         VolumeUpdate();
         _SetVolume?.Invoke(_SoundEffectVolume);
 
@@ -92,7 +94,7 @@ public sealed class AudioMng : Managers<AudioMng>
         _MusicVolume = _MusicVolume != 1 ? 1 : 0;
         VolumeUpdate();
         _SetVolume?.Invoke(_MusicVolume);
-        GameObject.Runtime.Settings.SetInt(MusicVolumeKey, _MusicVolume);
+        WriteSetting(StoredSettingsKey._MusicVolume, _MusicVolume);
     }
 
     public void ChangeSoundEffectVolumeActive()
@@ -100,10 +102,13 @@ public sealed class AudioMng : Managers<AudioMng>
         _SoundEffectVolume = _SoundEffectVolume != 1 ? 1 : 0;
         VolumeUpdate();
         _SetVolume?.Invoke(_SoundEffectVolume);
-        GameObject.Runtime.Settings.SetInt(SoundEffectVolumeKey, _SoundEffectVolume);
+        WriteSetting(StoredSettingsKey._SoundEffectVolume, _SoundEffectVolume);
     }
 
     public int GetMusicVolume() => _MusicVolume;
+
+    /// <summary>Writes an on/off setting: straight to the store, or through the save manager (which refreshes the screens) once the hub points it there.</summary>
+    public static Action<string, int> WriteSetting { get; set; } = SettingsAccess.SetInt;
 
     public int GetSoundEffectVolume() => _SoundEffectVolume;
 

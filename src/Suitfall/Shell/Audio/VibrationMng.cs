@@ -5,8 +5,6 @@ namespace Suitfall.Shell;
 /// <summary>Vibration on and off (remembered in the stored settings) and the two kinds of request.</summary>
 public sealed class VibrationMng : Managers<VibrationMng>
 {
-    public const string VibrationKey = "Vibration";
-
     private bool _OnVibration = true;
     private Action<bool>? _ChangeVibrationState;
 
@@ -16,7 +14,7 @@ public sealed class VibrationMng : Managers<VibrationMng>
     public void Init(Action<bool>? changeVibrationState)
     {
         _ChangeVibrationState = changeVibrationState;
-        _OnVibration = GameObject.Runtime.Settings.GetInt(VibrationKey, 1) == 1;
+        _OnVibration = SettingsAccess.GetInt(StoredSettingsKey._Vibration, 1) == 1;
         _ChangeVibrationState?.Invoke(_OnVibration);
     }
 
@@ -24,7 +22,7 @@ public sealed class VibrationMng : Managers<VibrationMng>
     {
         _OnVibration = !_OnVibration;
         _ChangeVibrationState?.Invoke(_OnVibration);
-        GameObject.Runtime.Settings.SetInt(VibrationKey, _OnVibration ? 1 : 0);
+        AudioMng.WriteSetting(StoredSettingsKey._Vibration, _OnVibration ? 1 : 0);
     }
 
     public bool GetIsVibrationOn() => _OnVibration;

@@ -74,15 +74,95 @@ public static class PopupTemplateKit
         var rect = Centred(parent, name, position, size);
         Picture(rect, skin, sliced: true);
         var button = rect.GameObject.AddComponent<Button>();
-        Label(rect, "Label", new Vector2(0f, 5f), size - new Vector2(48f, 36f), LocalizingMng.GetDataFromId(labelId), 48f, bold: true, Color.White);
+        Label(rect, "Label", new Vector2(0f, 5f), size - new Vector2(48f, 36f), LocalizingMng.GetDataFromId(labelId), 48f, bold: true, LabelColourOn(skin));
         return button;
     }
 
-    /// <summary>A dialog on a dimmed screen: the framed panel with the message in its body, between the title band and the button row.</summary>
+    /// <summary>A skinned button with an icon beside its localized label, the pair centred on the face.</summary>
+    public static Button IconButton(Transform parent, string name, string skin, string icon, Vector2 position, Vector2 size, string labelId)
+    {
+        var button = Button(parent, name, skin, position, size, labelId);
+        var label = button.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
+        float side = MathF.Min(size.Y - 46f, 64f);
+        IconBeside(button.GameObject.RectTransform!, label, icon, new Vector2(side, side), 16f);
+        return button;
+    }
+
+    /// <summary>
+    /// Puts a picture beside a label: the label gives up the icon's width and the gap, draws from its
+    /// left edge, and the pair stays centred where the label was (see <see cref="IconLabel"/>).
+    /// </summary>
+    public static IconLabel IconBeside(RectTransform parent, Text label, string icon, Vector2 iconSize, float gap)
+    {
+        var rect = label.RectTransform!;
+        rect.SizeDelta = new Vector2(rect.SizeDelta.X - iconSize.X - gap, rect.SizeDelta.Y);
+        label.Alignment = TextAnchor.MiddleLeft;
+        var iconRect = Centred(parent, "Icon", new Vector2(rect.AnchoredPosition.X, rect.AnchoredPosition.Y), iconSize);
+        Picture(iconRect, icon, sliced: false).RaycastTarget = false;
+        var pair = label.GameObject.AddComponent<IconLabel>();
+        pair._Icon = iconRect;
+        pair._Label = label;
+        pair._Gap = gap;
+        pair._CentreX = rect.AnchoredPosition.X;
+        pair.Fit();
+        return pair;
+    }
+
+    /// <summary>The flat face colour of each button skin (the middle of its picture).</summary>
+    public static readonly (string Skin, Color Face)[] ButtonFaces =
+    {
+        ("ui_button_primary", Color.FromBytes(79, 176, 98)),
+        ("ui_button_secondary", Color.FromBytes(169, 182, 245)),
+        ("ui_button_danger", Color.FromBytes(169, 52, 72)),
+    };
+
+    /// <summary>The label colour for a skin: ink or white, whichever stands out more from its face (white on a skin not listed).</summary>
+    public static Color LabelColourOn(string skin)
+    {
+        foreach (var (name, face) in ButtonFaces)
+        {
+            if (name == skin)
+            {
+                return ContrastRatio(Ink, face) >= ContrastRatio(Color.White, face) ? Ink : Color.White;
+            }
+        }
+
+        return Color.White;
+    }
+
+    /// <summary>The contrast ratio of two opaque colours (1 to 21) from their relative luminance in sRGB.</summary>
+    public static float ContrastRatio(Color a, Color b)
+    {
+        float la = Luminance(a), lb = Luminance(b);
+        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
+    }
+
+    private static float Luminance(Color c) => 0.2126f * Linear(c.R) + 0.7152f * Linear(c.G) + 0.0722f * Linear(c.B);
+
+    private static float Linear(float channel) => channel <= 0.04045f ? channel / 12.92f : MathF.Pow((channel + 0.055f) / 1.055f, 2.4f);
+
+    /// <summary>Height of the frame's title band, from the panel's top edge.</summary>
+    public const float TitleBandHeight = 86f;
+
+    /// <summary>The four suits in a row in the middle of the title band.</summary>
+    public static readonly string[] BandSuits = { "suit_spade_large", "suit_heart_large", "suit_clover_large", "suit_diamond_large" };
+
+    /// <summary>
+    /// A dialog on a dimmed screen: the framed panel with the four suits in its title band and the
+    /// message in its body, between the band and the button row.
+    /// </summary>
     public static RectTransform Dialog(GameObject root, Vector2 size, out Text explanation)
     {
         Dimmer(root.Transform);
         var panel = FramedPanel(root, size);
+        const float suit = 56f, gap = 30f;
+        float first = -(BandSuits.Length - 1) * (suit + gap) * 0.5f;
+        for (int i = 0; i < BandSuits.Length; i++)
+        {
+            var rect = Centred(panel, "Suit" + i, new Vector2(first + i * (suit + gap), (size.Y - TitleBandHeight) * 0.5f), new Vector2(suit, suit));
+            Picture(rect, BandSuits[i], sliced: false).RaycastTarget = false;
+        }
+
         explanation = Label(panel, "Explanation", new Vector2(0f, 50f), new Vector2(size.X - 150f, 260f), string.Empty, 52f, bold: false, Ink);
         return panel;
     }

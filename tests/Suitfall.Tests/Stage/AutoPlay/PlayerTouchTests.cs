@@ -91,8 +91,8 @@ public sealed class PlayerTouchTests
         Assert.Same(cards["8C"], cards["7H"]._ParentCardObject);
     }
 
-    // A long column reaches down over the deck places: a deck card's top strip lies under the column's
-    // last card, so the press goes where the deck card itself shows.
+    // A long column over the deck places lies closer together and stops above them: the deck card
+    // under its foot shows whole, and the press goes where it shows.
     [Fact]
     public void ADeckCardUnderTheFootOfALongColumnIsPressedWhereItShows()
     {
@@ -107,7 +107,8 @@ public sealed class PlayerTouchTests
         var ace = f.ShowInPlace(0, Shape.Diamond, CardNumber._A);
         var camera = f.Scene._CamerasInScene[1];
         var runtime = f.Host.Runtime;
-        Assert.Same(foot!.GameObject, runtime.Colliders.Pick(runtime.Cameras, ScreenPoints.Grip(camera, ace))?.GameObject);
+        Assert.True(foot!.Transform.Position.Y - CardTemplate.Size.Y * 0.5f > ace.Transform.Position.Y + CardTemplate.Size.Y * 0.5f, "the column reaches the deck place");
+        Assert.Same(ace.GameObject, runtime.Colliders.Pick(runtime.Cameras, ScreenPoints.Grip(camera, ace))?.GameObject);
         var press = ScreenPoints.PressPoint(camera, ace.Transform);
         Assert.NotNull(press);
         Assert.Same(ace.GameObject, runtime.Colliders.Pick(runtime.Cameras, press!.Value)?.GameObject);

@@ -133,11 +133,12 @@ public static class EffectTemplates
         alert._Body = Child(root.Transform, "Body").Transform;
         var backing = Sprite(alert._Body, "Backing", "alert_route_point", DefenceLayout.BannerOrder);
         backing.DrawMode = SpriteDrawMode.Sliced;
-        backing.Size = new Vector2(7.2f, 0.9f);
+        backing.Size = new Vector2(PassedRoutePointEffect.BackingWidth, 0.9f);
         alert._Sprites.Add(backing);
-        var text = Child(alert._Body, "Text", 0.45f, 0f).AddComponent<TextRenderer>();
+        alert._Backing = backing;
+        var text = Child(alert._Body, "Text", PassedRoutePointEffect.TextOffset, 0f).AddComponent<TextRenderer>();
         text.Font = "KR-Bold";
-        text.FontSize = 40f;
+        text.FontSize = PassedRoutePointEffect.AlertFontSize;
         text.Color = Color.White;
         text.SortingOrder = DefenceLayout.BannerOrder + 1;
         alert._AlertText = text;

@@ -1,0 +1,22 @@
+namespace Suitfall.Klondike.Solving;
+
+/// <summary>
+/// The cuts of the deal solver's full search, each of which may be switched off to check that it
+/// never changes an answer.
+/// </summary>
+[Flags]
+internal enum SolverCuts
+{
+    None = 0,
+
+    /// <summary>A preparing move is generated only when something is at hand to use it.</summary>
+    UseTests = 2,
+
+    /// <summary>The relaxed proof that some face-down card can never be turned.</summary>
+    Stuck = 4,
+
+    /// <summary>The layer proof, with the held cards.</summary>
+    Layers = 8,
+
+    All = UseTests | Stuck | Layers,
+}

@@ -1,0 +1,113 @@
+using System.Text;
+using Suitfall.Desktop;
+using Suitfall.Platform;
+
+namespace Suitfall.Tests.Desktop;
+
+public sealed class FolderSavedGamesTests : IDisposable
+{
+    private const string Slot = "local-1_InventoryDatas";
+
+    private readonly SavedGamesFolder _Slots = new();
+
+    public void Dispose() => _Slots.Dispose();
+
+    [Fact]
+    public void ANewSlotOpensEmptyAndGivesBackWhatWasCommittedWithItsMetadata()
+    {
+        var (status, game) = _Slots.Open(Slot);
+        Assert.Equal(SavedGameStatus.Success, status);
+        Assert.Equal(TimeSpan.Zero, game!.PlayedTime);
+        Assert.Empty(_Slots.Read(game).Bytes!);
+
+        var (committed, meta) = _Slots.Commit(game, "{\"list\":[]}", TimeSpan.FromHours(5));
+        Assert.Equal(SavedGameStatus.Success, committed);
+        Assert.Equal(TimeSpan.FromHours(5), meta!.PlayedTime);
+        Assert.Equal("{\"list\":[]}", Encoding.UTF8.GetString(_Slots.Read(meta).Bytes!));
+        Assert.Equal(new[] { "local-1_InventoryDatas.slot" }, _Slots.FileNames());
+
+        // A later run (a new service on the same folder) opens the written version.
+        var again = new FolderSavedGames(_Slots.Folder, _Slots.Answers);
+        SavedGameMetadata? reopened = null;
+        again.Open(Slot, (_, m) => reopened = m);
+        again.WaitForRequests();
+        _Slots.Answers.RunPending();
+        Assert.Equal(TimeSpan.FromHours(5), reopened!.PlayedTime);
+    }
+
+    [Theory]
+    [InlineData(3, 7, "theirs")] // the copy was played longer: it becomes the slot
+    [InlineData(7, 3, "mine")]
+    [InlineData(5, 5, "mine")] // a tie keeps the slot file
+    public void TwoVersionsResolveToTheOnePlayedLongestAndTheOtherIsKeptAside(int mineHours, int theirsHours, string winner)
+    {
+        _Slots.WriteVersion("local-1_InventoryDatas.slot", "mine", TimeSpan.FromHours(mineHours));
+        _Slots.WriteVersion("local-1_InventoryDatas.sync-conflict-20260301-101010-ABC.slot", "theirs", TimeSpan.FromHours(theirsHours));
+        _Slots.WriteVersion("local-1_InventoryDatasX.slot", "another player's", TimeSpan.FromHours(99));
+
+        var (status, game) = _Slots.Open(Slot);
+        Assert.Equal(SavedGameStatus.Success, status);
+        Assert.Equal(TimeSpan.FromHours(Math.Max(mineHours, theirsHours)), game!.PlayedTime);
+        Assert.Equal(winner, Encoding.UTF8.GetString(_Slots.Read(game).Bytes!));
+
+        string[] files = _Slots.FileNames();
+        Assert.Contains("local-1_InventoryDatas.slot", files);
+        Assert.Contains("local-1_InventoryDatasX.slot", files);
+        string aside = Assert.Single(files, f => f.Contains(".resolved-20260304050607", StringComparison.Ordinal));
+        string loser = winner == "mine" ? "theirs" : "mine";
+        Assert.Contains(Convert.ToBase64String(Encoding.UTF8.GetBytes(loser)), File.ReadAllText(Path.Combine(_Slots.Folder, aside)));
+
+        // Once resolved, the next open finds one version.
+        Assert.Equal(TimeSpan.FromHours(Math.Max(mineHours, theirsHours)), _Slots.Open(Slot).Game!.PlayedTime);
+    }
+
+    [Fact]
+    public void AVersionThatCannotBeReadIsSetAsideAndTheReadableOneWins()
+    {
+        _Slots.WriteVersion("local-1_InventoryDatas (conflicted copy).slot", "theirs", TimeSpan.FromHours(2));
+        File.WriteAllText(Path.Combine(_Slots.Folder, "local-1_InventoryDatas.slot"), "{\"playedTimeMs\":99999999,\"descr");
+
+        var (status, game) = _Slots.Open(Slot);
+        Assert.Equal(SavedGameStatus.Success, status);
+        Assert.Equal("theirs", Encoding.UTF8.GetString(_Slots.Read(game!).Bytes!));
+        Assert.Contains(_Slots.FileNames(), f => f.StartsWith("local-1_InventoryDatas.slot.corrupt-", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AnOnlyVersionThatCannotBeReadFailsTheOpenOnceAndIsKept()
+    {
+        Directory.CreateDirectory(_Slots.Folder);
+        File.WriteAllText(Path.Combine(_Slots.Folder, "local-1_InventoryDatas.slot"), "not a slot");
+
+        Assert.Equal(SavedGameStatus.InternalError, _Slots.Open(Slot).Status);
+        string kept = Assert.Single(_Slots.FileNames());
+        Assert.StartsWith("local-1_InventoryDatas.slot.corrupt-", kept);
+        Assert.Equal("not a slot", File.ReadAllText(Path.Combine(_Slots.Folder, kept)));
+        Assert.Equal(SavedGameStatus.Success, _Slots.Open(Slot).Status);
+    }
+
+    [Fact]
+    public void RequestsOnSlotsNeverOpenedOrWithoutANameAreRefused()
+    {
+        var stranger = new SavedGameMetadata(Slot, TimeSpan.Zero, string.Empty, true);
+        Assert.Equal(SavedGameStatus.BadInputError, _Slots.Read(stranger).Status);
+        Assert.Equal(SavedGameStatus.BadInputError, _Slots.Commit(stranger, "x", TimeSpan.Zero).Status);
+        Assert.Equal(SavedGameStatus.BadInputError, _Slots.Open(string.Empty).Status);
+        Assert.False(Directory.Exists(_Slots.Folder) && _Slots.FileNames().Length > 0);
+    }
+
+    [Fact]
+    public void AWriteThatThrowsStillAnswersAndLeavesTheOldVersion()
+    {
+        var game = _Slots.Open(Slot).Game!;
+        _Slots.Commit(game, "old", TimeSpan.FromHours(1));
+
+        (SavedGameStatus, SavedGameMetadata?)? answer = null;
+        _Slots.Games.CommitUpdate(game, new SavedGameMetadataUpdate(TimeSpan.FromHours(2), "d"), () => throw new InvalidOperationException("snapshot broke"), (s, m) => answer = (s, m));
+        _Slots.Games.WaitForRequests();
+        _Slots.Answers.RunPending();
+
+        Assert.Equal(SavedGameStatus.InternalError, answer!.Value.Item1);
+        Assert.Equal("old", Encoding.UTF8.GetString(_Slots.Read(game).Bytes!));
+    }
+}

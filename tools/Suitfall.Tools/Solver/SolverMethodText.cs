@@ -1,0 +1,116 @@
+namespace Suitfall.Tools.Solver;
+
+/// <summary>
+/// The part of docs/solver.md that explains the search and argues, cut by cut, why no cut loses a
+/// win: a "lost" answer is a proof only as far as these arguments hold.
+/// </summary>
+public static class SolverMethodText
+{
+    public const string Text = """
+        ## Method
+
+        The search answers "won" only with a line it found, and the line is replayed through the move rule.
+        It answers "lost" only when it has searched every position it can reach, so "lost" is a proof as far
+        as every shortcut below keeps some winning line reachable. Each shortcut therefore comes with the
+        argument why it does.
+
+        - **The deck is a free pool.** A tap moves the shown cards behind the rest, so the deck keeps its cyclic
+          order and every card in it comes round to a place within one pass; playing a card only removes it
+          from the cycle. Any deck card can therefore be played at any time, and the deck order only decides
+          how many taps a line costs (the replay counts them). The search treats the deck as a multiset.
+        - **Positions entered once.** A column is its face-down count (its face-down cards are fixed by the deal)
+          and its open cards; the key is a 64-bit sum of the mixed column hashes plus one term per foundation
+          (suit, height), so the order of the columns and of equal foundations does not matter. The search is
+          depth first with undo over an explicit stack, and a position whose key was entered before is not
+          searched again. *Why no win is lost:* the moves of a position depend on the position alone, so
+          whatever can be reached from a position met again is searched from where it was first entered; a
+          depth-first search that skips what it has seen still reaches every position reachable from the start.
+          Two different positions share a key only by a collision of 64-bit keys, about one chance in ten
+          million for a search of ten million positions.
+        - **Safe foundation moves at once.** Aces and twos, and a card c of rank r when every card of rank r − 1
+          that could lie on it in a column (the other colour; any with one suit) and every card of rank r − 2
+          that could lie on those are already up. *Why:* every card that could ever lie on c, directly or over
+          other cards, is of those ranks and colours or lower, and all of them are up already. Take any winning
+          line, send c up first and then play the line without the moves of c and of those cards (they stay
+          up). Every other card never lies on one of them, so its moves find the same top cards and the same
+          foundation tops, columns only hold fewer cards, and every card the line turns is turned as well.
+          An ace has nothing to lie on it; a two can only hold an ace, and an ace can always go up instead
+          (there are as many foundations as aces).
+        - **Moves.** Column tops and deck cards to foundations; an open card with its cards from column to
+          column; deck cards and foundation tops onto columns. *Left out, and why that loses nothing:* only the
+          first empty column is tried for a king (the position key ignores the order of the columns, so the
+          others give the same position); a king already at the bottom of its column is not moved to another
+          empty one (the same position again); moves between foundations (they only swap two equal-suit piles,
+          which the key does not tell apart).
+        - **Usefulness tests.** Three kinds of move only prepare something: cards moved off an open card (not a
+          face-down one) uncover it, a column's last cards moved away empty it, a deck card put on a column
+          gives a place. Such a move is tried only if its use is at hand: a card that can go onto the uncovered
+          card (in the deck, on top of a foundation, or face up anywhere in another column), the uncovered card
+          wanted by a foundation, or it or a card under it able to move on onto a column top or, a king, into an
+          empty column; a king face up above the bottom of a column, in the deck or on a foundation for an emptied
+          column; for a deck card, a card from another column or a foundation top that fits on it, directly or
+          over more deck cards bridging the ranks between. *Why:* in a winning line a preparing move can be put
+          off past every later move that does not need what it made available (such a move does not touch the
+          uncovered card, the empty column or the placed card, or carries them along unchanged, and made before
+          the preparing one leads to the same position), so some winning line has each preparing move followed
+          at once by its use, or by a further preparing move that the same use needs. In the first case the use
+          is at hand. In the second, the tests count as at hand every face-up card wherever it lies, so the use
+          passes the test of whichever of the two preparing moves leaves the other's card face up; the search
+          tries both orders and follows the one that passes. Earlier forms of the solver also demanded that the
+          next move use a preparing move (a "duty"); that was wrong where one use needs two preparing moves,
+          each of which waits for the other (a nine that can go up only once the eight below it is up and the
+          eight on it is gone), and once made sound it bought nothing, so the search no longer makes it.
+        - **Stuck columns.** Whenever a card is turned, a relaxed test walks every column down one card at a
+          time: a card once uncovered stays at hand for ever (as a card to go on, and on the way to its
+          foundation), and the card above a face-down card may leave when a card of the next rank in the other
+          colour is at hand, when every lower card of its suit is at hand, or, for a king, when some column can
+          be emptied (it is empty, or the test uncovers it to a bottom card that may leave). *Why:* in a real
+          line a card is uncovered only after every card it waited for, so the test uncovers at least what any
+          line does; a face-down card it never reaches is never turned, and the position is lost.
+        - **Layers.** A layer is what never comes back once it changes: each column's face-down count, and for
+          a column without face-down cards whether its dealt bottom card (not a king) is still there. Every
+          other card can be thought back into the deck — an open card on another open card, a foundation card,
+          a king at the bottom of a column — since a line that had it on the table can put it there again right
+          before it needs it. In that best position of the layer only the base cards lie on the table (the
+          lowest open card of each column, the dealt bottoms). A base leaves onto a card of the next rank in the
+          other colour that is a base itself or can be laid on a chain of deck cards ending on a base or on a
+          king in an empty column, onto its foundation when every lower card of its suit is at hand, or, a king,
+          into an empty column; its leaving opens the next layer. A search over layers (remembered for the
+          whole solve) looks for an order of departures that turns every card. *Why:* every position of the
+          layer has at most the cards at hand that the best position has, so a departure possible in a real
+          line is possible there; a layer with no order of departures holds no winnable position.
+        - **Held cards.** No card goes back into the deck. So a card that is out of the deck, is not face down
+          and is no base lies, in every position of the layer that can follow, on a foundation or in a
+          column: a king at the bottom of a column of its own, any other card on a card one rank above in the
+          other colour (it is no longer where it was dealt, and only a fitting card comes back onto a card).
+          A foundation can take it only as often as every lower card of its suit is at hand; the copies beyond
+          that are held on the table. The layer test then counts, rank by rank from the kings down, how many
+          cards of each rank and colour can lie on the table at once (the bases, the held cards, and others only
+          as far as free supports go; for kings the columns without face-down cards that held kings leave
+          over). Held cards with fewer supports than they need mean no position lies in the layer; a base or a
+          chain card leaves onto a card one rank above only while the held cards of its rank leave one free; a
+          king comes into an empty column only while one is left over; and a base goes up only if no lower card
+          of its suit is the last free support of a held card. *Why:* every card on the table in a real
+          position lies on a support of its own, so the counts bound what any real position has.
+          A four-suit deal (one copy of every card) counts the cards out of the present deck, so every card the
+          search plays from the deck joins the cards that need room; the answers are remembered by the layer and
+          by those of the played cards that no foundation can take in it (a lower card of their suit face down
+          or a base: the others change nothing).
+        - **Order.** Moves that turn a face-down card come first (the column with the most face-down cards
+          first), then placements that let a column's lowest open card move on, foundation moves, deck
+          placements, other column moves, and foundation cards taken back last. The order cuts nothing.
+        - **Narrow passes first.** With half of the budget, restarted passes with node budgets doubling from
+          2,000 up to 16,000 search a narrower move set (no card back off a foundation, cards in the middle of
+          a column moved only to free a foundation card). The first pass keeps the order above and leaves out
+          the stuck-column and layer proofs, which cut nothing on the way to a quick win and cost more than the
+          rest of such a solve; every later one adds a random bonus larger than the order's preferences, so the
+          restarts try very different lines. A line they find is a real win; they never answer "lost" (a
+          narrow pass that runs dry only ends the passes), so the narrower move set cuts no win.
+        - **Cheap nodes.** Moves onto columns are found from a table of which columns show which top card and
+          of the cards each card fits on; the deck is a bit mask, and so are the cards the foundations take next,
+          so the safe moves and the moves up look only at those. The tables of positions and of layers start
+          small, and one that a hard deal grew is replaced by a small one rather than cleared.
+        - **Budget.** A time (or node) budget ends the search as undecided, never as lost.
+
+        """;
+}
