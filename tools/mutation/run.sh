@@ -4,7 +4,8 @@
 #
 #   tools/mutation/run.sh [--out DIR] [--all-tests] src/Suitfall/Game/Solitaire/PowerRate.cs src/Suitfall.Klondike/Rules/CardRules.cs ...
 #
-# Each file is mutated against the tests of its own project: src/<Name>/... against tests/<Name>.Tests.
+# Each file is mutated against the tests of its own project: src/<Name>/... against tests/<Name>.Tests
+# (the desktop program's, which have no project of their own, against tests/Suitfall.Tests).
 # Files of one project share one Stryker run. The reports (html and json) go to DIR/<Name>/reports
 # (default: StrykerOutput/ in the repository, which git ignores); at the end a table per file and the
 # list of every mutant that no test caught are printed (tools/mutation/summary.py).
@@ -28,9 +29,13 @@ while [ $# -gt 0 ]; do
 done
 
 if [ $# -eq 0 ]; then
-  sed -n '2,16p' "$0" | sed 's/^# \{0,1\}//'
+  sed -n '2,17p' "$0" | sed 's/^# \{0,1\}//'
   exit 2
 fi
+
+declare -A tests_of=(
+  [Suitfall.Desktop]='Suitfall.Tests'
+)
 
 declare -A leave_out=(
   [Suitfall.Klondike]='FullyQualifiedName!~Suitfall.Klondike.Tests.Solving.DealSolver'
@@ -50,8 +55,9 @@ for file in "$@"; do
     echo "no such file: $rel" >&2
     exit 2
   fi
-  if [ ! -f "$root/tests/$project.Tests/$project.Tests.csproj" ]; then
-    echo "no test project tests/$project.Tests for $rel" >&2
+  tests=${tests_of[$project]:-$project.Tests}
+  if [ ! -f "$root/tests/$tests/$tests.csproj" ]; then
+    echo "no test project tests/$tests for $rel" >&2
     exit 2
   fi
   if [ -z "${patterns[$project]:-}" ]; then
@@ -79,7 +85,7 @@ for project in "${order[@]}"; do
   fi
   set -f
   # shellcheck disable=SC2086
-  (cd "tests/$project.Tests" && dotnet stryker --config-file "$work/stryker-config.json" \
+  (cd "tests/${tests_of[$project]:-$project.Tests}" && dotnet stryker --config-file "$work/stryker-config.json" \
     --project "$project.csproj" ${patterns[$project]} "${filter[@]}" --output "$out/$project" --skip-version-check)
   set +f
   reports+=("$out/$project/reports/mutation-report.json")
