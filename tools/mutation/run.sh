@@ -66,7 +66,7 @@ for file in "$@"; do
   patterns[$project]+=" --mutate **/$inside"
 done
 
-work=$(mktemp -d "${TMPDIR:-/tmp}/suitfall-mutation.XXXXXX")
+work=$(mktemp -d -t suitfall-mutation.XXXXXX)
 trap 'rm -rf "$work"' EXIT
 (cd "$root" && git ls-files -z --cached --others --exclude-standard | xargs -0 -I{} sh -c '[ -e "$1" ] && printf "%s\0" "$1"' _ {} \
   | tar --null -T - -cf -) | tar -xf - -C "$work"
