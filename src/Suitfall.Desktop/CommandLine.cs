@@ -28,10 +28,22 @@ public static class CommandLine
         new("--solitaire", null, "the solitaire half alone, its calls to the defence half logged on screen (development)", (o, _) => o.Solitaire = true),
         new("--autoplay", null, "a built-in player plays the solitaire", (o, _) => o.AutoPlay = true),
         new("--pace", "SECONDS", "seconds a move of the built-in player (default 1.5; 0 plays flat out)", (o, v) => o.Pace = float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && float.IsFinite(s) && s >= 0f ? s : throw new CommandLineException($"--pace needs seconds of 0 or more, not '{v}'")),
+        new("--adverts", "ok|unavailable|failing", "adverts show, never load, or fail when shown (kept as the setting)", SetAdverts),
+        new("--banner", null, "show the advert banner across the top (development)", (o, _) => o.Banner = true),
         new("--help", null, "print this help", (o, _) => o.Help = true),
     };
 
     // A stage takes each of its towers once, and at least one.
+    private static void SetAdverts(DesktopOptions o, string v)
+    {
+        if (!Suitfall.Shell.Adverts.AdvertAvailabilityText.TryParse(v, out _))
+        {
+            throw new CommandLineException($"--adverts needs ok, unavailable or failing, not '{v}'");
+        }
+
+        o.Adverts = v;
+    }
+
     private static void SetTowers(DesktopOptions o, string v)
     {
         string[] towers = v.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);

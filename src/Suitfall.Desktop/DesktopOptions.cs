@@ -41,5 +41,11 @@ public sealed class DesktopOptions
     /// <summary>The towers taken into the stage.</summary>
     public string[]? Towers { get; set; }
 
+    /// <summary>How the desktop's adverts behave ("ok", "unavailable", "failing"); stored as the setting. Null keeps the setting.</summary>
+    public string? Adverts { get; set; }
+
+    /// <summary>Show the advert banner from the start (development).</summary>
+    public bool Banner { get; set; }
+
     public bool Help { get; set; }
 }

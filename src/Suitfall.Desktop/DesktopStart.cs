@@ -1,15 +1,16 @@
-using Suitfall.Desktop.Dev;
-using Suitfall.Engine;
-using Suitfall.Dev.Defence;
-using Suitfall.Dev.Solitaire;
+using Suitfall.App;
 using Suitfall.Data;
 using Suitfall.Data.Maps;
-using Suitfall.Game.Stage;
-using Suitfall.Shell;
-using Suitfall.Dev.Gallery;
+using Suitfall.Desktop.Dev;
 using Suitfall.Dev.Collection;
+using Suitfall.Dev.Defence;
+using Suitfall.Dev.Gallery;
+using Suitfall.Dev.Solitaire;
+using Suitfall.Engine;
+using Suitfall.Game.Stage;
 using Suitfall.Screens;
-using Suitfall.App;
+using Suitfall.Shell;
+using Suitfall.Shell.Adverts;
 
 namespace Suitfall.Desktop;
 
@@ -91,11 +92,17 @@ public static class DesktopStart
     /// <summary>Sets up a new runtime and loads the first scene; <paramref name="stage"/> is what <see cref="CheckBeforeWindow"/> chose.</summary>
     public static void Setup(EngineRuntime runtime, DesktopOptions options, StageChoice? stage)
     {
+        if (options.Adverts != null)
+        {
+            SettingsAccess.SetString(runtime.Settings, AdvertisementMng.AvailabilitySettingKey, options.Adverts);
+        }
+
         LocalizingMng.RegisterFonts(runtime.Fonts);
         BackendCheckScene.Register(runtime);
         GalleryScene.Register(runtime);
         GalleryScene.RegisterStress(runtime);
         PopupGalleryScene.Register(runtime);
+        Suitfall.Dev.StageEnd.StageEndGallery.Register(runtime);
         CollectionDevScene.Register(runtime);
         if (options.Defence != null)
         {
@@ -139,6 +146,11 @@ public static class DesktopStart
         if (options.AutoPlay)
         {
             hub.Ready += () => Suitfall.Game.Stage.AutoPlay.StageAutoPlayer.FollowStages(runtime, new() { PaceSeconds = options.Pace, Seed = options.Seed ?? 1 });
+        }
+
+        if (options.Banner)
+        {
+            hub.Ready += () => AdvertisementMng.Instance.ShowBanner();
         }
 
         hub.Ready += () => StageLaunch.Enter(stage.Stage, new List<string>(stage.Towers));

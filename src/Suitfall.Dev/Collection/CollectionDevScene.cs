@@ -1,7 +1,7 @@
+using Suitfall.App;
 using Suitfall.Collection;
 using Suitfall.Engine;
 using Suitfall.Player;
-using Suitfall.App;
 using Suitfall.Shell;
 
 namespace Suitfall.Dev.Collection;

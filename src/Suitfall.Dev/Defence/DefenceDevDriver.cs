@@ -1,6 +1,6 @@
 using Suitfall.Engine;
-using Suitfall.Shell;
 using Suitfall.Game.Defence;
+using Suitfall.Shell;
 
 namespace Suitfall.Dev.Defence;
 

@@ -1,13 +1,13 @@
 using System.Numerics;
 using Suitfall.Data;
+using Suitfall.Data.Maps;
 using Suitfall.Data.Towers;
 using Suitfall.Engine;
-using Suitfall.Shell.Effects;
-using Suitfall.Data.Maps;
+using Suitfall.Game.Defence;
+using Suitfall.Game.Defence.Effects;
 using Suitfall.Player;
 using Suitfall.Shell;
-using Suitfall.Game.Defence.Effects;
-using Suitfall.Game.Defence;
+using Suitfall.Shell.Effects;
 
 namespace Suitfall.Dev.Defence;
 

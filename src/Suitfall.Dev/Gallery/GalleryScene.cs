@@ -1,7 +1,7 @@
 using System.Numerics;
 using Suitfall.Engine;
-using static Suitfall.Dev.Gallery.GalleryWidgets;
 using Suitfall.Shell;
+using static Suitfall.Dev.Gallery.GalleryWidgets;
 
 namespace Suitfall.Dev.Gallery;
 

@@ -2,8 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Suitfall.Data;
 using Suitfall.Engine;
-using Suitfall.Shell;
 using Suitfall.Game.Solitaire;
+using Suitfall.Shell;
 
 namespace Suitfall.Dev.Solitaire;
 

@@ -1,5 +1,5 @@
-using Suitfall.Klondike;
 using Suitfall.Game.Solitaire;
+using Suitfall.Klondike;
 
 namespace Suitfall.Dev.Solitaire;
 

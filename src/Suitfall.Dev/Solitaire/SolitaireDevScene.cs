@@ -1,10 +1,10 @@
 using System.Numerics;
 using Suitfall.Data;
 using Suitfall.Engine;
+using Suitfall.Game.Solitaire;
+using Suitfall.Klondike;
 using Suitfall.Player;
 using Suitfall.Shell;
-using Suitfall.Klondike;
-using Suitfall.Game.Solitaire;
 
 namespace Suitfall.Dev.Solitaire;
 

@@ -337,21 +337,21 @@ public sealed partial class DealSolver
                 AddToPile(ref s);
                 break;
             case KindColumnToColumn:
-            {
-                int fromBase = (s.From * MaxColumnLength) + _Length[s.From] - s.Count;
-                for (int i = 0; i < s.Count; i++)
                 {
-                    Push(s.To, _Cards[fromBase + i]);
-                }
+                    int fromBase = (s.From * MaxColumnLength) + _Length[s.From] - s.Count;
+                    for (int i = 0; i < s.Count; i++)
+                    {
+                        Push(s.To, _Cards[fromBase + i]);
+                    }
 
-                for (int i = 0; i < s.Count; i++)
-                {
-                    Pop(s.From);
-                }
+                    for (int i = 0; i < s.Count; i++)
+                    {
+                        Pop(s.From);
+                    }
 
-                s.Flipped = FlipIfNeeded(s.From);
-                break;
-            }
+                    s.Flipped = FlipIfNeeded(s.From);
+                    break;
+                }
 
             case KindDeckToColumn:
                 TakeFromDeck(s.Card);
@@ -395,25 +395,25 @@ public sealed partial class DealSolver
                 ReturnToDeck(s.Card);
                 break;
             case KindColumnToColumn:
-            {
-                if (s.Flipped)
                 {
-                    Unflip(s.From);
-                }
+                    if (s.Flipped)
+                    {
+                        Unflip(s.From);
+                    }
 
-                int toBase = (s.To * MaxColumnLength) + _Length[s.To] - s.Count;
-                for (int i = 0; i < s.Count; i++)
-                {
-                    Push(s.From, _Cards[toBase + i]);
-                }
+                    int toBase = (s.To * MaxColumnLength) + _Length[s.To] - s.Count;
+                    for (int i = 0; i < s.Count; i++)
+                    {
+                        Push(s.From, _Cards[toBase + i]);
+                    }
 
-                for (int i = 0; i < s.Count; i++)
-                {
-                    Pop(s.To);
-                }
+                    for (int i = 0; i < s.Count; i++)
+                    {
+                        Pop(s.To);
+                    }
 
-                break;
-            }
+                    break;
+                }
 
             case KindDeckToColumn:
                 Pop(s.To);

@@ -17,18 +17,18 @@ public static class SolutionReplay
             {
                 case SolverMoveKind.ColumnToFoundation:
                 case SolverMoveKind.ColumnToColumn:
-                {
-                    IReadOnlyList<TableCard> column = table.Column(move.From);
-                    card = column.Count >= move.Count ? column[column.Count - move.Count] : null;
-                    break;
-                }
+                    {
+                        IReadOnlyList<TableCard> column = table.Column(move.From);
+                        card = column.Count >= move.Count ? column[column.Count - move.Count] : null;
+                        break;
+                    }
 
                 case SolverMoveKind.FoundationToColumn:
-                {
-                    IReadOnlyList<TableCard> foundation = table.Foundation(move.From);
-                    card = foundation.Count > 0 ? foundation[^1] : null;
-                    break;
-                }
+                    {
+                        IReadOnlyList<TableCard> foundation = table.Foundation(move.From);
+                        card = foundation.Count > 0 ? foundation[^1] : null;
+                        break;
+                    }
 
                 default:
                     card = DrawUntilShown(table, move.Shape, move.Number, ref draws);

@@ -1,17 +1,20 @@
 using System.Numerics;
+using Suitfall.Collection;
 using Suitfall.Data.Towers;
 using Suitfall.Engine;
 using Suitfall.Game.Defence;
-using Suitfall.Shell.Effects;
+using Suitfall.Game.Defence.Effects;
 using Suitfall.Game.Solitaire;
 using Suitfall.Game.Stage;
 using Suitfall.Platform;
 using Suitfall.Player;
 using Suitfall.Screens;
-using Suitfall.Collection;
 using Suitfall.Shell;
+using Suitfall.Shell.Adverts;
+using Suitfall.Shell.Effects;
+using Suitfall.Shell.Services;
+using Suitfall.StageEnd;
 using Suitfall.Title;
-using Suitfall.Game.Defence.Effects;
 
 namespace Suitfall.App;
 
@@ -51,7 +54,10 @@ public sealed class Hub : Component
         login._PlatformLoginController = managers.AddComponent<PlatformLoginController>();
         login._PlatformLoginController.Answers = answers.Queue;
         managers.AddComponent<SaveFailedNotice>();
+        managers.AddComponent<AdvertisementMng>()._AdvertisementController = managers.AddComponent<AdvertisementController>();
+        managers.AddComponent<StoreReviewController>();
         scenes._FadeImageAnimator = FadeOverlay(managers.Transform);
+        ConnectServices(runtime);
         RegisterTemplates(runtime);
         return managers.AddComponent<Hub>();
     }
@@ -69,6 +75,24 @@ public sealed class Hub : Component
         CardTemplate.Register(runtime);
         SolitaireBoardTemplate.Register(runtime);
         GameSceneTemplate.Register(runtime);
+        AdvertTemplates.Register(runtime.Templates);
+        ServiceTemplates.Register(runtime.Templates);
+        StageEndTemplates.Register(runtime.Templates);
+    }
+
+    /// <summary>
+    /// The analytics events and the leaderboards go to files of the data folder (the board's player is
+    /// the signed-in user); the stage ends in the end screens.
+    /// </summary>
+    private static void ConnectServices(EngineRuntime runtime)
+    {
+        string folder = runtime.Platform.DataFolder;
+        bool hasFolder = !string.IsNullOrEmpty(folder);
+        AnalyticsController.Service = new JsonLinesAnalytics(hasFolder ? System.IO.Path.Combine(folder, JsonLinesAnalytics.FileName) : null);
+        LeaderBoardController.Leaderboards = new LeaderboardFile(hasFolder ? System.IO.Path.Combine(folder, LeaderboardFile.FileName) : null);
+        StagePopups.EndScreens = new StageEndScreens();
+        LeaderBoardController.ReadSignedInPlayer = static () =>
+            LoginMng.HasInstance && LoginMng.Instance.GetIsLogined() ? LoginMng.Instance._UserId : string.Empty;
     }
 
     protected override void Start()
@@ -85,6 +109,8 @@ public sealed class Hub : Component
         GameTimeMng.WriteFloatSetting = LocalDatasMng.Instance.SetData;
         CollectionServices.RequestSave = static () => LocalDatasMng.Instance.SaveToCloud(false);
         LocalDatasMng.Instance._UIUpdate += static () => CollectionServices.UIUpdate?.Invoke();
+        var review = GetComponent<StoreReviewController>();
+        LoginMng.Instance.InitStoreReview = () => review?.Init();
         LoginMng.Instance.Init(AfterTryLoginCallback);
         GameTimeMng.ReadStageTimeScale = ReadStageTimeScale;
         LocalizingMng.ReadSavedLanguage = () => SavedLanguage()?._Value_Str ?? string.Empty;
@@ -99,6 +125,7 @@ public sealed class Hub : Component
         AudioMng.Instance.Init();
         VibrationMng.Instance.Init(null);
         ScreenMng.Instance.Init();
+        AdvertisementMng.Instance.Init();
         EffectMng.Instance.Init(EffectTemplates.CreateStorage());
         scenes.Init();
         TitleSceneEntry.Register(scenes);

@@ -1,7 +1,7 @@
 using Suitfall.Data.Towers;
 using Suitfall.Engine;
-using Suitfall.Screens;
 using Suitfall.Player;
+using Suitfall.Screens;
 using Suitfall.Shell;
 
 namespace Suitfall.Collection;

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Suitfall.Engine;
 using Suitfall.Player;
 using Suitfall.Shell;
-using Suitfall.Engine;
 
 namespace Suitfall.Collection;
 

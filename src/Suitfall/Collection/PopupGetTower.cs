@@ -25,6 +25,9 @@ public sealed class PopupGetTower : Popup
     public GameObject? _FirstClearText;
     private Action? _Callback;
 
+    /// <summary>The tower awarded.</summary>
+    public TowerInfo? Tower { get; private set; }
+
     public static PopupGetTower? Create(TowerInfo towerInfo, int count, bool isFirstClearReward, Action? callback, bool onEffectSound, bool isntDisappearingAtSceneChange)
     {
         return PopupMng.Instance.Open<PopupGetTower>(p => p.Init(towerInfo, count, isFirstClearReward, callback, onEffectSound), new PopupOptions { SurvivesSceneChange = isntDisappearingAtSceneChange });
@@ -32,6 +35,7 @@ public sealed class PopupGetTower : Popup
 
     public void Init(TowerInfo towerInfo, int count, bool isFirstClearReward, Action? callback, bool onEffectSound)
     {
+        Tower = towerInfo;
         if (onEffectSound)
         {
             CollectionSound.Play(SoundId.GetTower, SoundVolume);

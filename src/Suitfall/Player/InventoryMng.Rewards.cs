@@ -1,6 +1,6 @@
 using Suitfall.Engine;
-using Suitfall.Shell.Effects;
 using Suitfall.Shell;
+using Suitfall.Shell.Effects;
 
 namespace Suitfall.Player;
 

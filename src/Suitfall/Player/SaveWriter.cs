@@ -1,6 +1,6 @@
-using Suitfall.Shell;
 using Suitfall.Engine;
 using Suitfall.Platform;
+using Suitfall.Shell;
 
 namespace Suitfall.Player;
 

@@ -20,4 +20,10 @@ public static class StoredSettingsKey
 
     /// <summary>The game speed last chosen (a float).</summary>
     public const string _GameTimeScale = "GameTimeScale";
+
+    /// <summary>How the desktop's adverts behave: "ok", "unavailable" or "failing".</summary>
+    public const string _Adverts = "Adverts";
+
+    /// <summary>The version of the game the review question was last asked for.</summary>
+    public const string _ReviewPromptVersion = "ReviewPromptVersion";
 }

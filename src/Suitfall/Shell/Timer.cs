@@ -1,5 +1,5 @@
-using Stopwatch = System.Diagnostics.Stopwatch;
 using Suitfall.Engine;
+using Stopwatch = System.Diagnostics.Stopwatch;
 
 namespace Suitfall.Shell;
 

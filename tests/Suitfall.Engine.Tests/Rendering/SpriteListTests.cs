@@ -16,7 +16,7 @@ public sealed class SpriteListTests : IDisposable
     }
 
     [Fact]
-    public void Pivots_and_borders_come_from_the_packaged_list_and_an_empty_entry_keeps_the_defaults()
+    public void PivotsAndBordersComeFromThePackagedListAndAnEmptyEntryKeepsTheDefaults()
     {
         using var host = new HeadlessHost();
         var sprites = host.Runtime.Sprites;
@@ -32,7 +32,7 @@ public sealed class SpriteListTests : IDisposable
     [InlineData("{\"a\": {}, \"b\": {}, \"c\": {}}", "the picture {art}/c.png is missing; reinstall the game")]
     [InlineData(null, "the picture list {art}/sprites.json is missing; reinstall the game")]
     [InlineData("[\"a\", \"b\"]", "the picture list {art}/sprites.json could not be read (")]
-    public void The_install_check_names_the_list_or_the_missing_picture(string? list, string message)
+    public void TheInstallCheckNamesTheListOrTheMissingPicture(string? list, string message)
     {
         string art = Path.Combine(_Folder, "art");
         Directory.CreateDirectory(art);

@@ -14,7 +14,7 @@ public sealed class AtomicFileTests : IDisposable
     public void Dispose() => Directory.Delete(_Folder, true);
 
     [Fact]
-    public void A_write_into_a_folder_not_yet_there_makes_the_folder()
+    public void AWriteIntoAFolderNotYetThereMakesTheFolder()
     {
         string file = Path.Combine(_Folder, "new", "deeper", "save.json");
 
@@ -24,7 +24,7 @@ public sealed class AtomicFileTests : IDisposable
     }
 
     [Fact]
-    public void The_bytes_go_to_a_temporary_file_that_then_replaces_the_old_one()
+    public void TheBytesGoToATemporaryFileThatThenReplacesTheOldOne()
     {
         string file = Path.Combine(_Folder, "save.json");
         File.WriteAllText(file, "old");
@@ -48,7 +48,7 @@ public sealed class AtomicFileTests : IDisposable
     [InlineData(0)]
     [InlineData(5)]
     [InlineData(4096)]
-    public void A_write_cut_off_part_way_leaves_the_old_file_whole_and_no_temporary_file(int bytesBeforeTheCut)
+    public void AWriteCutOffPartWayLeavesTheOldFileWholeAndNoTemporaryFile(int bytesBeforeTheCut)
     {
         string file = Path.Combine(_Folder, "save.json");
         string old = new('o', 6000);
@@ -63,7 +63,7 @@ public sealed class AtomicFileTests : IDisposable
     }
 
     [Fact]
-    public void A_temporary_name_held_by_a_folder_fails_and_leaves_the_folder_and_the_file()
+    public void ATemporaryNameHeldByAFolderFailsAndLeavesTheFolderAndTheFile()
     {
         string file = Path.Combine(_Folder, "save.json");
         File.WriteAllText(file, "old");

@@ -83,7 +83,7 @@ public sealed class StoredSettingsTests : IDisposable
     [InlineData("{\"MusicVolume\": {\"t\": \"i\", \"v\": 1}, \"Bad\": {\"t\": \"i\", \"v\": 1.5}}")] // then a fraction as an integer
     [InlineData("{\"MusicVolume\": {\"t\": \"i\", \"v\": 1}, \"MusicVolume\": {\"t\": \"i\", \"v\": 0}}")] // a repeated key
     [InlineData("{\"MusicVolume\": {\"t\": \"i\", \"v\": 1}, \"Bad\": 7}")] // then an entry that is no object
-    public void A_damaged_file_takes_none_of_its_entries_not_even_the_valid_first_ones(string content)
+    public void ADamagedFileTakesNoneOfItsEntriesNotEvenTheValidFirstOnes(string content)
     {
         System.IO.File.WriteAllText(File, content);
 
@@ -96,7 +96,7 @@ public sealed class StoredSettingsTests : IDisposable
     }
 
     [Fact]
-    public void A_deeply_nested_file_is_kept_as_a_backup()
+    public void ADeeplyNestedFileIsKeptAsABackup()
     {
         System.IO.File.WriteAllText(File, new string('[', 100_000) + new string(']', 100_000));
 
@@ -113,7 +113,7 @@ public sealed class StoredSettingsTests : IDisposable
     [InlineData("float", "string")]
     [InlineData("string", "int")]
     [InlineData("string", "float")]
-    public void Reading_a_key_as_another_kind_gives_the_callers_default(string stored, string asked)
+    public void ReadingAKeyAsAnotherKindGivesTheCallersDefault(string stored, string asked)
     {
         var s = new StoredSettings(File);
         switch (stored)
@@ -137,7 +137,7 @@ public sealed class StoredSettingsTests : IDisposable
     }
 
     [Fact]
-    public void A_first_start_without_a_file_logs_nothing_and_writes_nothing()
+    public void AFirstStartWithoutAFileLogsNothingAndWritesNothing()
     {
         var s = new StoredSettings(File);
 
@@ -148,7 +148,7 @@ public sealed class StoredSettingsTests : IDisposable
     }
 
     [Fact]
-    public void The_store_in_memory_keeps_its_values_and_touches_no_file()
+    public void TheStoreInMemoryKeepsItsValuesAndTouchesNoFile()
     {
         string before = Environment.CurrentDirectory;
         var s = new StoredSettings();
@@ -169,7 +169,7 @@ public sealed class StoredSettingsTests : IDisposable
     }
 
     [Fact]
-    public void The_file_is_written_compactly()
+    public void TheFileIsWrittenCompactly()
     {
         var s = new StoredSettings(File);
         s.SetInt("MusicVolume", 1);
@@ -179,7 +179,7 @@ public sealed class StoredSettingsTests : IDisposable
     }
 
     [Fact]
-    public void A_file_above_the_size_limit_is_not_read_and_is_kept_as_a_backup()
+    public void AFileAboveTheSizeLimitIsNotReadAndIsKeptAsABackup()
     {
         // A valid file, only too large: its entries would load if the size were not checked.
         string padding = new('x', (int)StoredSettings.MaximumFileBytes);
@@ -194,7 +194,7 @@ public sealed class StoredSettingsTests : IDisposable
     }
 
     [Fact]
-    public void A_store_too_large_to_write_keeps_its_values_in_memory_and_the_old_file()
+    public void AStoreTooLargeToWriteKeepsItsValuesInMemoryAndTheOldFile()
     {
         var s = new StoredSettings(File);
         s.SetInt("MusicVolume", 1);
@@ -208,7 +208,7 @@ public sealed class StoredSettingsTests : IDisposable
     }
 
     [Fact]
-    public void Only_the_newest_backups_are_kept()
+    public void OnlyTheNewestBackupsAreKept()
     {
         string[] old = { "20200101000000", "20210101000000", "20220101000000", "20230101000000", "20240101000000" };
         foreach (string stamp in old)
@@ -233,7 +233,7 @@ public sealed class StoredSettingsTests : IDisposable
 
     [Theory]
     [MemberData(nameof(WaysAWriteFails))]
-    public void A_failed_write_keeps_the_value_in_memory_and_the_next_change_tries_again(string why, Action<string> breakIt, Action<string> mendIt)
+    public void AFailedWriteKeepsTheValueInMemoryAndTheNextChangeTriesAgain(string why, Action<string> breakIt, Action<string> mendIt)
     {
         var s = new StoredSettings(File);
         var raised = new List<string>();
@@ -262,7 +262,7 @@ public sealed class StoredSettingsTests : IDisposable
     }
 
     [Fact]
-    public void A_write_into_a_folder_that_is_a_file_fails_without_throwing()
+    public void AWriteIntoAFolderThatIsAFileFailsWithoutThrowing()
     {
         string blocker = Path.Combine(_Folder, "data");
         System.IO.File.WriteAllText(blocker, "a file where the data folder should be");

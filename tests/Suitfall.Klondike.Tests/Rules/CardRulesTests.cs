@@ -1,8 +1,8 @@
+using Suitfall.Klondike;
 using static Suitfall.Klondike.CardNumber;
 using static Suitfall.Klondike.CardObjectType;
 using static Suitfall.Klondike.Shape;
 using static Suitfall.Klondike.SolitaireDifficultyType;
-using Suitfall.Klondike;
 
 namespace Suitfall.Klondike.Tests.Rules;
 
@@ -76,7 +76,7 @@ public class CardRulesTests
     [InlineData(Heart, true)]
     [InlineData(Diamond, true)]
     [InlineData(Clover, false)]
-    public void Hearts_and_diamonds_are_red(Shape shape, bool red)
+    public void HeartsAndDiamondsAreRed(Shape shape, bool red)
     {
         Assert.Equal(red, CardRules.IsRed(shape));
     }

@@ -8,7 +8,7 @@ public class CardSetBuilderTests
     [InlineData(SolitaireDifficultyType.OneShape, 4, 0, 0, 0)]
     [InlineData(SolitaireDifficultyType.TwoShape, 2, 2, 0, 0)]
     [InlineData(SolitaireDifficultyType.FourShape, 1, 1, 1, 1)]
-    public void A_set_holds_every_number_once_per_pass_in_the_difficultys_suits(
+    public void ASetHoldsEveryNumberOncePerPassInTheDifficultysSuits(
         SolitaireDifficultyType difficulty, int spades, int hearts, int diamonds, int clovers)
     {
         var set = new List<DealerCard>();
@@ -29,7 +29,7 @@ public class CardSetBuilderTests
     }
 
     [Fact]
-    public void The_shuffle_swaps_each_last_entry_with_one_drawn_below_it()
+    public void TheShuffleSwapsEachLastEntryWithOneDrawnBelowIt()
     {
         var list = new List<int> { 0, 1, 2, 3 };
 
@@ -40,7 +40,7 @@ public class CardSetBuilderTests
     }
 
     [Fact]
-    public void A_shuffled_set_keeps_its_cards_and_repeats_with_the_same_seed()
+    public void AShuffledSetKeepsItsCardsAndRepeatsWithTheSameSeed()
     {
         var first = CardSetBuilder.CreateShuffled(SolitaireDifficultyType.FourShape, new Random(7));
         var again = CardSetBuilder.CreateShuffled(SolitaireDifficultyType.FourShape, new Random(7));

@@ -16,7 +16,7 @@ public class DealLayoutTests
     [InlineData(21, 6, 0, false)]
     [InlineData(26, 6, 5, false)]
     [InlineData(27, 6, 6, true)]
-    public void Field_entries_fill_the_columns_one_after_another(int dealIndex, int column, int row, bool faceUp)
+    public void FieldEntriesFillTheColumnsOneAfterAnother(int dealIndex, int column, int row, bool faceUp)
     {
         DealPlace place = DealLayout.PlaceOf(dealIndex);
 
@@ -28,7 +28,7 @@ public class DealLayoutTests
     [InlineData(28, 0)]
     [InlineData(29, 1)]
     [InlineData(51, 23)]
-    public void Entries_after_the_field_stay_in_the_deck_in_order(int dealIndex, int deckPosition)
+    public void EntriesAfterTheFieldStayInTheDeckInOrder(int dealIndex, int deckPosition)
     {
         DealPlace place = DealLayout.PlaceOf(dealIndex);
 
@@ -39,13 +39,13 @@ public class DealLayoutTests
     [Theory]
     [InlineData(-1)]
     [InlineData(52)]
-    public void Indexes_outside_the_deal_are_refused(int dealIndex)
+    public void IndexesOutsideTheDealAreRefused(int dealIndex)
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => DealLayout.PlaceOf(dealIndex));
     }
 
     [Fact]
-    public void The_face_up_cards_are_the_positions_the_ace_easing_allows_in_the_field()
+    public void TheFaceUpCardsAreThePositionsTheAceEasingAllowsInTheField()
     {
         var faceUp = Enumerable.Range(0, DealLayout.FieldCardCount).Where(i => DealLayout.PlaceOf(i).FaceUp);
 

@@ -1,5 +1,5 @@
-using Suitfall.Klondike.Solving;
 using Suitfall.Klondike;
+using Suitfall.Klondike.Solving;
 
 namespace Suitfall.Klondike.Tests.Solving;
 
@@ -21,7 +21,7 @@ public class AutoCompletionTests
 
     [Theory]
     [MemberData(nameof(WonDeals))]
-    public void Once_every_field_card_is_turned_the_completion_finishes_the_foundations(SolitaireDifficultyType difficulty, int seed)
+    public void OnceEveryFieldCardIsTurnedTheCompletionFinishesTheFoundations(SolitaireDifficultyType difficulty, int seed)
     {
         var random = new Random(seed);
         var solver = new DealSolver();
@@ -48,7 +48,7 @@ public class AutoCompletionTests
     }
 
     [Fact]
-    public void It_is_not_offered_while_a_column_starts_face_down_or_24_cards_wait_in_the_pool()
+    public void ItIsNotOfferedWhileAColumnStartsFaceDownOr24CardsWaitInThePool()
     {
         var closed = new PlayTable(SolitaireDifficultyType.FourShape).Column(0, "2C", "9H").Deck("AS");
         Assert.False(AutoCompletion.IsOffered(closed));
@@ -65,7 +65,7 @@ public class AutoCompletionTests
     }
 
     [Fact]
-    public void Cards_move_rank_by_rank_in_the_order_they_left_the_pool()
+    public void CardsMoveRankByRankInTheOrderTheyLeftThePool()
     {
         var table = new PlayTable(SolitaireDifficultyType.TwoShape)
             .Column(0, "", "3H 2S AH")
@@ -80,7 +80,7 @@ public class AutoCompletionTests
     }
 
     [Fact]
-    public void A_card_no_foundation_takes_stays_and_the_completion_reports_it_unfinished()
+    public void ACardNoFoundationTakesStaysAndTheCompletionReportsItUnfinished()
     {
         // Only one of the four suits is complete: the rest never reach their foundations.
         var table = new PlayTable(SolitaireDifficultyType.FourShape).Column(0, "", "3H");

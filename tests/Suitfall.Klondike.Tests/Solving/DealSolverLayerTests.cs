@@ -1,5 +1,5 @@
-using Suitfall.Klondike.Solving;
 using Suitfall.Klondike;
+using Suitfall.Klondike.Solving;
 
 namespace Suitfall.Klondike.Tests.Solving;
 
@@ -85,7 +85,7 @@ public class DealSolverLayerTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Decides_by_the_order_in_which_the_columns_can_open(string name, SolveOutcome expected)
+    public void DecidesByTheOrderInWhichTheColumnsCanOpen(string name, SolveOutcome expected)
     {
         SolveResult result = new DealSolver().Solve(Build(name), long.MaxValue, _Budget);
 
@@ -112,7 +112,7 @@ public class DealSolverLayerTests
     /// hand and the search needs over a million positions.
     /// </summary>
     [Fact]
-    public void Cards_played_out_of_the_deck_are_counted_on_the_table()
+    public void CardsPlayedOutOfTheDeckAreCountedOnTheTable()
     {
         var random = new Random(20_240_601 + (int)SolitaireDifficultyType.FourShape);
         List<DealerCard> deal = [];
@@ -128,7 +128,7 @@ public class DealSolverLayerTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void The_plain_search_agrees(string name, SolveOutcome expected)
+    public void ThePlainSearchAgrees(string name, SolveOutcome expected)
     {
         SolveResult plain = new DealSolver { Prunes = false }.Solve(Build(name), long.MaxValue, _Budget);
 

@@ -1,5 +1,5 @@
-using Suitfall.Klondike.Solving;
 using Suitfall.Klondike;
+using Suitfall.Klondike.Solving;
 
 namespace Suitfall.Klondike.Tests.Solving;
 
@@ -67,7 +67,7 @@ public class DealSolverPruningTests
 
     [Theory]
     [MemberData(nameof(Deals))]
-    public void The_cuts_leave_every_answer_as_the_plain_search_gives_it(SolitaireDifficultyType difficulty, int seed, SolveOutcome expected)
+    public void TheCutsLeaveEveryAnswerAsThePlainSearchGivesIt(SolitaireDifficultyType difficulty, int seed, SolveOutcome expected)
     {
         List<DealerCard> deal = CardSetBuilder.CreateShuffled(difficulty, new Random(seed));
         var plain = new DealSolver { Prunes = false };

@@ -1,5 +1,5 @@
-using Suitfall.Klondike.Solving;
 using Suitfall.Klondike;
+using Suitfall.Klondike.Solving;
 
 namespace Suitfall.Klondike.Tests.Solving;
 
@@ -75,7 +75,7 @@ public class DealSolverTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Decides_small_positions_and_its_wins_replay_through_the_move_rule(string name, SolitaireDifficultyType difficulty, SolveOutcome expected)
+    public void DecidesSmallPositionsAndItsWinsReplayThroughTheMoveRule(string name, SolitaireDifficultyType difficulty, SolveOutcome expected)
     {
         SolveResult result = new DealSolver().Solve(Build(name, difficulty), long.MaxValue, _Budget);
 
@@ -93,7 +93,7 @@ public class DealSolverTests
     [Theory]
     [InlineData("the card turned first has nowhere to go")]
     [InlineData("a king turned finds no column to empty")]
-    public void A_column_blocked_below_its_first_face_down_card_is_proven_lost_without_a_search(string name)
+    public void AColumnBlockedBelowItsFirstFaceDownCardIsProvenLostWithoutASearch(string name)
     {
         SolveResult result = new DealSolver { QuickPasses = false }.Solve(Build(name, SolitaireDifficultyType.FourShape), long.MaxValue, _Budget);
 
@@ -111,7 +111,7 @@ public class DealSolverTests
     [InlineData(5031)]
     [InlineData(8902)]
     [InlineData(9686)]
-    public void Deals_whose_use_needs_two_preparing_moves_are_won(int index)
+    public void DealsWhoseUseNeedsTwoPreparingMovesAreWon(int index)
     {
         var random = new Random(20_240_601 + (int)SolitaireDifficultyType.FourShape);
         List<DealerCard> deal = CardSetBuilder.CreateShuffled(SolitaireDifficultyType.FourShape, random);
@@ -134,7 +134,7 @@ public class DealSolverTests
     }
 
     [Fact]
-    public void A_card_taken_back_off_a_foundation_is_part_of_the_line()
+    public void ACardTakenBackOffAFoundationIsPartOfTheLine()
     {
         SolveResult result = new DealSolver().Solve(Build("the only target comes back off a foundation", SolitaireDifficultyType.FourShape), long.MaxValue, _Budget);
 
@@ -142,7 +142,7 @@ public class DealSolverTests
     }
 
     [Fact]
-    public void A_deck_card_passed_by_once_is_drawn_again_after_the_deck_turns_round()
+    public void ADeckCardPassedByOnceIsDrawnAgainAfterTheDeckTurnsRound()
     {
         const string name = "the target is drawn on a second pass of the deck";
         SolveResult result = new DealSolver().Solve(Build(name, SolitaireDifficultyType.FourShape), long.MaxValue, _Budget);
@@ -154,7 +154,7 @@ public class DealSolverTests
     }
 
     [Fact]
-    public void Safe_foundation_moves_are_marked_as_made_at_once()
+    public void SafeFoundationMovesAreMarkedAsMadeAtOnce()
     {
         SolveResult result = new DealSolver().Solve(Build("an ace goes up at once", SolitaireDifficultyType.FourShape), long.MaxValue, _Budget);
 
@@ -164,7 +164,7 @@ public class DealSolverTests
     }
 
     [Fact]
-    public void A_spent_budget_leaves_the_deal_undecided()
+    public void ASpentBudgetLeavesTheDealUndecided()
     {
         PlayTable deal = PlayTable.Deal(CardSetBuilder.CreateShuffled(SolitaireDifficultyType.FourShape, new Random(11)), SolitaireDifficultyType.FourShape);
 
@@ -175,7 +175,7 @@ public class DealSolverTests
     }
 
     [Fact]
-    public void One_solver_gives_the_same_answers_when_reused()
+    public void OneSolverGivesTheSameAnswersWhenReused()
     {
         var solver = new DealSolver();
         var deals = Enumerable.Range(0, 20)

@@ -1,5 +1,5 @@
-using Suitfall.Klondike.Solving;
 using Suitfall.Klondike;
+using Suitfall.Klondike.Solving;
 
 namespace Suitfall.Klondike.Tests.Solving;
 
@@ -11,7 +11,7 @@ public class PlayTableTests
     private static string Pool(PlayTable table) => string.Join(" ", table.Dealer.Select(c => c.Number.ToString()));
 
     [Fact]
-    public void A_draw_returns_the_shown_cards_behind_the_pool_then_shows_the_next_three()
+    public void ADrawReturnsTheShownCardsBehindThePoolThenShowsTheNextThree()
     {
         var table = new PlayTable(SolitaireDifficultyType.FourShape).Deck("AS 2S 3S 4S 5S");
 
@@ -28,7 +28,7 @@ public class PlayTableTests
     }
 
     [Fact]
-    public void With_the_pool_empty_a_draw_does_nothing_and_the_shown_cards_stay()
+    public void WithThePoolEmptyADrawDoesNothingAndTheShownCardsStay()
     {
         var table = new PlayTable(SolitaireDifficultyType.FourShape).Deck("AS 2S");
         table.Draw();
@@ -45,7 +45,7 @@ public class PlayTableTests
     [InlineData(8)]
     [InlineData(9)]
     [InlineData(24)]
-    public void Every_deck_card_comes_round_to_a_place(int poolSize)
+    public void EveryDeckCardComesRoundToAPlace(int poolSize)
     {
         var table = new PlayTable(SolitaireDifficultyType.FourShape);
         for (int i = 0; i < poolSize; i++)
@@ -63,7 +63,7 @@ public class PlayTableTests
     }
 
     [Fact]
-    public void A_fresh_deal_shows_one_open_card_per_column_and_leaves_24_in_the_pool()
+    public void AFreshDealShowsOneOpenCardPerColumnAndLeaves24InThePool()
     {
         var deal = CardSetBuilder.CreateShuffled(SolitaireDifficultyType.FourShape, new Random(5));
         PlayTable table = PlayTable.Deal(deal, SolitaireDifficultyType.FourShape);
@@ -81,7 +81,7 @@ public class PlayTableTests
     }
 
     [Fact]
-    public void A_move_takes_the_cards_lying_on_the_card_and_turns_the_card_it_uncovers()
+    public void AMoveTakesTheCardsLyingOnTheCardAndTurnsTheCardItUncovers()
     {
         var table = new PlayTable(SolitaireDifficultyType.FourShape).Column(0, "3D", "8H 7S").Column(1, "", "9S 4C");
         TableCard eight = table.Column(0)[1];

@@ -1,5 +1,5 @@
-using Suitfall.Klondike.Solving;
 using Suitfall.Klondike;
+using Suitfall.Klondike.Solving;
 
 namespace Suitfall.Klondike.Tests.Solving;
 

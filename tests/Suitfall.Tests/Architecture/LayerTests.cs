@@ -54,7 +54,7 @@ public sealed class LayerTests
 
     [Theory]
     [MemberData(nameof(ForbiddenFolders))]
-    public void A_folder_of_the_game_does_not_reach_up_or_sideways(string folder, string[] forbidden)
+    public void AFolderOfTheGameDoesNotReachUpOrSideways(string folder, string[] forbidden)
     {
         var result = Types.InAssembly(_Game)
             .That().ResideInNamespaceMatching(FolderPattern(folder))
@@ -65,7 +65,7 @@ public sealed class LayerTests
     }
 
     [Fact]
-    public void Every_namespace_of_the_game_sits_in_a_row()
+    public void EveryNamespaceOfTheGameSitsInARow()
     {
         var patterns = _Rows.SelectMany(r => r.Folders).Select(f => new Regex(FolderPattern(f))).ToArray();
         var homeless = _Game.GetTypes()
@@ -81,7 +81,7 @@ public sealed class LayerTests
     }
 
     [Fact]
-    public void The_card_rules_do_not_know_the_solver()
+    public void TheCardRulesDoNotKnowTheSolver()
     {
         var result = Types.InAssembly(typeof(Suitfall.Klondike.CardRules).Assembly)
             .That().ResideInNamespaceMatching("^Suitfall\\.Klondike$")
@@ -103,7 +103,7 @@ public sealed class LayerTests
 
     [Theory]
     [MemberData(nameof(ForbiddenProjects))]
-    public void A_project_references_only_the_projects_below_it(string project, string[] forbidden)
+    public void AProjectReferencesOnlyTheProjectsBelowIt(string project, string[] forbidden)
     {
         var assembly = Assembly.Load(project);
         string[] referenced = assembly.GetReferencedAssemblies().Select(a => a.Name!).ToArray();

@@ -34,7 +34,7 @@ public class AudioFilesTests
 
     [Theory]
     [MemberData(nameof(Sounds))]
-    public void File_is_mono_16_bit_pcm_at_44_1_khz(string name, bool isMusic)
+    public void FileIsMono16BitPcmAt441Khz(string name, bool isMusic)
     {
         WavClip clip = Load(name);
 
@@ -45,7 +45,7 @@ public class AudioFilesTests
 
     [Theory]
     [MemberData(nameof(Sounds))]
-    public void Peak_sits_under_the_ceiling_without_clipping(string name, bool isMusic)
+    public void PeakSitsUnderTheCeilingWithoutClipping(string name, bool isMusic)
     {
         double peak = SignalMeasures.PeakDb(Load(name).Samples);
         double ceiling = isMusic ? MusicCeilingDb : EffectCeilingDb;
@@ -56,7 +56,7 @@ public class AudioFilesTests
 
     [Theory]
     [MemberData(nameof(Effects))]
-    public void Effect_meets_the_level_unless_its_peak_holds_it_back(string name)
+    public void EffectMeetsTheLevelUnlessItsPeakHoldsItBack(string name)
     {
         short[] s = Load(name).Samples;
         double level = SignalMeasures.ShortTermDb(s, 44100);
@@ -70,7 +70,7 @@ public class AudioFilesTests
 
     [Theory]
     [MemberData(nameof(Effects))]
-    public void Effect_starts_and_ends_in_silence(string name)
+    public void EffectStartsAndEndsInSilence(string name)
     {
         short[] s = Load(name).Samples;
 
@@ -81,7 +81,7 @@ public class AudioFilesTests
 
     [Theory]
     [MemberData(nameof(MusicTracks))]
-    public void Music_is_a_little_quieter_than_the_effects(string name)
+    public void MusicIsALittleQuieterThanTheEffects(string name)
     {
         short[] s = Load(name).Samples;
         double rms = SignalMeasures.RmsDb(s, 0, s.Length);
@@ -92,7 +92,7 @@ public class AudioFilesTests
 
     [Theory]
     [MemberData(nameof(MusicTracks))]
-    public void Music_loops_without_a_click(string name)
+    public void MusicLoopsWithoutAClick(string name)
     {
         short[] s = Load(name).Samples;
 
@@ -102,7 +102,7 @@ public class AudioFilesTests
 
     [Theory]
     [MemberData(nameof(MusicTracks))]
-    public void Music_loops_without_a_gap(string name)
+    public void MusicLoopsWithoutAGap(string name)
     {
         short[] s = Load(name).Samples;
         int half = 22050;

@@ -9,7 +9,7 @@ public class SignalMeasuresTests
     [InlineData(100, 441, 50, false)] // half a period more: the wave is cut where it crosses the wrong way
     [InlineData(800, 55, 200, false)] // a quarter period more: it ends on its crest and jumps to zero
     [InlineData(800, 55, 20, false)] // only 20 samples more: a small cut, still several times the music's steps
-    public void Seam_ratio_tells_a_seamless_loop_from_a_cut(int samplesPerPeriod, int periods, int extra, bool seamless)
+    public void SeamRatioTellsASeamlessLoopFromACut(int samplesPerPeriod, int periods, int extra, bool seamless)
     {
         var s = new short[samplesPerPeriod * periods + extra];
         for (int i = 0; i < s.Length; i++)
@@ -34,7 +34,7 @@ public class SignalMeasuresTests
     [InlineData(34, 8, 0, "16-bit PCM")] // 8 bits
     [InlineData(22, 2, 0, "agree")] // stereo claimed, mono block size
     [InlineData(40, 1000, 0, "past the end")] // data chunk longer than the file
-    public void Reader_rejects_headers_that_do_not_hold_together(int offset, int value, int expectedRate, string error)
+    public void ReaderRejectsHeadersThatDoNotHoldTogether(int offset, int value, int expectedRate, string error)
     {
         byte[] bytes = MonoWav(200);
         if (offset > 0)
@@ -62,7 +62,7 @@ public class SignalMeasuresTests
     }
 
     [Fact]
-    public void Short_term_level_follows_the_loudest_tenth_of_a_second()
+    public void ShortTermLevelFollowsTheLoudestTenthOfASecond()
     {
         // One second of silence with 0.1 s of a half-scale square wave in it: -6 dBFS there, far less overall.
         var s = new short[44100];

@@ -35,7 +35,7 @@ public class CSVReaderTests
 
     [Theory]
     [MemberData(nameof(Cells))]
-    public void Cell_is_typed_by_its_text(string raw, CSVCell expected)
+    public void CellIsTypedByItsText(string raw, CSVCell expected)
     {
         Assert.Equal(expected, CSVReader.ParseCell(raw));
     }
@@ -43,7 +43,7 @@ public class CSVReaderTests
     [Theory]
     [InlineData(",", ".")]
     [InlineData(".", ",")]
-    public void Numbers_do_not_depend_on_the_culture(string decimalSeparator, string groupSeparator)
+    public void NumbersDoNotDependOnTheCulture(string decimalSeparator, string groupSeparator)
     {
         var old = System.Globalization.CultureInfo.CurrentCulture;
         var culture = (System.Globalization.CultureInfo)System.Globalization.CultureInfo.InvariantCulture.Clone();
@@ -73,7 +73,7 @@ public class CSVReaderTests
 
     [Theory]
     [MemberData(nameof(LineBreaks))]
-    public void Every_line_break_form_separates_lines(string br, int rows)
+    public void EveryLineBreakFormSeparatesLines(string br, int rows)
     {
         var table = CSVReader.Parse("Id,Value" + br + "a,1" + br + "b,2" + br + "c,3" + br);
         Assert.Equal(rows, table.Count);
@@ -96,13 +96,13 @@ public class CSVReaderTests
 
     [Theory]
     [MemberData(nameof(RowCounts))]
-    public void Rows_are_the_lines_with_a_first_cell(string text, int rows)
+    public void RowsAreTheLinesWithAFirstCell(string text, int rows)
     {
         Assert.Equal(rows, CSVReader.Parse(text).Count);
     }
 
     [Fact]
-    public void Quoted_comma_stays_in_one_cell_and_header_quotes_are_kept()
+    public void QuotedCommaStaysInOneCellAndHeaderQuotesAreKept()
     {
         var table = CSVReader.Parse("\"Id\",Text,Count\nk,\"a,b\",3");
         var row = Assert.Single(table);
@@ -113,7 +113,7 @@ public class CSVReaderTests
     }
 
     [Fact]
-    public void Short_and_long_lines_and_repeated_columns()
+    public void ShortAndLongLinesAndRepeatedColumns()
     {
         var table = CSVReader.Parse("A,B,A\n1,2,3,4,5\nx");
         Assert.Equal(2, table.Count);
@@ -136,7 +136,7 @@ public class CSVReaderTests
 
     [Theory]
     [MemberData(nameof(WrongReads))]
-    public void Reading_a_cell_as_another_kind_fails_and_names_the_cell(CSVCell cell, CSVCellKind asKind)
+    public void ReadingACellAsAnotherKindFailsAndNamesTheCell(CSVCell cell, CSVCellKind asKind)
     {
         Action read = asKind switch
         {
@@ -149,7 +149,7 @@ public class CSVReaderTests
     }
 
     [Fact]
-    public void Read_loads_the_packaged_table_by_path()
+    public void ReadLoadsThePackagedTableByPath()
     {
         using var content = new TempContent();
         content.Write("Meta/Sample.csv", "Id,Hp\r\nSlime,12.5\r\nBat,3\r\n");
@@ -161,7 +161,7 @@ public class CSVReaderTests
     }
 
     [Fact]
-    public void Read_of_a_missing_table_warns_and_returns_null()
+    public void ReadOfAMissingTableWarnsAndReturnsNull()
     {
         using var content = new TempContent();
         Assert.Null(CSVReader.Read("Meta/Nothing"));
@@ -169,7 +169,7 @@ public class CSVReaderTests
     }
 
     [Fact]
-    public void A_required_table_that_is_missing_names_its_full_path()
+    public void ARequiredTableThatIsMissingNamesItsFullPath()
     {
         using var content = new TempContent();
 
@@ -180,7 +180,7 @@ public class CSVReaderTests
     }
 
     [Fact]
-    public void A_required_table_that_cannot_be_opened_says_so_and_why()
+    public void ARequiredTableThatCannotBeOpenedSaysSoAndWhy()
     {
         using var content = new TempContent();
         string file = Path.Combine(content.Root, "Meta", "Loop.csv");
@@ -194,7 +194,7 @@ public class CSVReaderTests
     }
 
     [Fact]
-    public void A_required_table_that_is_there_reads_as_Read_does()
+    public void ARequiredTableThatIsThereReadsAsReadDoes()
     {
         using var content = new TempContent();
         content.Write("Meta/Sample.csv", "Id,Hp\nSlime,12\n");
@@ -204,7 +204,7 @@ public class CSVReaderTests
     }
 
     [Fact]
-    public void Read_of_a_header_only_table_is_an_empty_list()
+    public void ReadOfAHeaderOnlyTableIsAnEmptyList()
     {
         using var content = new TempContent();
         content.Write("Meta/Empty.csv", "Explanation,Chapter_1\n");
@@ -214,7 +214,7 @@ public class CSVReaderTests
     }
 
     [Fact]
-    public void Writer_replaces_the_file_with_bom_text_and_one_line_break_and_reader_reads_it_back()
+    public void WriterReplacesTheFileWithBomTextAndOneLineBreakAndReaderReadsItBack()
     {
         using var content = new TempContent();
         string folder = Path.Combine(content.Root, "Meta") + Path.DirectorySeparatorChar;

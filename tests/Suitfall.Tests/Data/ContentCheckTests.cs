@@ -8,14 +8,14 @@ namespace Suitfall.Tests.Data;
 public sealed class ContentCheckTests
 {
     [Fact]
-    public void The_packaged_content_passes_every_check()
+    public void ThePackagedContentPassesEveryCheck()
     {
         List<string> problems = ContentCheck.RunAll();
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
     [Fact]
-    public void The_registry_runs_the_map_and_chapter_checks()
+    public void TheRegistryRunsTheMapAndChapterChecks()
     {
         var names = ContentCheck.FindChecks().Select(c => c.GetType()).ToList();
         Assert.Contains(typeof(MapContentCheck), names);
@@ -25,7 +25,7 @@ public sealed class ContentCheckTests
     }
 
     [Fact]
-    public void The_picture_list_and_the_pictures_must_agree_both_ways_and_hold_every_tower()
+    public void ThePictureListAndThePicturesMustAgreeBothWaysAndHoldEveryTower()
     {
         using var content = new TempContent();
         content.Write("art/sprites.json", "{ \"card_paper\": {}, \"card_gone\": { \"pivot\": [0.5, 0] }, \"tower_sun\": {} }");
@@ -45,7 +45,7 @@ public sealed class ContentCheckTests
     }
 
     [Fact]
-    public void A_missing_picture_list_is_reported_with_its_full_path()
+    public void AMissingPictureListIsReportedWithItsFullPath()
     {
         using var content = new TempContent();
         content.Write("art/card_paper.png", "");
@@ -56,7 +56,7 @@ public sealed class ContentCheckTests
     }
 
     [Fact]
-    public void A_check_that_throws_is_reported_and_the_others_still_run()
+    public void ACheckThatThrowsIsReportedAndTheOthersStillRun()
     {
         var problems = ContentCheck.Run(new IContentCheck[] { new Throwing(), new Fixed("one"), new Fixed() });
         Assert.Equal(2, problems.Count);
@@ -86,7 +86,7 @@ public sealed class ContentCheckTests
 
     [Theory]
     [MemberData(nameof(BrokenContent))]
-    public void A_fault_put_into_the_real_content_is_reported(string file, string find, string replace, string expected)
+    public void AFaultPutIntoTheRealContentIsReported(string file, string find, string replace, string expected)
     {
         using var content = new TempContent();
         CopyTree(Path.Combine(OriginalRoot(content), "Meta"), Path.Combine(content.Root, "Meta"));
@@ -112,7 +112,7 @@ public sealed class ContentCheckTests
     [InlineData(3, 0, 7)]
     [InlineData(3, 1, 8)]
     [InlineData(12, 19, 8)]
-    public void Towers_a_player_is_sure_to_own_follow_the_first_clear_awards(int chapter, int stage, int towers)
+    public void TowersAPlayerIsSureToOwnFollowTheFirstClearAwards(int chapter, int stage, int towers)
     {
         Assert.Equal(towers, ChapterContentCheck.GuaranteedTowers(chapter, stage));
     }

@@ -43,7 +43,7 @@ public sealed class StageDataLeaderTests : IDisposable
     }
 
     [Fact]
-    public void Chapters_are_read_column_by_column_with_their_stages()
+    public void ChaptersAreReadColumnByColumnWithTheirStages()
     {
         _Content.Write("Meta/Chapters.csv", TwoChapters);
         StageDataLeader.StageDataInit();
@@ -63,7 +63,7 @@ public sealed class StageDataLeaderTests : IDisposable
     }
 
     [Fact]
-    public void A_second_init_reads_nothing_again()
+    public void ASecondInitReadsNothingAgain()
     {
         _Content.Write("Meta/Chapters.csv", TwoChapters);
         StageDataLeader.StageDataInit();
@@ -73,7 +73,7 @@ public sealed class StageDataLeaderTests : IDisposable
     }
 
     [Fact]
-    public void The_two_tables_are_independent_even_with_the_same_id()
+    public void TheTwoTablesAreIndependentEvenWithTheSameId()
     {
         _Content.Write("Meta/Chapters.csv", TwoChapters);
         _Content.Write("Meta/TowerStage.csv", TwoChapters.Replace("Chapter_B", "Trials", StringComparison.Ordinal).Replace("ChapterName_A", "TowerName_A", StringComparison.Ordinal));
@@ -108,7 +108,7 @@ public sealed class StageDataLeaderTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BrokenTables))]
-    public void A_broken_table_fails_naming_the_place_and_leaves_nothing_loaded(string table, string column, string detail)
+    public void ABrokenTableFailsNamingThePlaceAndLeavesNothingLoaded(string table, string column, string detail)
     {
         _Content.Write("Meta/Chapters.csv", table);
         var error = Assert.Throws<InvalidDataException>(StageDataLeader.StageDataInit);
@@ -124,7 +124,7 @@ public sealed class StageDataLeaderTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_table_warns_and_fails()
+    public void AMissingTableWarnsAndFails()
     {
         var error = Assert.Throws<InvalidDataException>(StageDataLeader.TowerStageDataInit);
         Assert.Contains("Meta/TowerStage", error.Message, StringComparison.Ordinal);
@@ -133,7 +133,7 @@ public sealed class StageDataLeaderTests : IDisposable
     }
 
     [Fact]
-    public void A_stage_outside_the_chapter_is_an_error()
+    public void AStageOutsideTheChapterIsAnError()
     {
         _Content.Write("Meta/Chapters.csv", TwoChapters);
         StageDataLeader.StageDataInit();
@@ -148,7 +148,7 @@ public sealed class StageDataLeaderTests : IDisposable
     [InlineData(0, 1, 1)]
     [InlineData(1, 1, 1)]
     [InlineData(0, 0, 0)]
-    public void SetStar_only_raises_the_stored_best(int stored, int offered, int expected)
+    public void SetStarOnlyRaisesTheStoredBest(int stored, int offered, int expected)
     {
         _Content.Write("Meta/Chapters.csv", TwoChapters);
         StartInventories("Chapter_A_0_Stars\nChapter_A_1_Stars\nChapter_A_2_Stars\n");
@@ -165,7 +165,7 @@ public sealed class StageDataLeaderTests : IDisposable
     }
 
     [Fact]
-    public void A_stage_without_a_stars_key_is_an_error()
+    public void AStageWithoutAStarsKeyIsAnError()
     {
         _Content.Write("Meta/Chapters.csv", TwoChapters);
         StartInventories("Chapter_A_0_Stars\n");
@@ -175,7 +175,7 @@ public sealed class StageDataLeaderTests : IDisposable
     }
 
     [Fact]
-    public void The_controller_remembers_the_selected_stage_and_its_chapter()
+    public void TheControllerRemembersTheSelectedStageAndItsChapter()
     {
         _Content.Write("Meta/Chapters.csv", TwoChapters);
         StageDataLeader.StageDataInit();

@@ -8,7 +8,7 @@ public sealed class DefenceDevOptionsTests
     [InlineData("map=12:towers=Tower_Rose, Tower_Sun:cards=26:level=3:speed=4:crowd=80:hp=2.5:endless=1", 12, "Tower_Rose,Tower_Sun", 26, 3, 4f, 80, 2.5f, true)]
     [InlineData("cards=60", 0, null, 60, 0, 1f, 0, 1f, false)]
     [InlineData("", 0, null, 20, 0, 1f, 0, 1f, false)]
-    public void Settings_are_read_from_key_value_pairs(string text, int map, string? towers, int cards, int level, float speed, int crowd, float hp, bool endless)
+    public void SettingsAreReadFromKeyValuePairs(string text, int map, string? towers, int cards, int level, float speed, int crowd, float hp, bool endless)
     {
         var o = DefenceDevOptions.Parse(text);
         Assert.Equal(map, o.MapIndex);
@@ -22,7 +22,7 @@ public sealed class DefenceDevOptionsTests
     [InlineData("speed=0", "speed must be a number")]
     [InlineData("colour=red", "unknown defence option \"colour\"")]
     [InlineData("map", "is not key=value")]
-    public void Bad_settings_are_refused_with_the_reason(string text, string reason)
+    public void BadSettingsAreRefusedWithTheReason(string text, string reason)
     {
         var e = Assert.Throws<FormatException>(() => DefenceDevOptions.Parse(text));
         Assert.Contains(reason, e.Message);

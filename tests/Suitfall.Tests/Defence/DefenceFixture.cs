@@ -1,15 +1,15 @@
 using System.Numerics;
 using Suitfall.Data;
+using Suitfall.Data.Maps;
 using Suitfall.Data.Towers;
 using Suitfall.Engine;
 using Suitfall.Game.Defence;
-using Suitfall.Shell.Effects;
-using Suitfall.Data.Maps;
+using Suitfall.Game.Defence.Effects;
 using Suitfall.Game.Defence.Monsters;
 using Suitfall.Game.Defence.Towers;
 using Suitfall.Game.Solitaire;
 using Suitfall.Klondike;
-using Suitfall.Game.Defence.Effects;
+using Suitfall.Shell.Effects;
 
 namespace Suitfall.Tests.Defence;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
+using Suitfall.Data.Maps;
 using Suitfall.Data.Towers;
 using Suitfall.Engine;
 using Suitfall.Game.Defence;
-using Suitfall.Data.Maps;
 
 namespace Suitfall.Tests.Defence;
 
@@ -21,7 +21,7 @@ public sealed class DefenceLayerTests : IDisposable
     private int ShownLives() => _F.Layer._LifeController.Lifes.Count(l => l.ActiveSelf);
 
     [Fact]
-    public void The_fifth_arrival_ends_the_stage_as_failed_exactly_when_the_lives_run_out()
+    public void TheFifthArrivalEndsTheStageAsFailedExactlyWhenTheLivesRunOut()
     {
         _F.Start("Tower_Idle");
         Assert.Equal(5, ShownLives());
@@ -41,7 +41,7 @@ public sealed class DefenceLayerTests : IDisposable
     }
 
     [Fact]
-    public void After_the_revive_one_arrival_ends_the_lives_again()
+    public void AfterTheReviveOneArrivalEndsTheLivesAgain()
     {
         _F.Start("Tower_Idle");
         Assert.True(_F.RunUntil(() => _F.StageEnds.Count > 0, 60f));
@@ -55,7 +55,7 @@ public sealed class DefenceLayerTests : IDisposable
     }
 
     [Fact]
-    public void A_board_reset_restores_five_lives()
+    public void ABoardResetRestoresFiveLives()
     {
         _F.Start("Tower_Idle");
         Assert.True(_F.RunUntil(() => _F.Layer.GetLife() == 3, 40f));
@@ -66,7 +66,7 @@ public sealed class DefenceLayerTests : IDisposable
     }
 
     [Fact]
-    public void An_empty_board_without_a_completed_solitaire_shows_no_reward_box()
+    public void AnEmptyBoardWithoutACompletedSolitaireShowsNoRewardBox()
     {
         _F.Start("Tower_Strong");
         _F.Monsters.HoldMonster();
@@ -78,7 +78,7 @@ public sealed class DefenceLayerTests : IDisposable
     }
 
     [Fact]
-    public void A_completed_solitaire_and_an_empty_board_open_the_upgraded_box_once_a_second_later()
+    public void ACompletedSolitaireAndAnEmptyBoardOpenTheUpgradedBoxOnceASecondLater()
     {
         _F.Start("Tower_Strong");
         Assert.True(_F.RunUntil(() => _F.Alive.Count > 0, 5f));
@@ -101,7 +101,7 @@ public sealed class DefenceLayerTests : IDisposable
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
-    public void Only_the_plain_box_opens_on_a_tap(bool solitaireCompleted, bool opensOnTap)
+    public void OnlyThePlainBoxOpensOnATap(bool solitaireCompleted, bool opensOnTap)
     {
         _F.Start("Tower_Idle");
         var box = _F.Layer._DefenceCompletedRewardObject;
@@ -119,7 +119,7 @@ public sealed class DefenceLayerTests : IDisposable
     [InlineData(4, false)]
     [InlineData(3, true)]
     [InlineData(1, true)]
-    public void The_destination_smokes_from_three_lives_down(int lives, bool smoking)
+    public void TheDestinationSmokesFromThreeLivesDown(int lives, bool smoking)
     {
         _F.Start("Tower_Idle");
         var tiles = _F.Layer._TileDeploymentController;

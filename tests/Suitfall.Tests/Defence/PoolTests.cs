@@ -29,7 +29,7 @@ public sealed class PoolTests : IDisposable
     [InlineData(5, 6, 10, 4)]
     [InlineData(1, 3, 3, 0)]
     [InlineData(10, 11, 20, 9)]
-    public void A_pool_grows_by_whole_batches_only_when_empty(int batch, int gets, int expectedMade, int expectedIdle)
+    public void APoolGrowsByWholeBatchesOnlyWhenEmpty(int batch, int gets, int expectedMade, int expectedIdle)
     {
         var made = new List<Item>();
         var factory = NewFactory(batch, made);
@@ -50,7 +50,7 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
-    public void The_object_restored_last_is_handed_out_first_and_the_pool_never_shrinks()
+    public void TheObjectRestoredLastIsHandedOutFirstAndThePoolNeverShrinks()
     {
         var made = new List<Item>();
         var factory = NewFactory(3, made);
@@ -71,13 +71,13 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
-    public void A_batch_size_below_one_is_refused()
+    public void ABatchSizeBelowOneIsRefused()
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => NewFactory(0, new List<Item>()));
     }
 
     [Fact]
-    public void An_index_pool_hands_out_its_objects_in_turn_whatever_was_restored()
+    public void AnIndexPoolHandsOutItsObjectsInTurnWhateverWasRestored()
     {
         var made = new List<Item>();
         var ring = new IndexFactory(p =>
@@ -106,7 +106,7 @@ public sealed class PoolTests : IDisposable
     [InlineData(0.25f, 3)]
     [InlineData(0.3f, 3)]
     [InlineData(0.5f, 5)]
-    public void An_effect_shows_for_its_play_time_plus_one_frame(float playTime, int framesShown)
+    public void AnEffectShowsForItsPlayTimePlusOneFrame(float playTime, int framesShown)
     {
         // Frames of 1/8 s: the effect counts down on each update that finds its time at least 0.
         var effect = new GameObject("Fx", _Parent).AddComponent<Effect>();
@@ -130,7 +130,7 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
-    public void A_played_effect_goes_back_under_the_manager_and_its_copy_is_reused()
+    public void APlayedEffectGoesBackUnderTheManagerAndItsCopyIsReused()
     {
         var effects = _Fixture.Effects;
         var first = effects.PlayEffect(EffectId.MonsterBreakThroughAlert, EffectParent.Camera, new Vector3(1f, 2f, 0f), false);
@@ -155,7 +155,7 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
-    public void Every_effect_id_has_a_template_that_plays()
+    public void EveryEffectIdHasATemplateThatPlays()
     {
         foreach (EffectId id in Enum.GetValues<EffectId>())
         {
@@ -172,7 +172,7 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
-    public void Restoring_every_copy_of_an_id_leaves_other_ids_playing()
+    public void RestoringEveryCopyOfAnIdLeavesOtherIdsPlaying()
     {
         var effects = _Fixture.Effects;
         effects.PlayEffect(EffectId.HitEffect, EffectParent.Camera, Vector3.Zero, true);
@@ -190,7 +190,7 @@ public sealed class PoolTests : IDisposable
     [InlineData(6, false, 1f)]
     [InlineData(6, false, 10f)]
     [InlineData(4, true, 2f)]
-    public void Scattered_icons_spread_within_their_bounds_and_all_arrive(int count, bool isUI, float radius)
+    public void ScatteredIconsSpreadWithinTheirBoundsAndAllArrive(int count, bool isUI, float radius)
     {
         var canvas = new GameObject("Canvas").Transform;
         var spreader = new GameObject("Spreader").AddComponent<ObjectSpreader>();

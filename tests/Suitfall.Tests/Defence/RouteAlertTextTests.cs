@@ -28,7 +28,7 @@ public sealed class RouteAlertTextTests
     [InlineData("cn", 2, "怪物突破了 3 / 4 地点！", "SC-Bold")]
     [InlineData("tw", 3, "怪物突破了 4 / 4 地點！", "TC-Bold")]
     [InlineData("es", 1, "¡Un monstruo ha pasado el punto 2 / 4!", "Bold")]
-    public void The_route_alert_reads_in_the_players_language_and_face(string country, int index, string text, string face)
+    public void TheRouteAlertReadsInThePlayersLanguageAndFace(string country, int index, string text, string face)
     {
         using var host = new HeadlessHost();
         Table().SetCountry(country);
@@ -41,7 +41,7 @@ public sealed class RouteAlertTextTests
     }
 
     [Fact]
-    public void A_change_of_language_changes_the_alert_made_before_it()
+    public void AChangeOfLanguageChangesTheAlertMadeBeforeIt()
     {
         using var host = new HeadlessHost();
         var table = Table();

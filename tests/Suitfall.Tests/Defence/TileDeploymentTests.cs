@@ -1,6 +1,6 @@
+using Suitfall.Data.Maps;
 using Suitfall.Data.Towers;
 using Suitfall.Engine;
-using Suitfall.Data.Maps;
 using Suitfall.Game.Defence.Tiles;
 using Suitfall.Shell;
 
@@ -25,7 +25,7 @@ public sealed class TileDeploymentTests : IDisposable
     private static (float X, float Y) Centre(int row, int column) => (0.69f * (column - 6), 3.105f + 0.69f * (5 - row) + 0.345f);
 
     [Fact]
-    public void Route_markers_stand_on_start_points_and_destination_in_order()
+    public void RouteMarkersStandOnStartPointsAndDestinationInOrder()
     {
         var route = _F.Monsters.MonsterMovePoints;
         var cells = new[] { (1, 0), (1, 8), (4, 8), (4, 3) };
@@ -42,7 +42,7 @@ public sealed class TileDeploymentTests : IDisposable
     [InlineData(0, 2, 4)]
     [InlineData(1, 3, 7)]
     [InlineData(2, 5, 9)]
-    public void Tower_i_stands_on_tower_position_i_raised_by_its_row(int tower, int row, int column)
+    public void TowerIStandsOnTowerPositionIRaisedByItsRow(int tower, int row, int column)
     {
         var t = _F.Towers.AliveTowers[tower];
         var (x, y) = Centre(row, column);
@@ -59,7 +59,7 @@ public sealed class TileDeploymentTests : IDisposable
     [InlineData(1, 5, StageTile.RoadCase)]
     [InlineData(1, 8, StageTile.RoadCase)]
     [InlineData(2, 4 + 1, StageTile.WallCase)]
-    public void Each_tile_shows_the_picture_of_its_type_and_rows_below_draw_in_front(int row, int column, string picture)
+    public void EachTileShowsThePictureOfItsTypeAndRowsBelowDrawInFront(int row, int column, string picture)
     {
         var view = _F.Layer._TileDeploymentController.Views[row * 13 + column];
         Assert.Equal(picture, view._ImageSwitch.GetNowCase());
@@ -70,7 +70,7 @@ public sealed class TileDeploymentTests : IDisposable
     }
 
     [Fact]
-    public void Going_to_the_lobby_takes_the_board_down_and_pools_towers_and_monsters()
+    public void GoingToTheLobbyTakesTheBoardDownAndPoolsTowersAndMonsters()
     {
         Assert.True(_F.RunUntil(() => _F.Alive.Count == 2, 10f));
         var monsters = _F.Alive.ToList();

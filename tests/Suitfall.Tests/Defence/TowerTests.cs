@@ -1,14 +1,14 @@
 using System.Numerics;
 using Suitfall.Data.Towers;
 using Suitfall.Engine;
-using Suitfall.Shell.Effects;
 using Suitfall.Game.Defence.Monsters;
 using Suitfall.Game.Defence.Towers;
 using Suitfall.Game.Solitaire;
+using Suitfall.Klondike;
 using Suitfall.Player;
+using Suitfall.Shell.Effects;
 using Suitfall.Tests.Player;
 using static Suitfall.Data.Towers.TowerAttackType;
-using Suitfall.Klondike;
 
 namespace Suitfall.Tests.Defence;
 
@@ -33,7 +33,7 @@ public sealed class TowerTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Of_two_monsters_at_equal_distance_the_earlier_in_the_list_is_targeted(bool rightFirst)
+    public void OfTwoMonstersAtEqualDistanceTheEarlierInTheListIsTargeted(bool rightFirst)
     {
         var tower = StartWith(DefenceFixture.AddTower("Tower_T", Balance, None));
         var first = _F.PlaceMonster(_TowerA + new Vector2(rightFirst ? 1f : -1f, 0f));
@@ -45,7 +45,7 @@ public sealed class TowerTests : IDisposable
     }
 
     [Fact]
-    public void A_tower_that_only_slows_never_attacks()
+    public void ATowerThatOnlySlowsNeverAttacks()
     {
         var tower = StartWith(DefenceFixture.AddTower("Tower_T", Slow, None, sp0: 0.3f));
         var m = _F.PlaceMonster(_TowerA + new Vector2(0.5f, 0f), 100f);
@@ -67,7 +67,7 @@ public sealed class TowerTests : IDisposable
     [InlineData(Chain, Slow, TowerAttackKind.Chain, true)]
     [InlineData(RandomStat, None, TowerAttackKind.Projectile, false)]
     [InlineData(None, None, TowerAttackKind.None, false)]
-    public void The_first_firing_kind_by_priority_decides_and_a_slow_in_either_slot_adds_slowing(TowerAttackType a, TowerAttackType b, TowerAttackKind kind, bool slows)
+    public void TheFirstFiringKindByPriorityDecidesAndASlowInEitherSlotAddsSlowing(TowerAttackType a, TowerAttackType b, TowerAttackKind kind, bool slows)
     {
         var tower = StartWith(DefenceFixture.AddTower("Tower_T", a, b, sp0: 0.25f, sp1: 0.25f));
         Assert.Equal(kind, tower.AttackKind);
@@ -76,7 +76,7 @@ public sealed class TowerTests : IDisposable
     }
 
     [Fact]
-    public void A_slowing_projectile_slows_the_monster_it_hits_to_seventy_percent_for_two_seconds()
+    public void ASlowingProjectileSlowsTheMonsterItHitsToSeventyPercentForTwoSeconds()
     {
         StartWith(DefenceFixture.AddTower("Tower_T", Balance, Slow, attackSpeed: 100f, sp1: 0.3f));
         var m = _F.PlaceMonster(_TowerA + new Vector2(1f, 0f));
@@ -88,7 +88,7 @@ public sealed class TowerTests : IDisposable
     }
 
     [Fact]
-    public void A_projectile_hits_when_it_reaches_the_point_it_was_aimed_at()
+    public void AProjectileHitsWhenItReachesThePointItWasAimedAt()
     {
         // From the fire point (0, 6.51) to the hit point 1.5 to the right: about 0.11 s at speed 13.
         StartWith(DefenceFixture.AddTower("Tower_T", Balance, None));
@@ -104,7 +104,7 @@ public sealed class TowerTests : IDisposable
     }
 
     [Fact]
-    public void A_projectile_whose_monster_was_recycled_does_not_hit_the_new_one()
+    public void AProjectileWhoseMonsterWasRecycledDoesNotHitTheNewOne()
     {
         StartWith(DefenceFixture.AddTower("Tower_T", Balance, None));
         var m = _F.PlaceMonster(_TowerA + new Vector2(1.5f, 0f), 100f);
@@ -115,7 +115,7 @@ public sealed class TowerTests : IDisposable
     }
 
     [Fact]
-    public void A_pulse_hits_every_monster_in_range_after_a_short_delay()
+    public void APulseHitsEveryMonsterInRangeAfterAShortDelay()
     {
         StartWith(DefenceFixture.AddTower("Tower_T", Around, None, arange: 1.5f));
         var near = _F.PlaceMonster(_TowerA + new Vector2(1f, 0f), 100f);
@@ -132,7 +132,7 @@ public sealed class TowerTests : IDisposable
     }
 
     [Fact]
-    public void An_explosion_hits_every_monster_in_range_of_where_it_lands()
+    public void AnExplosionHitsEveryMonsterInRangeOfWhereItLands()
     {
         StartWith(DefenceFixture.AddTower("Tower_T", BulletExplosion, None, arange: 1.5f));
         var target = _F.PlaceMonster(_TowerA + new Vector2(1.2f, 0f), 100f);
@@ -149,7 +149,7 @@ public sealed class TowerTests : IDisposable
     [InlineData(2, 1, 1)]
     [InlineData(3, 2, 1)]
     [InlineData(4, 2, 2)]
-    public void A_chain_bounces_between_two_monsters_skipping_only_the_one_just_hit(int bounces, int hitsOnA, int hitsOnB)
+    public void AChainBouncesBetweenTwoMonstersSkippingOnlyTheOneJustHit(int bounces, int hitsOnA, int hitsOnB)
     {
         StartWith(DefenceFixture.AddTower("Tower_T", Chain, None, arange: 3f, attackSpeed: 100f, sp0: bounces + 0.6f));
         var a = _F.PlaceMonster(_TowerA + new Vector2(0f, -0.7f), 1000f);
@@ -161,7 +161,7 @@ public sealed class TowerTests : IDisposable
     }
 
     [Fact]
-    public void A_chain_hit_lands_a_twentieth_of_a_second_after_the_bullet()
+    public void AChainHitLandsATwentiethOfASecondAfterTheBullet()
     {
         StartWith(DefenceFixture.AddTower("Tower_T", Chain, None, arange: 3f, attackSpeed: 100f, sp0: 1f));
         var a = _F.PlaceMonster(_TowerA + new Vector2(0f, -0.7f), 100f);
@@ -180,7 +180,7 @@ public sealed class TowerTests : IDisposable
     [InlineData(3, 1f, 1f)]
     [InlineData(5, 1f, 1f)]
     [InlineData(1, 1f, 1f)]
-    public void Only_random_stat_towers_of_rating_two_and_four_roll_damage_and_interval(int rating, float low, float high)
+    public void OnlyRandomStatTowersOfRatingTwoAndFourRollDamageAndInterval(int rating, float low, float high)
     {
         var tower = StartWith(DefenceFixture.AddTower("Tower_T", RandomStat, None, rating: rating, attackSpeed: 2f));
         _F.PlaceMonster(_TowerA + new Vector2(1f, 0f));
@@ -201,7 +201,7 @@ public sealed class TowerTests : IDisposable
     [InlineData(new[] { 12, 12, -1, -1 }, 0, SolitaireDifficultyType.OneShape, 2, 11.75f)]
     [InlineData(new[] { 0, 0, 0, 0 }, 48, SolitaireDifficultyType.TwoShape, 1, 15f)]
     [InlineData(new[] { 12, 12, 12, 12 }, 0, SolitaireDifficultyType.FourShape, 3, 21.5f)]
-    public void Damage_is_the_card_share_of_the_level_damage_plus_the_suit_bonus(int[] tops, int banked, SolitaireDifficultyType difficulty, int spades, float expected)
+    public void DamageIsTheCardShareOfTheLevelDamagePlusTheSuitBonus(int[] tops, int banked, SolitaireDifficultyType difficulty, int spades, float expected)
     {
         var inventory = new GameObject("Inventory").AddComponent<InventoryMng>();
         inventory.Bind(InventoryTestHost.Sources);
@@ -227,7 +227,7 @@ public sealed class TowerTests : IDisposable
     }
 
     [Fact]
-    public void The_banked_total_survives_a_board_reset_and_spending_power_lowers_it()
+    public void TheBankedTotalSurvivesABoardResetAndSpendingPowerLowersIt()
     {
         StartWith(DefenceFixture.AddTower("Tower_T", Balance, None));
         var bank = _F.Layer.GetAction_StackCompletedCount();
@@ -249,13 +249,13 @@ public sealed class TowerTests : IDisposable
     [InlineData(6, 130f)]
     [InlineData(7, 130f)]
     [InlineData(12, 130f)]
-    public void The_suit_bonus_past_the_table_keeps_its_last_row(int sameSuit, float expected)
+    public void TheSuitBonusPastTheTableKeepsItsLastRow(int sameSuit, float expected)
     {
         Assert.Equal(expected, TowerController.SynergyFor(sameSuit));
     }
 
     [Fact]
-    public void Stopping_triples_the_reach_but_keeps_the_range_circle_and_completion_attacks_four_times_as_often()
+    public void StoppingTriplesTheReachButKeepsTheRangeCircleAndCompletionAttacksFourTimesAsOften()
     {
         var tower = StartWith(DefenceFixture.AddTower("Tower_T", Balance, None, arange: 1.5f, attackSpeed: 2f));
         var circle = tower._ArangeCircle.Transform.LocalScale;
@@ -277,7 +277,7 @@ public sealed class TowerTests : IDisposable
     }
 
     [Fact]
-    public void Burning_out_pauses_every_tower_until_the_revive()
+    public void BurningOutPausesEveryTowerUntilTheRevive()
     {
         var tower = StartWith(DefenceFixture.AddTower("Tower_T", Balance, None));
         var m = _F.PlaceMonster(_TowerA + new Vector2(1f, 0f), 1000f);
@@ -291,7 +291,7 @@ public sealed class TowerTests : IDisposable
     }
 
     [Fact]
-    public void Pressing_a_tower_shows_its_range_and_its_target_until_it_is_let_go()
+    public void PressingATowerShowsItsRangeAndItsTargetUntilItIsLetGo()
     {
         var tower = StartWith(DefenceFixture.AddTower("Tower_T", Balance, None));
         var m = _F.PlaceMonster(_TowerA + new Vector2(1f, 0f));
@@ -308,7 +308,7 @@ public sealed class TowerTests : IDisposable
     }
 
     [Fact]
-    public void Target_searches_allocate_nothing()
+    public void TargetSearchesAllocateNothing()
     {
         StartWith(DefenceFixture.AddTower("Tower_T", Balance, None));
         for (int i = 0; i < 80; i++)

@@ -1,7 +1,7 @@
 using Suitfall.Engine;
-using Suitfall.Shell.Effects;
-using Suitfall.Game.Defence.Monsters;
 using Suitfall.Game.Defence.Effects;
+using Suitfall.Game.Defence.Monsters;
+using Suitfall.Shell.Effects;
 
 namespace Suitfall.Tests.Defence;
 
@@ -19,7 +19,7 @@ public sealed class WaveTests
     private static List<float> MadeAt(DefenceFixture f) => f.Reports.Skip(1).Select(r => r.Time).ToList();
 
     [Fact]
-    public void Four_monsters_a_wave_come_at_three_to_six_seconds_then_after_three_more()
+    public void FourMonstersAWaveComeAtThreeToSixSecondsThenAfterThreeMore()
     {
         using var f = Started();
         f.Run(30.5f);
@@ -31,7 +31,7 @@ public sealed class WaveTests
     }
 
     [Fact]
-    public void The_overshoot_of_a_frame_is_carried_into_the_next_countdown()
+    public void TheOvershootOfAFrameIsCarriedIntoTheNextCountdown()
     {
         // Frames of 5/16 s: the countdown is added to, not reset, so each monster keeps its place.
         using var f = Started();
@@ -40,7 +40,7 @@ public sealed class WaveTests
     }
 
     [Fact]
-    public void The_first_banner_plays_at_the_start_and_the_next_with_the_last_monster_of_each_wave()
+    public void TheFirstBannerPlaysAtTheStartAndTheNextWithTheLastMonsterOfEachWave()
     {
         using var f = Started();
         var banners = new List<(int Index, int Made)>();
@@ -69,13 +69,13 @@ public sealed class WaveTests
     [InlineData(50f, 5f, 3, 8, 22.08f, 130f)]
     [InlineData(100f, 0f, 0, 4, 44.16f, 150f)]
     [InlineData(100f, 10f, 1, 0, 22.08f, 0f)]
-    public void Base_hit_points_follow_chapter_stage_towers_and_route(float defaultHp, float constant, int stage, int towers, float route, float expected)
+    public void BaseHitPointsFollowChapterStageTowersAndRoute(float defaultHp, float constant, int stage, int towers, float route, float expected)
     {
         Assert.Equal(expected, MonsterController.BaseHP(defaultHp, constant, stage, towers, route), 3);
     }
 
     [Fact]
-    public void A_monster_of_the_sixteen_tile_board_gets_the_formula_hit_points()
+    public void AMonsterOfTheSixteenTileBoardGetsTheFormulaHitPoints()
     {
         // Stage position 2, six towers, route 16 × 0.69 = 11.04: 120 × 1.5 × 0.75.
         using var f = new DefenceFixture(DefenceFixture.SixteenTiles, towerCount: 3, routePoints: 2, stageIndex: 2);
@@ -89,7 +89,7 @@ public sealed class WaveTests
     }
 
     [Fact]
-    public void The_fever_triples_hit_points_doubles_speed_and_steps_up_every_five_monsters()
+    public void TheFeverTriplesHitPointsDoublesSpeedAndStepsUpEveryFiveMonsters()
     {
         // Constant with stage 0.5: a fever monster has 3 × base × (1 + 0.5 q).
         using var f = Started(perWave: 1, constantWithStage: 0.5f);
@@ -122,7 +122,7 @@ public sealed class WaveTests
     }
 
     [Fact]
-    public void A_completed_solitaire_ends_the_fever_and_weakens_the_fever_monsters()
+    public void ACompletedSolitaireEndsTheFeverAndWeakensTheFeverMonsters()
     {
         using var f = Started(perWave: 1);
         Assert.True(f.RunUntil(() => f.Monsters.IsFever && f.Alive.Count >= 2, 30f));
@@ -151,7 +151,7 @@ public sealed class WaveTests
     [InlineData(1, 300f)]
     [InlineData(2, 600f)]
     [InlineData(4, 1200f)]
-    public void Each_hold_call_adds_three_hundred_seconds_and_freezes_the_board(int calls, float expected)
+    public void EachHoldCallAddsThreeHundredSecondsAndFreezesTheBoard(int calls, float expected)
     {
         using var f = Started();
         Assert.True(f.RunUntil(() => f.Alive.Count == 2));
@@ -170,7 +170,7 @@ public sealed class WaveTests
     }
 
     [Fact]
-    public void The_hold_ends_when_no_tower_has_a_target_and_then_no_monster_comes()
+    public void TheHoldEndsWhenNoTowerHasATargetAndThenNoMonsterComes()
     {
         using var f = Started();
         Assert.True(f.RunUntil(() => f.Alive.Count == 2));
@@ -188,7 +188,7 @@ public sealed class WaveTests
     }
 
     [Fact]
-    public void A_revive_restarts_three_waves_once_and_kills_the_board()
+    public void AReviveRestartsThreeWavesOnceAndKillsTheBoard()
     {
         using var f = Started();
         Assert.True(f.RunUntil(() => f.Alive.Count == 3));
@@ -212,7 +212,7 @@ public sealed class WaveTests
     }
 
     [Fact]
-    public void A_board_reset_restarts_the_full_cycle()
+    public void ABoardResetRestartsTheFullCycle()
     {
         using var f = Started();
         Assert.True(f.RunUntil(() => f.Monsters.GetRemainedWave() == 4 && f.Alive.Count > 0, 20f));
@@ -225,7 +225,7 @@ public sealed class WaveTests
     }
 
     [Fact]
-    public void A_killing_hit_lands_on_the_next_update_even_on_a_frozen_monster()
+    public void AKillingHitLandsOnTheNextUpdateEvenOnAFrozenMonster()
     {
         using var f = Started();
         f.StopWaves();
@@ -244,7 +244,7 @@ public sealed class WaveTests
     [InlineData(0.3f, 1.9f, 0.7f)]
     [InlineData(0.3f, 2.2f, 1.0f)]
     [InlineData(0.5f, 1.0f, 0.5f)]
-    public void A_slowing_hit_slows_for_two_seconds(float slow, float after, float share)
+    public void ASlowingHitSlowsForTwoSeconds(float slow, float after, float share)
     {
         using var f = Started();
         Assert.True(f.RunUntil(() => f.Alive.Count == 1));
@@ -258,7 +258,7 @@ public sealed class WaveTests
     }
 
     [Fact]
-    public void A_later_slow_replaces_the_earlier_one_and_restarts_its_time()
+    public void ALaterSlowReplacesTheEarlierOneAndRestartsItsTime()
     {
         using var f = Started();
         f.StopWaves();
@@ -273,7 +273,7 @@ public sealed class WaveTests
     }
 
     [Fact]
-    public void Pending_hits_land_after_their_delay_in_order()
+    public void PendingHitsLandAfterTheirDelayInOrder()
     {
         using var f = Started();
         f.StopWaves();
@@ -289,7 +289,7 @@ public sealed class WaveTests
     }
 
     [Fact]
-    public void Each_quarter_of_the_route_alerts_once_when_the_first_monster_passes_it()
+    public void EachQuarterOfTheRouteAlertsOnceWhenTheFirstMonsterPassesIt()
     {
         using var f = Started();
         Assert.True(f.RunUntil(() => f.Monsters.IsPassedTheRoutePoint(0), 20f));

@@ -13,7 +13,7 @@ public sealed class AtlasPackingTests
 
     [Theory]
     [MemberData(nameof(Batches))]
-    public void Placed_rectangles_stay_on_the_page_and_never_overlap(int[][] sizes)
+    public void PlacedRectanglesStayOnThePageAndNeverOverlap(int[][] sizes)
     {
         var packer = new ShelfPacker(1024, 1024);
         var placed = new List<(int X, int Y, int W, int H)>();
@@ -39,13 +39,13 @@ public sealed class AtlasPackingTests
     [InlineData(10, -1)]
     [InlineData(257, 10)]
     [InlineData(10, 257)]
-    public void Rectangles_that_cannot_fit_are_refused(int w, int h)
+    public void RectanglesThatCannotFitAreRefused(int w, int h)
     {
         Assert.False(new ShelfPacker(256, 256).TryPlace(w, h, out _, out _));
     }
 
     [Fact]
-    public void Rows_kept_at_the_top_for_the_glyphs_never_take_a_picture()
+    public void RowsKeptAtTheTopForTheGlyphsNeverTakeAPicture()
     {
         // The first atlas page keeps its top rows for text glyphs: pictures start below them and fill the rest.
         var packer = new ShelfPacker(256, 256, top: 64);
@@ -62,7 +62,7 @@ public sealed class AtlasPackingTests
     }
 
     [Fact]
-    public void A_full_page_refuses_the_next_rectangle()
+    public void AFullPageRefusesTheNextRectangle()
     {
         var packer = new ShelfPacker(256, 256);
         for (int i = 0; i < 16; i++)
@@ -75,7 +75,7 @@ public sealed class AtlasPackingTests
     }
 
     [Fact]
-    public void The_border_repeats_the_outermost_pixels_so_filtering_never_samples_a_neighbour()
+    public void TheBorderRepeatsTheOutermostPixelsSoFilteringNeverSamplesANeighbour()
     {
         // 2 × 2 picture: red, green / blue, white.
         byte[] rgba = { 255, 0, 0, 255, 0, 255, 0, 255, 0, 0, 255, 255, 255, 255, 255, 255 };

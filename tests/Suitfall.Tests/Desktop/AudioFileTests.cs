@@ -41,7 +41,7 @@ public sealed class AudioFileTests
     [InlineData(2, 44100, 16, 88200, false, false, 0.5f)]
     [InlineData(2, 48000, 8, 48000, true, false, 0.5f)]
     [InlineData(1, 8000, 16, 16000, true, true, 1.0f)] // an odd-sized chunk is followed by a pad byte
-    public void The_length_comes_from_the_format_and_data_chunks(int channels, int rate, int bits, int dataBytes, bool extra, bool odd, float seconds)
+    public void TheLengthComesFromTheFormatAndDataChunks(int channels, int rate, int bits, int dataBytes, bool extra, bool odd, float seconds)
     {
         var info = WaveInfo.Read(new MemoryStream(Wave(channels, rate, bits, dataBytes, extra, odd)));
 
@@ -51,7 +51,7 @@ public sealed class AudioFileTests
     }
 
     [Fact]
-    public void A_data_chunk_longer_than_the_file_counts_only_what_is_there()
+    public void ADataChunkLongerThanTheFileCountsOnlyWhatIsThere()
     {
         byte[] wave = Wave(1, 1000, 16, 2000);
         BitConverter.GetBytes(1_000_000).CopyTo(wave, wave.Length - 2000 - 4);
@@ -68,13 +68,13 @@ public sealed class AudioFileTests
 
     [Theory]
     [MemberData(nameof(Broken))]
-    public void A_file_that_is_not_a_whole_wave_is_refused(byte[] bytes)
+    public void AFileThatIsNotAWholeWaveIsRefused(byte[] bytes)
     {
         Assert.Throws<InvalidDataException>(() => WaveInfo.Read(new MemoryStream(bytes)));
     }
 
     [Fact]
-    public void Without_a_device_clips_load_report_their_length_and_play_silently()
+    public void WithoutADeviceClipsLoadReportTheirLengthAndPlaySilently()
     {
         using var content = new TempContent();
         Directory.CreateDirectory(Path.Combine(content.Root, "audio"));
@@ -99,7 +99,7 @@ public sealed class AudioFileTests
     }
 
     [Fact]
-    public void A_missing_sound_is_an_error_naming_the_file()
+    public void AMissingSoundIsAnErrorNamingTheFile()
     {
         using var content = new TempContent();
         var audio = new MonoGameAudioBackend(tryDevice: false);

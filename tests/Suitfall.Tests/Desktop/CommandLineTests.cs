@@ -5,9 +5,9 @@ namespace Suitfall.Tests.Desktop;
 public sealed class CommandLineTests
 {
     [Fact]
-    public void Every_option_is_read_in_both_spellings()
+    public void EveryOptionIsReadInBothSpellings()
     {
-        var o = CommandLine.Parse(new[] { "--frames", "30", "--screenshot=shot.png", "--window", "800X600", "--data-dir", "d", "--slot-dir=s", "--seed=-5", "--gallery" });
+        var o = CommandLine.Parse(new[] { "--frames", "30", "--screenshot=shot.png", "--window", "800X600", "--data-dir", "d", "--slot-dir=s", "--seed=-5", "--gallery", "--adverts=failing", "--banner" });
 
         Assert.Equal(30, o.Frames);
         Assert.Equal("shot.png", o.ScreenshotPath);
@@ -16,10 +16,12 @@ public sealed class CommandLineTests
         Assert.Equal("s", o.SlotDir);
         Assert.Equal(-5, o.Seed);
         Assert.True(o.Gallery);
+        Assert.Equal("failing", o.Adverts);
+        Assert.True(o.Banner);
     }
 
     [Fact]
-    public void No_options_give_the_defaults()
+    public void NoOptionsGiveTheDefaults()
     {
         var o = CommandLine.Parse(Array.Empty<string>());
 
@@ -39,10 +41,11 @@ public sealed class CommandLineTests
     [InlineData("--towers names Tower_Sun twice", "--towers", "Tower_Sun,Tower_Rose,Tower_Sun")]
     [InlineData("--towers needs at least one tower id", "--towers", ",")]
     [InlineData("--towers needs at least one tower id", "--towers", " , ")]
+    [InlineData("--adverts needs ok, unavailable or failing, not 'off'", "--adverts", "off")]
     [InlineData("--data-dir needs a folder", "--data-dir", "")]
     [InlineData("--data-dir needs a folder", "--data-dir= ")]
     [InlineData("--slot-dir needs a folder", "--slot-dir", "")]
-    public void Mistakes_are_reported_by_name(string message, params string[] args)
+    public void MistakesAreReportedByName(string message, params string[] args)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
 
@@ -50,7 +53,7 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void The_usage_lists_every_option()
+    public void TheUsageListsEveryOption()
     {
         string usage = CommandLine.Usage();
 
@@ -66,7 +69,7 @@ public sealed class CommandLineTests
     [InlineData(null, null, "/xdg", "/xdg/suitfall")]
     [InlineData(null, "", "relative/xdg", "/home/u/.local/share/suitfall")] // an empty or relative variable is ignored
     [InlineData(null, null, null, "/home/u/.local/share/suitfall")]
-    public void The_data_folder_is_the_option_then_the_variables_then_the_home_folder(string? option, string? suitfall, string? xdg, string expected)
+    public void TheDataFolderIsTheOptionThenTheVariablesThenTheHomeFolder(string? option, string? suitfall, string? xdg, string expected)
     {
         var env = new Dictionary<string, string?> { ["SUITFALL_DATA_DIR"] = suitfall, ["XDG_DATA_HOME"] = xdg };
 
@@ -80,7 +83,7 @@ public sealed class CommandLineTests
     [InlineData(null, "wayland-0", null, true)]
     [InlineData(null, null, "offscreen", true)]
     [InlineData("", "", null, false)]
-    public void A_display_is_needed_before_a_window_is_tried(string? display, string? wayland, string? driver, bool has)
+    public void ADisplayIsNeededBeforeAWindowIsTried(string? display, string? wayland, string? driver, bool has)
     {
         var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland, ["SDL_VIDEODRIVER"] = driver };
 

@@ -10,7 +10,7 @@ public sealed class ContentLoadingTests
     private static string Font(string file) => Path.Combine(ContentRoot.Path, "fonts", file);
 
     [Fact]
-    public void A_picture_loads_premultiplied()
+    public void APictureLoadsPremultiplied()
     {
         var pixels = MonoGameRenderBackend.LoadPicture("card_back_1", out int w, out int h);
 
@@ -25,7 +25,7 @@ public sealed class ContentLoadingTests
     }
 
     [Fact]
-    public void A_missing_picture_is_an_error_naming_the_file()
+    public void AMissingPictureIsAnErrorNamingTheFile()
     {
         using var content = new TempContent();
 
@@ -34,7 +34,7 @@ public sealed class ContentLoadingTests
     }
 
     [Fact]
-    public void A_file_that_is_not_a_picture_is_an_error_naming_it()
+    public void AFileThatIsNotAPictureIsAnErrorNamingIt()
     {
         using var content = new TempContent();
         content.Write("art/broken.png", "this is no PNG");
@@ -44,7 +44,7 @@ public sealed class ContentLoadingTests
     }
 
     [Fact]
-    public void A_face_with_a_missing_file_is_an_error_naming_it()
+    public void AFaceWithAMissingFileIsAnErrorNamingIt()
     {
         string missing = Font("NotoSansXX-Regular.otf");
 
@@ -58,13 +58,13 @@ public sealed class ContentLoadingTests
     [InlineData(20.6f, 21)]
     [InlineData(0.2f, 1)]
     [InlineData(5000f, FontFace.MaximumRasterSize)]
-    public void Sizes_are_rasterised_at_whole_pixels_within_bounds(float size, int raster)
+    public void SizesAreRasterisedAtWholePixelsWithinBounds(float size, int raster)
     {
         Assert.Equal(raster, FontFace.RasterSize(size));
     }
 
     [Fact]
-    public void Measures_grow_with_the_text_the_lines_and_the_size()
+    public void MeasuresGrowWithTheTextTheLinesAndTheSize()
     {
         using var face = new FontFace(new[] { Font("NotoSans-Regular.ttf"), Font("NotoSansKR-Regular.otf") });
 

@@ -11,7 +11,7 @@ public sealed class GameViewLayoutTests
     [InlineData(1920, 1080, 555, 810, 1080)] // landscape: centred column
     [InlineData(1000, 600, 275, 450, 600)]
     [InlineData(0, 0, 0, 1, 1)] // a minimised window never gives an empty view
-    public void The_view_is_the_window_up_to_three_by_four_then_a_centred_column(int windowW, int windowH, int x, int w, int h)
+    public void TheViewIsTheWindowUpToThreeByFourThenACentredColumn(int windowW, int windowH, int x, int w, int h)
     {
         var layout = GameViewLayout.For(windowW, windowH);
 
@@ -24,7 +24,7 @@ public sealed class GameViewLayoutTests
     [InlineData(540, 960, 540f, 960f, 540f, 0f)]
     [InlineData(1920, 1080, 555f, 1080f, 0f, 0f)] // the view's bottom-left corner inside a wide window
     [InlineData(1920, 1080, 100f, 540f, -455f, 540f)] // a click on the left bar lies left of the view
-    public void Window_pixels_become_view_pixels_with_the_origin_bottom_left(int windowW, int windowH, float px, float py, float vx, float vy)
+    public void WindowPixelsBecomeViewPixelsWithTheOriginBottomLeft(int windowW, int windowH, float px, float py, float vx, float vy)
     {
         var p = GameViewLayout.For(windowW, windowH).WindowToView(px, py);
 

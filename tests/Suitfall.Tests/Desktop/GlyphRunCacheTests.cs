@@ -5,7 +5,7 @@ namespace Suitfall.Tests.Desktop;
 public sealed class GlyphRunCacheTests
 {
     [Fact]
-    public void A_text_is_found_again_only_as_the_same_string_in_the_same_face_and_size()
+    public void ATextIsFoundAgainOnlyAsTheSameStringInTheSameFaceAndSize()
     {
         var cache = new GlyphRunCache();
         string text = string.Concat("Sc", "ore");
@@ -24,7 +24,7 @@ public sealed class GlyphRunCacheTests
     }
 
     [Fact]
-    public void A_new_text_takes_the_place_of_the_run_drawn_longest_ago()
+    public void ANewTextTakesThePlaceOfTheRunDrawnLongestAgo()
     {
         // One set of two runs: every text competes for the same two places.
         var cache = new GlyphRunCache(sets: 1);
@@ -43,7 +43,7 @@ public sealed class GlyphRunCacheTests
     [Theory]
     [InlineData(0)]
     [InlineData(3)]
-    public void The_number_of_sets_must_be_a_power_of_two(int sets)
+    public void TheNumberOfSetsMustBeAPowerOfTwo(int sets)
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => new GlyphRunCache(sets));
     }

@@ -16,7 +16,7 @@ public sealed class PlatformTests
     [InlineData(null, null, null, "th_TH", "th-TH")]
     [InlineData(null, null, null, "pt_BR@euro", "pt-BR")]
     [InlineData(null, null, null, "en", "en")]
-    public void The_device_language_comes_from_the_locale_variables_in_order(string? language, string? all, string? messages, string? lang, string expected)
+    public void TheDeviceLanguageComesFromTheLocaleVariablesInOrder(string? language, string? all, string? messages, string? lang, string expected)
     {
         var env = new Dictionary<string, string?> { ["LANGUAGE"] = language, ["LC_ALL"] = all, ["LC_MESSAGES"] = messages, ["LANG"] = lang };
 
@@ -24,7 +24,7 @@ public sealed class PlatformTests
     }
 
     [Fact]
-    public void With_no_locale_and_an_invariant_culture_the_language_is_english()
+    public void WithNoLocaleAndAnInvariantCultureTheLanguageIsEnglish()
     {
         Assert.Equal("en-US", DeviceLanguage.FromEnvironment(_ => null, string.Empty));
     }
@@ -41,7 +41,7 @@ public sealed class PlatformTests
     [InlineData("https://example.com/\nrm -rf", false)]
     [InlineData("", false)]
     [InlineData(null, false)]
-    public void Only_absolute_web_addresses_are_opened(string? url, bool opened)
+    public void OnlyAbsoluteWebAddressesAreOpened(string? url, bool opened)
     {
         Assert.Equal(opened, UrlLauncher.IsWebAddress(url));
         var start = UrlLauncher.StartInfo(url ?? string.Empty);

@@ -52,7 +52,7 @@ public sealed class StartChecksTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void A_broken_install_or_an_impossible_stage_ends_before_the_window_with_one_line(string damage, string[] removed, string overwritten, string[] args, int exitCode, string[] firstLines)
+    public void ABrokenInstallOrAnImpossibleStageEndsBeforeTheWindowWithOneLine(string damage, string[] removed, string overwritten, string[] args, int exitCode, string[] firstLines)
     {
         string program = CopyProgram(removed, overwritten);
         string content = Path.Combine(Path.GetDirectoryName(program)!, "content");

@@ -50,14 +50,18 @@ public sealed class StartUpTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void A_damaged_data_folder_ends_in_one_line_or_a_fallback(string damage, int exitCode, string firstLine)
+    public void ADamagedDataFolderEndsInOneLineOrAFallback(string damage, int exitCode, string firstLine)
     {
         string home = Path.Combine(_Folder, "home");
         string dataDir = Data;
         var env = new Dictionary<string, string?>
         {
-            ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null, ["SDL_VIDEODRIVER"] = null,
-            ["SUITFALL_DATA_DIR"] = null, ["XDG_DATA_HOME"] = null, ["HOME"] = home,
+            ["DISPLAY"] = null,
+            ["WAYLAND_DISPLAY"] = null,
+            ["SDL_VIDEODRIVER"] = null,
+            ["SUITFALL_DATA_DIR"] = null,
+            ["XDG_DATA_HOME"] = null,
+            ["HOME"] = home,
         };
         var args = new List<string> { "--frames", "1" };
         bool named = true;
@@ -142,7 +146,7 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
-    public void A_log_file_that_can_no_longer_be_written_says_so_once_and_goes_quiet()
+    public void ALogFileThatCanNoLongerBeWrittenSaysSoOnceAndGoesQuiet()
     {
         var errors = new StringWriter();
         using var sink = new FileLogSink("suitfall.log", new FullDiskStream(), errors);

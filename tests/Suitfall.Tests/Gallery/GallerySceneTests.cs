@@ -1,7 +1,7 @@
 using System.Numerics;
+using Suitfall.Dev.Gallery;
 using Suitfall.Engine;
 using Suitfall.Shell;
-using Suitfall.Dev.Gallery;
 
 namespace Suitfall.Tests.Gallery;
 

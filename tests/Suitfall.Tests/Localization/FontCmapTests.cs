@@ -83,14 +83,14 @@ public sealed class FontCmapTests
     }
 
     [Fact]
-    public void Both_subtable_formats_are_read_and_unmapped_characters_are_left_out()
+    public void BothSubtableFormatsAreReadAndUnmappedCharactersAreLeftOut()
     {
         HashSet<int> mapped = FontCmap.Read(SmallFont());
         Assert.Equal(new[] { 0x41, 0x42, 0x43, 0x3042, 0x3044, 0x3045, 0x3046, 0x1F600, 0x1F601, 0x20001 }, mapped.Order());
     }
 
     [Fact]
-    public void An_OpenType_face_with_outlines_in_CFF_is_read_like_a_TrueType_one()
+    public void AnOpenTypeFaceWithOutlinesInCFFIsReadLikeATrueTypeOne()
     {
         Assert.Contains(0x41, FontCmap.Read(SmallFont(version: 0x4F54544F)));
     }
@@ -98,7 +98,7 @@ public sealed class FontCmapTests
     [Theory]
     [InlineData(0x74746366u, "cmap")] // 'ttcf': a collection of faces, which the game's rasteriser does not read
     [InlineData(0x00010000u, "glyf")] // a face without a cmap table
-    public void A_file_that_is_not_a_single_face_with_a_cmap_is_refused(uint version, string tag)
+    public void AFileThatIsNotASingleFaceWithACmapIsRefused(uint version, string tag)
     {
         Assert.Throws<InvalidDataException>(() => FontCmap.Read(SmallFont(version, tag)));
     }
@@ -120,13 +120,13 @@ public sealed class FontCmapTests
 
     [Theory]
     [MemberData(nameof(ShippedGlyphs))]
-    public void The_shipped_faces_map_what_their_subsets_keep(string file, int character, bool mapped)
+    public void TheShippedFacesMapWhatTheirSubsetsKeep(string file, int character, bool mapped)
     {
         Assert.Equal(mapped, FontCmap.ReadFile(ContentRoot.File(Path.Combine("fonts", file))).Contains(character));
     }
 
     [Fact]
-    public void The_Korean_face_maps_every_hangul_syllable()
+    public void TheKoreanFaceMapsEveryHangulSyllable()
     {
         HashSet<int> mapped = FontCmap.ReadFile(ContentRoot.File(Path.Combine("fonts", "NotoSansKR-Regular.otf")));
         var missing = Enumerable.Range(0xAC00, 0xD7A4 - 0xAC00).Where(c => !mapped.Contains(c)).ToList();

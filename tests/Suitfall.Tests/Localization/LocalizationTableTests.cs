@@ -28,6 +28,8 @@ public sealed class LocalizationTableTests : IClassFixture<LocalizationTableFixt
     {
         ["GameUI_WinningStreak"] = new[] { "{0}" },
         ["GameUI_RouteAlert"] = new[] { "{0}", "{1}" },
+        ["AdvertScreen_001"] = new[] { "{0}" },
+        ["AdvertScreen_002"] = new[] { "{0}" },
     };
 
     private readonly LocalizationTableFixture _Table;
@@ -42,13 +44,13 @@ public sealed class LocalizationTableTests : IClassFixture<LocalizationTableFixt
     public static TheoryData<string> LanguageCodes => new(_Codes);
 
     [Fact]
-    public void The_table_offers_the_six_languages_in_column_order()
+    public void TheTableOffersTheSixLanguagesInColumnOrder()
     {
         Assert.Equal(_Codes, _Table.Languages);
     }
 
     [Fact]
-    public void Every_line_splits_into_one_cell_per_column()
+    public void EveryLineSplitsIntoOneCellPerColumn()
     {
         // The reader ignores cells past the last column and leaves short lines' columns out, so an
         // unquoted comma would silently shift a text into the next language.
@@ -86,7 +88,7 @@ public sealed class LocalizationTableTests : IClassFixture<LocalizationTableFixt
     }
 
     [Fact]
-    public void Every_id_has_a_text_in_every_language()
+    public void EveryIdHasATextInEveryLanguage()
     {
         var problems = new List<string>();
         foreach (string code in _Table.Languages)
@@ -113,13 +115,14 @@ public sealed class LocalizationTableTests : IClassFixture<LocalizationTableFixt
         "items and goods",
         "welcome message",
         "system notices",
+        "end of stage and services",
         "tower names and descriptions",
         "chapter names and titles",
     };
 
     [Theory]
     [MemberData(nameof(IdGroups))]
-    public void The_ids_the_game_looks_up_are_in_the_table(string group)
+    public void TheIdsTheGameLooksUpAreInTheTable(string group)
     {
         List<string> ids = GroupIds(group);
         Assert.NotEmpty(ids);
@@ -128,7 +131,7 @@ public sealed class LocalizationTableTests : IClassFixture<LocalizationTableFixt
     }
 
     [Fact]
-    public void Placeholders_agree_across_languages_and_braces_only_mark_placeholders()
+    public void PlaceholdersAgreeAcrossLanguagesAndBracesOnlyMarkPlaceholders()
     {
         var problems = new List<string>();
         foreach (string id in _Table.Ids)
@@ -153,7 +156,7 @@ public sealed class LocalizationTableTests : IClassFixture<LocalizationTableFixt
     }
 
     [Fact]
-    public void Each_tower_description_holds_exactly_the_values_its_slots_show()
+    public void EachTowerDescriptionHoldsExactlyTheValuesItsSlotsShow()
     {
         // A slow shows its percentage and a chain its hit count; the other kinds fill in nothing, so
         // a placeholder for them would leave a gap such as "slows by %".
@@ -189,7 +192,7 @@ public sealed class LocalizationTableTests : IClassFixture<LocalizationTableFixt
     }
 
     [Fact]
-    public void Only_formatted_texts_hold_placeholders()
+    public void OnlyFormattedTextsHoldPlaceholders()
     {
         var formatted = new HashSet<string>(_FormatTexts.Keys, StringComparer.Ordinal);
         formatted.UnionWith(_Table.Towers.Select(t => t.GetExplanationId()));
@@ -208,7 +211,7 @@ public sealed class LocalizationTableTests : IClassFixture<LocalizationTableFixt
     [Theory]
     [InlineData("GameUI_WinningStreak")]
     [InlineData("GameUI_RouteAlert")]
-    public void A_formatted_interface_text_holds_the_values_its_caller_fills_in(string id)
+    public void AFormattedInterfaceTextHoldsTheValuesItsCallerFillsIn(string id)
     {
         foreach (string code in _Table.Languages)
         {
@@ -217,7 +220,7 @@ public sealed class LocalizationTableTests : IClassFixture<LocalizationTableFixt
     }
 
     [Fact]
-    public void No_line_break_markup_is_left_over_and_no_text_begins_or_ends_with_a_break()
+    public void NoLineBreakMarkupIsLeftOverAndNoTextBeginsOrEndsWithABreak()
     {
         var problems = new List<string>();
         foreach (string code in _Table.Languages)
@@ -242,7 +245,7 @@ public sealed class LocalizationTableTests : IClassFixture<LocalizationTableFixt
 
     [Theory]
     [MemberData(nameof(LanguageCodes))]
-    public void Every_character_is_drawn_by_the_fonts_of_its_language(string code)
+    public void EveryCharacterIsDrawnByTheFontsOfItsLanguage(string code)
     {
         // Every character must be in some file of the language's face (the first file that has a
         // glyph draws it); letters must come from the face's own first file, or the glyph would take
@@ -282,7 +285,7 @@ public sealed class LocalizationTableTests : IClassFixture<LocalizationTableFixt
 
     [Theory]
     [MemberData(nameof(LanguageCodes))]
-    public void Each_language_is_written_in_its_own_script(string code)
+    public void EachLanguageIsWrittenInItsOwnScript(string code)
     {
         // Catches a text pasted into the wrong column; Latin letters (names, key names, "OK") are
         // allowed everywhere.
@@ -314,7 +317,7 @@ public sealed class LocalizationTableTests : IClassFixture<LocalizationTableFixt
     }
 
     [Fact]
-    public void Each_language_is_named_in_its_own_words_in_every_column()
+    public void EachLanguageIsNamedInItsOwnWordsInEveryColumn()
     {
         foreach (string named in _Table.Languages)
         {
@@ -341,6 +344,13 @@ public sealed class LocalizationTableTests : IClassFixture<LocalizationTableFixt
             "PopupFieldAutoMadeAlert_001", "PopupFieldReset_001", "PopupMagic_001", "PopupRevive_001", "PopupRevive_003",
             "PopupStageResult_008", "PopupStageResult_009", "PopupGetItemAlert_001",
         },
+        "end of stage and services" => new List<string>
+        {
+            "PopupStageResult_001", "PopupStageResult_002", "PopupStageResult_010", "PopupStageResult_011", "PopupStageResult_012", "PopupStageResult_013",
+            "PopupRevive_002", "PopupRevive_004", "PopupGetTower_001", "PopupGetTower_002",
+            "AdvertBanner_001", "AdvertScreen_Title", "AdvertScreen_001", "AdvertScreen_002", "AdvertScreen_003",
+            "StoreReview_001", "StoreReview_002", "StoreReview_003", "StoreReview_004", "LeaderBoard_001", "LeaderBoard_002", "LeaderBoard_003",
+        }.Concat(Enumerable.Range(1, 6).Select(n => "AdvertTip_" + n.ToString("000", CultureInfo.InvariantCulture))).ToList(),
         "stage tutorial" => InventoryItemDatas.Tutorials.GetList().Where(id => id.StartsWith("Tutorial_GameScene_", StringComparison.Ordinal)).ToList(),
         "loading hints" => Enumerable.Range(1, LoadingHintCount).Select(n => "LoadingText_" + n.ToString("000", CultureInfo.InvariantCulture)).ToList(),
         "language names" => _Table.Languages.Select(code => LanguageNamePrefix + code).ToList(),

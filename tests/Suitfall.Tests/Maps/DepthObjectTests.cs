@@ -1,6 +1,6 @@
 using System.Numerics;
-using Suitfall.Engine;
 using Suitfall.Data.Maps;
+using Suitfall.Engine;
 using Suitfall.Game.Defence.Map;
 
 namespace Suitfall.Tests.Maps;
@@ -20,7 +20,7 @@ public sealed class DepthObjectTests : IDisposable
     [InlineData(5.0f, 7, 438)]
     [InlineData(5.0f, -3, 428)]
     [InlineData(9.0f, 0, 48)]
-    public void The_draw_order_falls_with_height(float y, int correction, int expected)
+    public void TheDrawOrderFallsWithHeight(float y, int correction, int expected)
     {
         var (depth, sprite) = Make(new Vector3(0.3f, y, 0f));
         depth._DepthCorrection = correction;
@@ -32,7 +32,7 @@ public sealed class DepthObjectTests : IDisposable
     }
 
     [Fact]
-    public void The_five_lists_get_the_order_around_it()
+    public void TheFiveListsGetTheOrderAroundIt()
     {
         var (depth, _) = Make(new Vector3(0f, 5f, 0f));
         var renderers = new SpriteRenderer[5];
@@ -49,7 +49,7 @@ public sealed class DepthObjectTests : IDisposable
     }
 
     [Fact]
-    public void The_order_follows_the_actual_position_and_a_move_between_frames()
+    public void TheOrderFollowsTheActualPositionAndAMoveBetweenFrames()
     {
         var (depth, sprite) = Make(new Vector3(0f, 7.3f, 0f));
         var feet = new GameObject("feet");
@@ -69,7 +69,7 @@ public sealed class DepthObjectTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_sprite_only_the_lists_are_ordered()
+    public void WithoutASpriteOnlyTheListsAreOrdered()
     {
         var holder = new GameObject("holder");
         holder.Transform.Position = new Vector3(0f, 5f, 0f);

@@ -1,5 +1,5 @@
-using Suitfall.Engine;
 using Suitfall.Data.Maps;
+using Suitfall.Engine;
 using Suitfall.Tests.Data;
 
 namespace Suitfall.Tests.Maps;
@@ -39,7 +39,7 @@ public sealed class MapParsingTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Characters))]
-    public void Each_map_character_makes_its_tile(char tile, char image, int gridIndex, TileType type, int index, string imageCode)
+    public void EachMapCharacterMakesItsTile(char tile, char image, int gridIndex, TileType type, int index, string imageCode)
     {
         var made = MapInfo.CreateTile(tile, image, gridIndex, routePointCount: 3);
         Assert.Equal((type, index, imageCode), (made.GetTileType(), made._Index, made._ImageCode));
@@ -51,7 +51,7 @@ public sealed class MapParsingTests : IDisposable
     [InlineData('w' + 100)]
     [InlineData(' ')]
     [InlineData('0')]
-    public void An_unknown_character_is_logged_and_becomes_plain_road(char tile)
+    public void AnUnknownCharacterIsLoggedAndBecomesPlainRoad(char tile)
     {
         var made = MapInfo.CreateTile(tile, '2', 40, routePointCount: 3);
         Assert.Equal((TileType.Road, 0, "0"), (made.GetTileType(), made._Index, made._ImageCode));
@@ -62,7 +62,7 @@ public sealed class MapParsingTests : IDisposable
     [InlineData("\n")]
     [InlineData("\r\n")]
     [InlineData("\r")]
-    public void A_map_reads_its_counts_and_tiles_in_row_order(string br)
+    public void AMapReadsItsCountsAndTilesInRowOrder(string br)
     {
         var map = MapDataLeader.ParseMap(MapText(br), ImageText(br));
 
@@ -90,14 +90,14 @@ public sealed class MapParsingTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BrokenMaps))]
-    public void A_malformed_map_fails_with_what_is_wrong(string map, string image, string detail)
+    public void AMalformedMapFailsWithWhatIsWrong(string map, string image, string detail)
     {
         var error = Assert.Throws<InvalidDataException>(() => MapDataLeader.ParseMap(map, image));
         Assert.Contains(detail, error.Message, StringComparison.Ordinal);
     }
 
     [Fact]
-    public void Init_reads_all_61_maps_once()
+    public void InitReadsAll61MapsOnce()
     {
         WriteAllMaps();
         MapDataLeader.Init();
@@ -113,7 +113,7 @@ public sealed class MapParsingTests : IDisposable
     [Theory]
     [InlineData("Maps/Map_37.txt", "Maps/Map_37 is missing")]
     [InlineData("Maps/Map_60_Image.txt", "Maps/Map_60_Image is missing")]
-    public void A_missing_map_stops_loading_and_leaves_the_list_empty(string removed, string message)
+    public void AMissingMapStopsLoadingAndLeavesTheListEmpty(string removed, string message)
     {
         WriteAllMaps();
         File.Delete(Path.Combine(_Content.Root, removed));

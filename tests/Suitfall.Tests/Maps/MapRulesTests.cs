@@ -18,7 +18,7 @@ public sealed class MapRulesTests
     }
 
     [Fact]
-    public void A_sound_board_has_no_problems_and_its_route_is_measured()
+    public void ASoundBoardHasNoProblemsAndItsRouteIsMeasured()
     {
         var problems = MapRules.Check(Map(2, 3, _Rows), out MapRoute? route);
         Assert.Empty(problems);
@@ -57,14 +57,14 @@ public sealed class MapRulesTests
 
     [Theory]
     [MemberData(nameof(Faults))]
-    public void A_broken_board_is_reported(int towers, int points, string[] rows, string[]? images, string expected)
+    public void ABrokenBoardIsReported(int towers, int points, string[] rows, string[]? images, string expected)
     {
         var problems = MapRules.Check(Map(towers, points, rows, images), out _);
         Assert.Contains(problems, p => p.StartsWith(expected, StringComparison.Ordinal));
     }
 
     [Fact]
-    public void A_short_route_is_reported_with_its_length()
+    public void AShortRouteIsReportedWithItsLength()
     {
         // The destination two tiles earlier shortens the last leg from 3 tiles to 1.
         var rows = With(5, 11, 'w', With(4, 11, 'w', With(3, 11, 'z')));
@@ -74,7 +74,7 @@ public sealed class MapRulesTests
     }
 
     [Fact]
-    public void A_road_may_cross_itself_on_a_road_tile()
+    public void ARoadMayCrossItselfOnARoadTile()
     {
         // Down column 3 from y, along row 5, up to c, then back along row 3 across the first leg.
         string[] rows =

@@ -46,7 +46,7 @@ public sealed class PositionOrdererTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Tables))]
-    public void A_table_is_laid_out_around_its_anchor(int count, int col, TableAnchor anchor, int custom, (int Index, float X, float Y)[] expected)
+    public void ATableIsLaidOutAroundItsAnchor(int count, int col, TableAnchor anchor, int custom, (int Index, float X, float Y)[] expected)
     {
         var orderer = Make(count);
         orderer.ApplyTableOrder(anchor, Axis2D.XY, col, custom);
@@ -58,7 +58,7 @@ public sealed class PositionOrdererTests : IDisposable
     }
 
     [Fact]
-    public void The_board_grid_puts_the_middle_column_on_the_reference_and_the_bottom_row_half_a_step_up()
+    public void TheBoardGridPutsTheMiddleColumnOnTheReferenceAndTheBottomRowHalfAStepUp()
     {
         var orderer = Make(78, 0.69f, 0.69f, 0f);
         orderer.ApplyTableOrder(TableAnchor.BottomMiddle, Axis2D.XY, 13, 0);
@@ -74,7 +74,7 @@ public sealed class PositionOrdererTests : IDisposable
     [Theory]
     [InlineData(Axis2D.XZ, 1f, 5f, -100f)]
     [InlineData(Axis2D.ZY, 0f, -5f, 100f)]
-    public void Other_planes_use_their_axes_and_keep_the_raise_on_world_y(Axis2D axis, float x, float y, float z)
+    public void OtherPlanesUseTheirAxesAndKeepTheRaiseOnWorldY(Axis2D axis, float x, float y, float z)
     {
         // Element 4 of 6 in 3 columns from the top left: one column right, one row down.
         var orderer = Make(6);
@@ -87,7 +87,7 @@ public sealed class PositionOrdererTests : IDisposable
     [InlineData(LineAnchor.Center, 0, 2)]
     [InlineData(LineAnchor.End, 0, 4)]
     [InlineData(LineAnchor.Custom, 1, 1)]
-    public void A_line_is_spaced_from_its_anchor(LineAnchor anchor, int custom, int reference)
+    public void ALineIsSpacedFromItsAnchor(LineAnchor anchor, int custom, int reference)
     {
         var orderer = Make(5);
         orderer.ApplyLineOrder(anchor, custom);
@@ -98,7 +98,7 @@ public sealed class PositionOrdererTests : IDisposable
     }
 
     [Fact]
-    public void A_cube_stacks_layers_downwards_and_rows_backwards()
+    public void ACubeStacksLayersDownwardsAndRowsBackwards()
     {
         // 8 cells in layers of 2 × 2, reference element 0 (custom).
         var orderer = Make(8);
@@ -123,7 +123,7 @@ public sealed class PositionOrdererTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Refusals))]
-    public void A_refused_order_logs_why_and_moves_nothing(int count, Action<PositionOrderer> order, LogLevel level, string message)
+    public void ARefusedOrderLogsWhyAndMovesNothing(int count, Action<PositionOrderer> order, LogLevel level, string message)
     {
         var orderer = Make(count);
         order(orderer);

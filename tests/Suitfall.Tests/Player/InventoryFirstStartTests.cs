@@ -24,7 +24,7 @@ public sealed class InventoryFirstStartTests : IDisposable
     [InlineData(InventoryType.TowerCount, "Tower_ChessPawn4_Count", 1, "")]
     [InlineData(InventoryType.TowerCount, "Tower_ChessKnight1_Count", 0, "")]
     [InlineData(InventoryType.StageStarsCount, "Chapter_12_19_Stars", 0, "")]
-    public void First_start_value(InventoryType type, string key, int value, string text)
+    public void FirstStartValue(InventoryType type, string key, int value, string text)
     {
         InventoryItem item = _Host.NewManager().GetInventory(type).GetInventoryItem(key)!;
 
@@ -32,7 +32,7 @@ public sealed class InventoryFirstStartTests : IDisposable
     }
 
     [Fact]
-    public void Every_tower_starts_at_level_zero_and_only_the_pawns_hold_pieces()
+    public void EveryTowerStartsAtLevelZeroAndOnlyThePawnsHoldPieces()
     {
         InventoryMng mng = _Host.NewManager();
         Inventory levels = mng.GetInventory(InventoryType.TowerLevel);
@@ -46,7 +46,7 @@ public sealed class InventoryFirstStartTests : IDisposable
     }
 
     [Fact]
-    public void The_message_box_holds_only_the_welcome_message_in_the_first_language()
+    public void TheMessageBoxHoldsOnlyTheWelcomeMessageInTheFirstLanguage()
     {
         string box = _Host.NewManager().GetInventory(InventoryType.Messages).GetInventoryItem("SavedMessage")!._Value_Str;
 
@@ -70,7 +70,7 @@ public sealed class InventoryFirstStartTests : IDisposable
     }
 
     [Fact]
-    public void Without_other_sources_the_device_language_and_the_localization_table_are_used()
+    public void WithoutOtherSourcesTheDeviceLanguageAndTheLocalizationTableAreUsed()
     {
         using var content = new Suitfall.Tests.Data.TempContent();
         content.Write("Localizing/Localizing.csv", "Ids,en,jp\nPopupMessage_004,Welcome,ようこそ\nPopupMessage_005,A gift,贈り物\n");
@@ -89,7 +89,7 @@ public sealed class InventoryFirstStartTests : IDisposable
     }
 
     [Fact]
-    public void A_key_without_an_entry_gets_a_fresh_zero_and_empty_value_each_time()
+    public void AKeyWithoutAnEntryGetsAFreshZeroAndEmptyValueEachTime()
     {
         _Host.NewManager();
         InventoryDefaultValueDataClass first = InventoryDefaultValues.GetDefaultValue("NoSuchKey");
@@ -102,7 +102,7 @@ public sealed class InventoryFirstStartTests : IDisposable
     }
 
     [Fact]
-    public void The_engine_reset_between_tests_forgets_the_first_start_table()
+    public void TheEngineResetBetweenTestsForgetsTheFirstStartTable()
     {
         _Host.NewManager();
 
@@ -112,7 +112,7 @@ public sealed class InventoryFirstStartTests : IDisposable
     }
 
     [Fact]
-    public void Building_the_inventories_again_starts_from_the_defaults_again()
+    public void BuildingTheInventoriesAgainStartsFromTheDefaultsAgain()
     {
         InventoryMng mng = _Host.NewManager();
         mng.GetInventory(InventoryType.Items).GetInventoryItem("Magic")!.UseData(20);

@@ -27,7 +27,7 @@ public sealed class InventoryItemDatasTests
 
     [Theory]
     [MemberData(nameof(KeyCounts))]
-    public void Each_catalogue_has_its_keys_once_and_its_key_list_resource_matches_it(InventoryType type, int count)
+    public void EachCatalogueHasItsKeysOnceAndItsKeyListResourceMatchesIt(InventoryType type, int count)
     {
         List<string> keys = InventoryItemDatas.GetCatalogue(type)!.GetList();
 
@@ -37,7 +37,7 @@ public sealed class InventoryItemDatasTests
     }
 
     [Fact]
-    public void Every_catalogue_member_holds_its_own_name()
+    public void EveryCatalogueMemberHoldsItsOwnName()
     {
         foreach (InventoryType type in Enum.GetValues<InventoryType>())
         {
@@ -52,7 +52,7 @@ public sealed class InventoryItemDatasTests
     }
 
     [Fact]
-    public void The_derived_keys_follow_the_tower_and_mission_ids_in_order()
+    public void TheDerivedKeysFollowTheTowerAndMissionIdsInOrder()
     {
         List<string> towers = InventoryItemDatas.Tower.GetList();
         List<string> missions = InventoryItemDatas.Mission.GetList();
@@ -70,7 +70,7 @@ public sealed class InventoryItemDatasTests
     }
 
     [Fact]
-    public void The_stars_keys_are_the_tutorial_stages_then_twenty_stages_of_each_chapter()
+    public void TheStarsKeysAreTheTutorialStagesThenTwentyStagesOfEachChapter()
     {
         List<string> stars = InventoryItemDatas.StageStarsCount.GetList();
         var expected = new List<string> { "Chapter_0_0_Stars", "Chapter_0_1_Stars" };
@@ -89,13 +89,13 @@ public sealed class InventoryItemDatasTests
     [InlineData("Chapter_3", 5, "Chapter_3_5_Stars")]
     [InlineData("Chapter_12", 19, "Chapter_12_19_Stars")]
     [InlineData("Chapter_0", 0, "Chapter_0_0_Stars")]
-    public void A_stars_key_is_built_from_chapter_and_index(string chapter, int index, string key)
+    public void AStarsKeyIsBuiltFromChapterAndIndex(string chapter, int index, string key)
     {
         Assert.Equal(key, InventoryItemDatas_StageStarsCount.StageStarsCountAtIndex(chapter, index));
     }
 
     [Fact]
-    public void GetList_gives_a_new_list_each_time()
+    public void GetListGivesANewListEachTime()
     {
         List<string> first = InventoryItemDatas.Goods.GetList();
         first.Add("Ruby");

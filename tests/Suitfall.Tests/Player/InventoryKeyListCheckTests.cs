@@ -1,5 +1,5 @@
-using Suitfall.Player;
 using Suitfall.Data.Checks;
+using Suitfall.Player;
 
 namespace Suitfall.Tests.Player;
 
@@ -21,7 +21,7 @@ public sealed class InventoryKeyListCheckTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BrokenKeyLists))]
-    public void A_key_list_that_differs_from_the_catalogue_is_reported(InventoryType type, string[] keys, string problem)
+    public void AKeyListThatDiffersFromTheCatalogueIsReported(InventoryType type, string[] keys, string problem)
     {
         _Host.UseKeyLists((type, keys));
 
@@ -29,7 +29,7 @@ public sealed class InventoryKeyListCheckTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_key_list_is_reported()
+    public void AMissingKeyListIsReported()
     {
         _Host.UseKeyLists();
         File.Delete(Path.Combine(Suitfall.Engine.ContentRoot.Path, "Inventorys", "Tutorials.txt"));
@@ -38,7 +38,7 @@ public sealed class InventoryKeyListCheckTests : IDisposable
     }
 
     [Fact]
-    public void The_packaged_key_lists_match_the_catalogue()
+    public void ThePackagedKeyListsMatchTheCatalogue()
     {
         Assert.Empty(new InventoryKeyListCheck().Check());
     }

@@ -21,7 +21,7 @@ public sealed class InventoryLookupTests : IDisposable
     [InlineData(InventoryType.Tower, "Tower_Sun_Level", null)]
     [InlineData(InventoryType.Mission, "Tower_Sun", null)]
     [InlineData(InventoryType.StageStarsCount, "Chapter_13_0", null)]
-    public void An_item_is_found_by_its_key_or_its_bare_id(InventoryType type, string name, string? expectedKey)
+    public void AnItemIsFoundByItsKeyOrItsBareId(InventoryType type, string name, string? expectedKey)
     {
         InventoryItem? item = _Host.NewManager().GetInventory(type).GetInventoryItem(name);
 
@@ -29,7 +29,7 @@ public sealed class InventoryLookupTests : IDisposable
     }
 
     [Fact]
-    public void The_bare_id_and_the_full_key_give_the_same_live_item()
+    public void TheBareIdAndTheFullKeyGiveTheSameLiveItem()
     {
         Inventory levels = _Host.NewManager().GetInventory(InventoryType.TowerLevel);
 
@@ -40,7 +40,7 @@ public sealed class InventoryLookupTests : IDisposable
     }
 
     [Fact]
-    public void The_key_list_is_a_copy_in_resource_order()
+    public void TheKeyListIsACopyInResourceOrder()
     {
         Inventory goods = _Host.NewManager().GetInventory(InventoryType.Goods);
 
@@ -58,13 +58,13 @@ public sealed class InventoryLookupTests : IDisposable
     [InlineData("Coin \n Gem", new[] { "Coin", "Gem" })]
     [InlineData("", new string[0])]
     [InlineData("\nCoin", new string[0])]
-    public void A_key_list_is_read_up_to_its_end_or_first_empty_line(string text, string[] keys)
+    public void AKeyListIsReadUpToItsEndOrFirstEmptyLine(string text, string[] keys)
     {
         Assert.Equal(keys, Inventory.ReadKeyList(text));
     }
 
     [Fact]
-    public void A_missing_key_list_gives_an_empty_inventory_and_an_error()
+    public void AMissingKeyListGivesAnEmptyInventoryAndAnError()
     {
         _Host.UseKeyLists();
         File.Delete(Path.Combine(Suitfall.Engine.ContentRoot.Path, "Inventorys", "Package.txt"));

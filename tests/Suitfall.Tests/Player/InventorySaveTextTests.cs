@@ -10,7 +10,7 @@ public sealed class InventorySaveTextTests : IDisposable
     public void Dispose() => _Host.Dispose();
 
     [Fact]
-    public void An_item_record_names_its_three_saved_fields_in_order()
+    public void AnItemRecordNamesItsThreeSavedFieldsInOrder()
     {
         var item = new InventoryItem("Language", InventoryType.System, 3, "a\"b\\c");
 
@@ -18,7 +18,7 @@ public sealed class InventorySaveTextTests : IDisposable
     }
 
     [Fact]
-    public void An_inventory_record_holds_its_item_records_as_strings_inside_a_string()
+    public void AnInventoryRecordHoldsItsItemRecordsAsStringsInsideAString()
     {
         string goods = _Host.NewManager().GetInventory(InventoryType.Goods).ToJson();
 
@@ -28,7 +28,7 @@ public sealed class InventorySaveTextTests : IDisposable
     }
 
     [Fact]
-    public void The_first_start_save_lists_the_fifteen_inventories_in_type_order_with_keys_in_resource_order()
+    public void TheFirstStartSaveListsTheFifteenInventoriesInTypeOrderWithKeysInResourceOrder()
     {
         string save = _Host.NewManager().ToJson();
 
@@ -60,7 +60,7 @@ public sealed class InventorySaveTextTests : IDisposable
     }
 
     [Fact]
-    public void Writing_applying_and_writing_the_first_start_save_again_gives_the_same_text()
+    public void WritingApplyingAndWritingTheFirstStartSaveAgainGivesTheSameText()
     {
         string first = _Host.NewManager().ToJson();
 
@@ -80,7 +80,7 @@ public sealed class InventorySaveTextTests : IDisposable
     [InlineData("줄\n바꿈\t탭 日本語 ñ")]
     [InlineData("<b>&amp;</b> 'single'")]
     [InlineData("\u0001 control")]
-    public void Any_text_value_survives_the_three_levels_of_nesting(string text)
+    public void AnyTextValueSurvivesTheThreeLevelsOfNesting(string text)
     {
         InventoryMng mng = _Host.NewManager();
         mng.GetInventory(InventoryType.System).GetInventoryItem("LastRegisterTowers")!.SetData(text);
@@ -107,7 +107,7 @@ public sealed class InventorySaveTextTests : IDisposable
     [InlineData("{\"list\":5}")]
     [InlineData("{\"list\":[1,2]}")]
     [InlineData("{\"other\":[\"x\"]}")]
-    public void A_text_that_holds_no_save_returns_false_and_changes_nothing(string? text)
+    public void ATextThatHoldsNoSaveReturnsFalseAndChangesNothing(string? text)
     {
         InventoryMng mng = _Host.NewManager();
         mng.GetInventory(InventoryType.Goods).GetInventoryItem("Coin")!.SetData(40);
@@ -132,7 +132,7 @@ public sealed class InventorySaveTextTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BadInventoryRecords))]
-    public void A_bad_inventory_record_is_skipped_and_the_others_still_apply(string badRecord, bool logsVersionDifference)
+    public void ABadInventoryRecordIsSkippedAndTheOthersStillApply(string badRecord, bool logsVersionDifference)
     {
         InventoryMng mng = _Host.NewManager();
         string save = SaveTexts.Save(
@@ -156,7 +156,7 @@ public sealed class InventorySaveTextTests : IDisposable
     [InlineData("""{"_Name":"Gem","_Value":1,"_Value_Str":2}""")]
     [InlineData("not a record")]
     [InlineData("null")]
-    public void One_unreadable_item_record_leaves_its_whole_inventory_unchanged(string badItem)
+    public void OneUnreadableItemRecordLeavesItsWholeInventoryUnchanged(string badItem)
     {
         Inventory goods = _Host.NewManager().GetInventory(InventoryType.Goods);
 
@@ -167,7 +167,7 @@ public sealed class InventorySaveTextTests : IDisposable
     }
 
     [Fact]
-    public void Item_records_copy_both_values_in_order_and_missing_fields_read_as_defaults()
+    public void ItemRecordsCopyBothValuesInOrderAndMissingFieldsReadAsDefaults()
     {
         Inventory system = _Host.NewManager().GetInventory(InventoryType.System);
 
@@ -186,7 +186,7 @@ public sealed class InventorySaveTextTests : IDisposable
     }
 
     [Fact]
-    public void A_save_from_an_older_catalogue_keeps_the_defaults_of_keys_added_since()
+    public void ASaveFromAnOlderCatalogueKeepsTheDefaultsOfKeysAddedSince()
     {
         string[] olderTowers = InventoryItemDatas.Tower.GetList().GetRange(0, 38).ToArray();
         _Host.UseKeyLists(
@@ -213,7 +213,7 @@ public sealed class InventorySaveTextTests : IDisposable
     }
 
     [Fact]
-    public void A_save_from_a_newer_catalogue_ignores_the_keys_and_types_it_does_not_know()
+    public void ASaveFromANewerCatalogueIgnoresTheKeysAndTypesItDoesNotKnow()
     {
         _Host.UseKeyLists(
             (InventoryType.Goods, new[] { "Coin", "Gem", "Ruby" }),

@@ -1,5 +1,5 @@
-using Suitfall.Screens;
 using Suitfall.Player;
+using Suitfall.Screens;
 using Suitfall.Shell;
 
 namespace Suitfall.Tests.Player;

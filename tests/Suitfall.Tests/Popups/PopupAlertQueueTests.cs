@@ -1,6 +1,6 @@
 using Suitfall.Engine;
-using Suitfall.Shell;
 using Suitfall.Player;
+using Suitfall.Shell;
 
 namespace Suitfall.Tests.Popups;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Suitfall.Engine;
-using Suitfall.Shell;
 using Suitfall.Player;
+using Suitfall.Shell;
 
 namespace Suitfall.Tests.Popups;
 

@@ -1,7 +1,7 @@
-using Suitfall.Engine;
-using Suitfall.Shell;
 using Suitfall.Dev.Gallery;
+using Suitfall.Engine;
 using Suitfall.Player;
+using Suitfall.Shell;
 
 namespace Suitfall.Tests.Popups;
 

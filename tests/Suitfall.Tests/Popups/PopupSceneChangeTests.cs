@@ -1,7 +1,7 @@
 using Suitfall.Engine;
-using Suitfall.Shell;
-using Suitfall.Screens;
 using Suitfall.Player;
+using Suitfall.Screens;
+using Suitfall.Shell;
 
 namespace Suitfall.Tests.Popups;
 

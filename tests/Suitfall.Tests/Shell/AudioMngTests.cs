@@ -1,6 +1,6 @@
-using Suitfall.Player;
 using Suitfall.Engine;
 using Suitfall.Platform;
+using Suitfall.Player;
 using Suitfall.Shell;
 
 namespace Suitfall.Tests.Shell;

@@ -1,6 +1,6 @@
-using Suitfall.Player;
 using System.Numerics;
 using Suitfall.Engine;
+using Suitfall.Player;
 using Suitfall.Shell;
 
 namespace Suitfall.Tests.Shell;

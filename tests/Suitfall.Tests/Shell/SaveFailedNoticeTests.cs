@@ -23,7 +23,7 @@ public sealed class SaveFailedNoticeTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Blockers))]
-    public void A_failed_write_at_the_stage_start_leaves_the_stage_whole_and_shows_one_notice(string folderInTheWay)
+    public void AFailedWriteAtTheStageStartLeavesTheStageWholeAndShowsOneNotice(string folderInTheWay)
     {
         Directory.CreateDirectory(Path.Combine(_Folder, folderInTheWay));
         using var host = new HeadlessHost(dataFolder: _Folder);
@@ -59,7 +59,7 @@ public sealed class SaveFailedNoticeTests : IDisposable
     private static List<PopupGetItemAlert> Notices() => PopupMng.Instance.AlivePopups.Select(p => p._Popup).OfType<PopupGetItemAlert>().ToList();
 
     [Fact]
-    public void While_writes_succeed_no_notice_is_shown()
+    public void WhileWritesSucceedNoNoticeIsShown()
     {
         using var host = new HeadlessHost(dataFolder: _Folder);
         var hub = Hub.Create(host.Runtime);

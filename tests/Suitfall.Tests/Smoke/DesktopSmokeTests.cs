@@ -67,7 +67,7 @@ public sealed class DesktopSmokeTests : IDisposable
     [InlineData("--window", "10x10")]
     [InlineData("--screenshot", "x.png")]
     [InlineData("--gallery=yes")]
-    public void A_command_line_it_does_not_understand_prints_usage_and_exits_2(params string[] args)
+    public void ACommandLineItDoesNotUnderstandPrintsUsageAndExits2(params string[] args)
     {
         var run = DesktopProcess.Run(args, window: false);
 
@@ -79,7 +79,7 @@ public sealed class DesktopSmokeTests : IDisposable
     [Theory]
     [InlineData(null)] // nothing names a display
     [InlineData(":987")] // a display that is not there: SDL would fall back to drawing off screen
-    public void Without_a_display_it_says_so_and_exits_without_a_stack_trace(string? display)
+    public void WithoutADisplayItSaysSoAndExitsWithoutAStackTrace(string? display)
     {
         var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null, ["SDL_VIDEODRIVER"] = null };
         var run = DesktopProcess.Run(new[] { "--gallery", "--frames", "1", "--data-dir", Path.Combine(_Folder, "data") }, window: false, env);

@@ -20,7 +20,7 @@ public sealed class ScreenshotCheckTests
     }
 
     [Fact]
-    public void A_blank_frame_has_one_colour_and_no_text_edges()
+    public void ABlankFrameHasOneColourAndNoTextEdges()
     {
         var blank = Picture(40, 40, (_, _) => (240, 230, 210));
 
@@ -29,7 +29,7 @@ public sealed class ScreenshotCheckTests
     }
 
     [Fact]
-    public void Dark_strokes_on_light_count_only_inside_the_band_asked_for()
+    public void DarkStrokesOnLightCountOnlyInsideTheBandAskedFor()
     {
         // Two-pixel dark strokes every eight pixels, in rows 10..19 only.
         var text = Picture(64, 40, (x, y) => y is >= 10 and < 20 && x % 8 < 2 ? (40, 30, 50) : (240, 230, 210));
@@ -40,7 +40,7 @@ public sealed class ScreenshotCheckTests
     }
 
     [Fact]
-    public void A_dark_background_with_mid_grey_shapes_is_not_text_on_light()
+    public void ADarkBackgroundWithMidGreyShapesIsNotTextOnLight()
     {
         var dark = Picture(64, 20, (x, _) => x % 4 == 0 ? (128, 128, 128) : (10, 10, 10));
 

@@ -1,6 +1,6 @@
+using Suitfall.Dev.Solitaire;
 using Suitfall.Engine;
 using Suitfall.Game.Solitaire;
-using Suitfall.Dev.Solitaire;
 using Suitfall.Klondike;
 
 namespace Suitfall.Tests.Solitaire;

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Suitfall.Game.Solitaire;
 using Suitfall.Dev.Solitaire;
+using Suitfall.Game.Solitaire;
+using Suitfall.Klondike;
 using Suitfall.Player;
 using Suitfall.Shell;
-using Suitfall.Klondike;
 
 namespace Suitfall.Tests.Solitaire;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Suitfall.Game.Solitaire;
 using Suitfall.Dev.Solitaire;
-using Suitfall.Shell;
+using Suitfall.Game.Solitaire;
 using Suitfall.Klondike;
+using Suitfall.Shell;
 
 namespace Suitfall.Tests.Solitaire;
 

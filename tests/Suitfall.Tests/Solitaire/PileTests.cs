@@ -1,6 +1,6 @@
 using Suitfall.Game.Solitaire;
-using Suitfall.Shell;
 using Suitfall.Klondike;
+using Suitfall.Shell;
 
 namespace Suitfall.Tests.Solitaire;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
+using Suitfall.Dev.Solitaire;
 using Suitfall.Engine;
 using Suitfall.Game.Solitaire;
-using Suitfall.Dev.Solitaire;
+using Suitfall.Klondike;
 using Suitfall.Player;
 using Suitfall.Shell;
 using Suitfall.Tests.Player;
-using Suitfall.Klondike;
 
 namespace Suitfall.Tests.Solitaire;
 

@@ -180,7 +180,7 @@ public sealed class GameSceneTests
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
-    public void The_quit_question_holds_the_stage_and_no_gives_back_what_was_before(bool pausedFirst, bool pausedAfter)
+    public void TheQuitQuestionHoldsTheStageAndNoGivesBackWhatWasBefore(bool pausedFirst, bool pausedAfter)
     {
         using var f = new StageFixture();
         var ui = f.Scene._GameUIController;

@@ -1,9 +1,9 @@
+using Suitfall.App;
 using Suitfall.Engine;
 using Suitfall.Game.Stage;
 using Suitfall.Player;
-using Suitfall.Shell;
 using Suitfall.Screens;
-using Suitfall.App;
+using Suitfall.Shell;
 
 namespace Suitfall.Tests.Stage;
 

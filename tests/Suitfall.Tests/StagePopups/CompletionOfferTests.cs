@@ -1,8 +1,8 @@
 using Suitfall.Engine;
 using Suitfall.Game.Solitaire;
 using Suitfall.Game.Solitaire.Popups;
-using Suitfall.Shell;
 using Suitfall.Klondike;
+using Suitfall.Shell;
 
 namespace Suitfall.Tests.StagePopups;
 

@@ -1,9 +1,10 @@
 using Suitfall.Engine;
 using Suitfall.Game.Solitaire;
 using Suitfall.Game.Solitaire.Popups;
+using Suitfall.Klondike;
 using Suitfall.Player;
 using Suitfall.Shell;
-using Suitfall.Klondike;
+using Suitfall.Shell.Adverts;
 
 namespace Suitfall.Tests.StagePopups;
 
@@ -38,6 +39,10 @@ public sealed class ItemQuestionTests
         f.Layer._Reset_Ads = ActionAutoSetter.Setting(f.Layer._Reset_Ads, () => resets++, true);
         var item = StagePopupsFixture.Item(InventoryType.Items, button);
 
+        // No advert has loaded: the one loaded at start is replaced by one that never fills.
+        AdvertisementMng.Instance.SetAvailability(AdvertAvailability.Unavailable, store: false);
+        AdvertisementMng.Instance.AdsRefresh();
+
         f.PressItemButton(button);
         if (held > 0)
         {
@@ -68,12 +73,12 @@ public sealed class ItemQuestionTests
         Assert.Equal(!reset && effect, first != null && (first.GetShape(), first.GetCardNumber()) == (Shape.Spade, CardNumber._A));
         Assert.Equal(advertEvent.Length == 0 ? Array.Empty<string>() : new[] { advertEvent }, events);
 
-        // The advert service is not there yet: a yes to the advert ends in the "not ready" message, never in silence.
+        // No advert is ready: a yes to the advert ends in the "not ready" message, never in silence.
         var notices = f.Open<PopupCommonAlert>();
         Assert.Equal(advertEvent.Length > 0 ? 1 : 0, notices.Count);
         if (notices.Count > 0)
         {
-            Assert.Equal(LocalizingMng.GetDataFromId(AdvertNotReady.NotReadyTextId), notices[0]._Explanation!.Value);
+            Assert.Equal(LocalizingMng.GetDataFromId(AdvertisementController.NotReadyTextId), notices[0]._Explanation!.Value);
         }
 
         // The count on the button follows the stock.

@@ -16,7 +16,7 @@ public sealed class NoPopupManagerTests
 
         new PopupAutoCompleteOffer().Offer(() => log.Add("completion"));
         new PopupConfirmPrompt().Confirm(SolitaireLayer.NotEnoughMagicTextId, yes => log.Add("question " + yes));
-        new AdvertNotReady().ShowReward(watched => log.Add("advert " + watched));
+        new Suitfall.Game.Stage.ManagedRewardedAdvert().ShowReward(watched => log.Add("advert " + watched));
 
         Assert.Equal(new[] { "completion", "question False", "advert False" }, log);
     }

@@ -1,7 +1,7 @@
 using Suitfall.Game.Solitaire;
+using Suitfall.Klondike;
 using Suitfall.Player;
 using Suitfall.Shell;
-using Suitfall.Klondike;
 
 namespace Suitfall.Tests.StagePopups;
 

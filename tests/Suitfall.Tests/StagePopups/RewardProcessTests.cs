@@ -1,9 +1,9 @@
 using System.Numerics;
 using Suitfall.Engine;
-using Suitfall.Shell.Effects;
 using Suitfall.Game.Solitaire;
 using Suitfall.Player;
 using Suitfall.Shell;
+using Suitfall.Shell.Effects;
 
 namespace Suitfall.Tests.StagePopups;
 

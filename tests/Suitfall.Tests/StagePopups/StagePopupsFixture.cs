@@ -2,11 +2,11 @@ using System.Numerics;
 using Suitfall.Engine;
 using Suitfall.Game.Solitaire;
 using Suitfall.Game.Stage;
+using Suitfall.Klondike;
 using Suitfall.Player;
 using Suitfall.Shell;
 using Suitfall.Tests.Popups;
 using Suitfall.Tests.Stage;
-using Suitfall.Klondike;
 
 namespace Suitfall.Tests.StagePopups;
 

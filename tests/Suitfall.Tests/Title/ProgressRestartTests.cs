@@ -1,8 +1,8 @@
-using Suitfall.Screens;
 using Suitfall.Desktop;
 using Suitfall.Engine;
 using Suitfall.Game.Stage;
 using Suitfall.Player;
+using Suitfall.Screens;
 using Suitfall.Shell;
 using Suitfall.Tests.Player;
 using Suitfall.Tests.Popups;
@@ -44,8 +44,8 @@ public sealed class ProgressRestartTests : IDisposable
             {
                 stage._GameUIController.OnClickQuitGame();
                 first.Host.Step(2);
-                var confirm = Assert.Single(PopupMng.Instance.AlivePopups.Select(p => p._Popup).OfType<PopupConfirmAlert>());
-                Press(first, PopupFixture.Find(confirm.GameObject, "YesButton"));
+                var confirm = Assert.Single(PopupMng.Instance.AlivePopups.Select(p => p._Popup).OfType<Suitfall.StageEnd.PopupQuitSolitaire>());
+                Press(first, PopupFixture.Find(confirm.GameObject, "OkButton"));
             }
 
             first.Host.Quit();

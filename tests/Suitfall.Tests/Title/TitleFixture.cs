@@ -1,12 +1,12 @@
-using Suitfall.Screens;
-using Suitfall.Title;
-using Suitfall.App;
 using System.Numerics;
+using Suitfall.App;
 using Suitfall.Engine;
 using Suitfall.Platform;
 using Suitfall.Player;
+using Suitfall.Screens;
 using Suitfall.Shell;
 using Suitfall.Tests.Player;
+using Suitfall.Title;
 
 namespace Suitfall.Tests.Title;
 

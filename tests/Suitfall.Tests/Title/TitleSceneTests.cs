@@ -1,10 +1,10 @@
-using Suitfall.Screens;
-using Suitfall.Title;
 using Suitfall.Engine;
 using Suitfall.Game.Stage;
 using Suitfall.Player;
+using Suitfall.Screens;
 using Suitfall.Shell;
 using Suitfall.Tests.Player;
+using Suitfall.Title;
 
 namespace Suitfall.Tests.Title;
 

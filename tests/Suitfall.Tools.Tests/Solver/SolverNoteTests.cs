@@ -7,7 +7,7 @@ public class SolverNoteTests
     private const string Note = "# Deal solver\n\n## Measured\n\nold figures\n\n## Audit\n\nold audit\n\n## Easy deals\n\nshipped\n";
 
     [Fact]
-    public void A_section_is_replaced_in_place_and_the_others_are_kept()
+    public void ASectionIsReplacedInPlaceAndTheOthersAreKept()
     {
         string replaced = SolverNote.Replace(Note, "Audit", "## Audit\n\nnew audit\n\n");
 
@@ -16,7 +16,7 @@ public class SolverNoteTests
     }
 
     [Fact]
-    public void A_missing_section_is_added_at_the_end_and_a_heading_must_match_a_whole_line()
+    public void AMissingSectionIsAddedAtTheEndAndAHeadingMustMatchAWholeLine()
     {
         string added = SolverNote.Replace("# Deal solver\n\n## Audit trail\n\nx\n", "Audit", "## Audit\n\nnew\n");
 

@@ -33,7 +33,8 @@ public sealed class StruckVoice : IVoice
     /// <summary>A music box tine: a strong fundamental, soft octave, and a brief metallic ping at the strike.</summary>
     public static StruckVoice MusicBox() => new(
         [new(1, 1, 1.3), new(2, 0.2, 0.55), new(3, 0.06, 0.35), new(5.93, 0.12, 0.07), new(9.3, 0.04, 0.025)],
-        attack: 0.002, ring: 0.9, release: 0.15, decayPitchScaling: 0.45) { Shimmer = 0.6 };
+        attack: 0.002, ring: 0.9, release: 0.15, decayPitchScaling: 0.45)
+    { Shimmer = 0.6 };
 
     /// <summary>A bright bell or celesta bar: the inharmonic modes of a free bar.</summary>
     public static StruckVoice Bell(double decay) => new(

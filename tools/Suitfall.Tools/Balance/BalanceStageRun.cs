@@ -1,14 +1,14 @@
+using Suitfall.App;
 using Suitfall.Data;
-using Suitfall.Engine;
 using Suitfall.Data.Maps;
+using Suitfall.Engine;
 using Suitfall.Game.Solitaire;
 using Suitfall.Game.Stage;
 using Suitfall.Game.Stage.AutoPlay;
-using Suitfall.Player;
-using Suitfall.Shell;
 using Suitfall.Klondike;
-using Suitfall.App;
+using Suitfall.Player;
 using Suitfall.Screens;
+using Suitfall.Shell;
 
 namespace Suitfall.Tools.Balance;
 

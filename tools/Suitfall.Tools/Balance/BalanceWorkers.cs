@@ -99,7 +99,8 @@ public sealed class BalanceWorkers
                     process.StandardInput.Close();
                     process.WaitForExit();
                 }
-            }) { IsBackground = true };
+            })
+            { IsBackground = true };
             threads.Add(thread);
             thread.Start();
         }

@@ -66,7 +66,8 @@ public sealed class FairSkill
                     fair[i] = FairSolitaire.Play(PlayTable.Deal(orders[i], difficulty));
                     solved[i] = solver.Solve(PlayTable.Deal(orders[i], difficulty), long.MaxValue, TimeSpan.FromMilliseconds(SolveBudgetMs)).Outcome;
                 }
-            }) { IsBackground = true };
+            })
+            { IsBackground = true };
             workers.Add(worker);
             worker.Start();
         }

@@ -1,10 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
+using Suitfall.Dev.Gallery;
 using Suitfall.Engine;
 using Suitfall.Engine.MonoGame;
 using Suitfall.Shell;
-using Suitfall.Dev.Gallery;
 
 namespace Suitfall.Tools.Bench;
 

@@ -1,10 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
+using Suitfall.Dev.Defence;
 using Suitfall.Engine;
 using Suitfall.Game.Defence;
-using Suitfall.Dev.Defence;
-using Suitfall.Shell.Effects;
 using Suitfall.Shell;
+using Suitfall.Shell.Effects;
 
 namespace Suitfall.Tools.Bench;
 

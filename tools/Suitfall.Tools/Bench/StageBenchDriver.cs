@@ -1,12 +1,12 @@
+using Suitfall.App;
 using Suitfall.Data;
 using Suitfall.Engine;
 using Suitfall.Game.Defence;
 using Suitfall.Game.Solitaire;
 using Suitfall.Game.Stage;
 using Suitfall.Player;
-using Suitfall.Shell;
 using Suitfall.Screens;
-using Suitfall.App;
+using Suitfall.Shell;
 
 namespace Suitfall.Tools.Bench;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Suitfall.Engine;
-using Suitfall.Shell.Effects;
 using Suitfall.Game.Stage;
+using Suitfall.Shell.Effects;
 
 namespace Suitfall.Tools.Bench;
 

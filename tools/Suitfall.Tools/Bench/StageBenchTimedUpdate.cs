@@ -1,7 +1,7 @@
 using System.Diagnostics;
+using Suitfall.App;
 using Suitfall.Game.Stage;
 using Suitfall.Screens;
-using Suitfall.App;
 using Suitfall.Shell;
 
 namespace Suitfall.Tools.Bench;

@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using Suitfall.Engine.MonoGame;
 using Suitfall.Game.Stage;
-using Suitfall.Shell;
 using Suitfall.Screens;
+using Suitfall.Shell;
 
 namespace Suitfall.Tools.Bench;
 

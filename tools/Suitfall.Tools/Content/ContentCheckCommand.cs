@@ -1,7 +1,7 @@
 using System.Globalization;
 using Suitfall.Data;
-using Suitfall.Engine;
 using Suitfall.Data.Maps;
+using Suitfall.Engine;
 
 namespace Suitfall.Tools.Content;
 

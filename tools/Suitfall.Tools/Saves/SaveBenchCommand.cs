@@ -1,8 +1,8 @@
-using Suitfall.Shell;
 using System.Diagnostics;
 using System.Globalization;
 using Suitfall.Engine;
 using Suitfall.Player;
+using Suitfall.Shell;
 
 namespace Suitfall.Tools.Saves;
 

@@ -1,10 +1,10 @@
-using Suitfall.Shell;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Suitfall.Desktop;
 using Suitfall.Engine;
 using Suitfall.Player;
+using Suitfall.Shell;
 
 namespace Suitfall.Tools.Saves;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text;
 using Suitfall.Game.Solitaire;
-using Suitfall.Klondike.Solving;
 using Suitfall.Klondike;
+using Suitfall.Klondike.Solving;
 
 namespace Suitfall.Tools.Solver;
 

@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using Suitfall.Engine;
 using Suitfall.Game.Solitaire;
-using Suitfall.Klondike.Solving;
 using Suitfall.Klondike;
+using Suitfall.Klondike.Solving;
 
 namespace Suitfall.Tools.Solver;
 

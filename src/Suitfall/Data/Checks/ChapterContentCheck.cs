@@ -1,6 +1,6 @@
 using System.Globalization;
-using Suitfall.Engine;
 using Suitfall.Data.Maps;
+using Suitfall.Engine;
 using Suitfall.Player;
 using Suitfall.Shell;
 

@@ -1,6 +1,6 @@
 using Suitfall.Engine;
-using Suitfall.Player;
 using Suitfall.Klondike;
+using Suitfall.Player;
 using Suitfall.Shell;
 
 namespace Suitfall.Data.Towers;

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Suitfall.Engine;
 using Suitfall.Game.Solitaire;
-using Suitfall.Shell;
 using Suitfall.Klondike;
+using Suitfall.Shell;
 
 namespace Suitfall.Data.Towers;
 

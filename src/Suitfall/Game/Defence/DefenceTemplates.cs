@@ -1,12 +1,12 @@
 using System.Numerics;
 using Suitfall.Engine;
-using Suitfall.Shell.Effects;
+using Suitfall.Game.Defence.Effects;
 using Suitfall.Game.Defence.Monsters;
 using Suitfall.Game.Defence.PositionOrder;
 using Suitfall.Game.Defence.Tiles;
 using Suitfall.Game.Defence.Towers;
+using Suitfall.Shell.Effects;
 using static Suitfall.Shell.TemplateKit;
-using Suitfall.Game.Defence.Effects;
 
 namespace Suitfall.Game.Defence;
 

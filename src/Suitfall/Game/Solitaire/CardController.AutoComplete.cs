@@ -1,7 +1,7 @@
 using System.Numerics;
-using Suitfall.Shell.Effects;
-using Suitfall.Shell;
 using Suitfall.Klondike;
+using Suitfall.Shell;
+using Suitfall.Shell.Effects;
 
 namespace Suitfall.Game.Solitaire;
 

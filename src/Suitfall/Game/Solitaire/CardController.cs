@@ -1,10 +1,10 @@
 using System.Numerics;
 using Suitfall.Data;
 using Suitfall.Engine;
-using Suitfall.Shell.Effects;
 using Suitfall.Game.Stage;
-using Suitfall.Shell;
 using Suitfall.Klondike;
+using Suitfall.Shell;
+using Suitfall.Shell.Effects;
 
 namespace Suitfall.Game.Solitaire;
 

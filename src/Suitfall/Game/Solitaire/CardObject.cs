@@ -1,5 +1,5 @@
-using Suitfall.Shell.Effects;
 using Suitfall.Klondike;
+using Suitfall.Shell.Effects;
 
 namespace Suitfall.Game.Solitaire;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Suitfall.Shell.Effects;
 using Suitfall.Shell;
+using Suitfall.Shell.Effects;
 
 namespace Suitfall.Game.Solitaire;
 

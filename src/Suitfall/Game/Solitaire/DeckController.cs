@@ -1,8 +1,8 @@
 using System.Numerics;
 using Suitfall.Engine;
 using Suitfall.Game.Stage;
-using Suitfall.Shell;
 using Suitfall.Klondike;
+using Suitfall.Shell;
 
 namespace Suitfall.Game.Solitaire;
 

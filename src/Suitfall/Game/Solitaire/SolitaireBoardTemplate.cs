@@ -1,7 +1,7 @@
 using System.Numerics;
 using Suitfall.Engine;
-using Suitfall.Shell;
 using Suitfall.Klondike;
+using Suitfall.Shell;
 
 namespace Suitfall.Game.Solitaire;
 

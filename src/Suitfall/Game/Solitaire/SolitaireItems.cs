@@ -1,5 +1,5 @@
-using Suitfall.Player;
 using Suitfall.Klondike;
+using Suitfall.Player;
 
 namespace Suitfall.Game.Solitaire;
 

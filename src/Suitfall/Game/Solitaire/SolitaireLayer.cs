@@ -2,8 +2,8 @@ using System.Numerics;
 using Suitfall.Data;
 using Suitfall.Engine;
 using Suitfall.Game.Stage;
-using Suitfall.Shell;
 using Suitfall.Klondike;
+using Suitfall.Shell;
 
 namespace Suitfall.Game.Solitaire;
 

@@ -6,8 +6,8 @@ using Suitfall.Engine;
 using Suitfall.Game.Defence;
 using Suitfall.Game.Solitaire;
 using Suitfall.Player;
-using Suitfall.Shell;
 using Suitfall.Screens;
+using Suitfall.Shell;
 
 namespace Suitfall.Game.Stage;
 

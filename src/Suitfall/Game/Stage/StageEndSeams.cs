@@ -1,5 +1,5 @@
-using Suitfall.Shell;
 using Suitfall.Screens;
+using Suitfall.Shell;
 
 namespace Suitfall.Game.Stage;
 
@@ -21,6 +21,9 @@ public static class StageEndSeams
             answer(true);
         }
     }
+
+    /// <summary>No revive screen: the stage declines at once and goes on to its result.</summary>
+    public static void DeclineRevive(Action revive, Action<bool, bool> stageEnd) => stageEnd(false, false);
 
     public static void ShowResult(StageResultData result)
     {

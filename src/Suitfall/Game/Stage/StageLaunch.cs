@@ -1,8 +1,8 @@
 using System.Globalization;
 using Suitfall.Data;
 using Suitfall.Data.Towers;
-using Suitfall.Shell;
 using Suitfall.Screens;
+using Suitfall.Shell;
 
 namespace Suitfall.Game.Stage;
 

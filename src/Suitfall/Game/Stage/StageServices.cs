@@ -10,8 +10,8 @@ namespace Suitfall.Game.Stage;
 ///   exists the stage declines at once, so a lost stage goes on to its result.
 /// - <see cref="ShowResult"/>: the result screen. Until it exists a message shows the outcome and
 ///   closing it plays the stage again (<see cref="StageEndSeams.ShowResult"/>).
-/// - <see cref="AddMissionCount"/>, <see cref="SetScoreLeaderboard"/>: missions and the leaderboard;
-///   nothing until they exist.
+/// - <see cref="AddMissionCount"/>, <see cref="SetMissionCount"/>: missions; nothing until they
+///   exist. <see cref="SetScoreLeaderboard"/>: the leaderboard (the stage's popups point it at it).
 /// - <see cref="RefreshDeviceTime"/>: the device-time check (<see cref="LocalTimeController.Refresh"/>).
 /// - <see cref="Tutorials"/>: the tutorial overlay; until it exists the steps are only recorded.
 /// - <see cref="LeaveForLobby"/>: the change to the lobby screen; while the game has no lobby, the
@@ -23,11 +23,13 @@ namespace Suitfall.Game.Stage;
 /// </summary>
 public sealed class StageServices
 {
-    public Action<Action, Action<bool, bool>> ShowRevive { get; set; } = (_, stageEnd) => stageEnd(false, false);
+    public Action<Action, Action<bool, bool>> ShowRevive { get; set; } = StageEndSeams.DeclineRevive;
 
     public Action<StageResultData> ShowResult { get; set; } = StageEndSeams.ShowResult;
 
     public Action<string> AddMissionCount { get; set; } = _ => { };
+
+    public Action<string, int> SetMissionCount { get; set; } = (_, _) => { };
 
     public Action<int> SetScoreLeaderboard { get; set; } = _ => { };
 

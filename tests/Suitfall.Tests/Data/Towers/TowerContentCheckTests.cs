@@ -1,8 +1,8 @@
 using Suitfall.Data;
+using Suitfall.Data.Checks;
 using Suitfall.Data.Towers;
 using Suitfall.Player;
 using Suitfall.Tests.Data;
-using Suitfall.Data.Checks;
 
 namespace Suitfall.Tests.Data.Towers;
 
@@ -72,7 +72,7 @@ public sealed class TowerContentCheckTests
 
     [Theory]
     [MemberData(nameof(BrokenContent))]
-    public void Broken_tower_content_is_reported(string towers, string prices, string problem)
+    public void BrokenTowerContentIsReported(string towers, string prices, string problem)
     {
         using var content = new TempContent();
         content.Write("Meta/Tower.csv", towers);
@@ -84,7 +84,7 @@ public sealed class TowerContentCheckTests
     }
 
     [Fact]
-    public void A_sound_fixture_has_no_problem()
+    public void ASoundFixtureHasNoProblem()
     {
         using var content = new TempContent();
         content.Write("Meta/Tower.csv", Table());
@@ -94,7 +94,7 @@ public sealed class TowerContentCheckTests
     }
 
     [Fact]
-    public void Missing_tables_are_reported()
+    public void MissingTablesAreReported()
     {
         using var content = new TempContent();
 
@@ -105,7 +105,7 @@ public sealed class TowerContentCheckTests
     }
 
     [Fact]
-    public void The_shared_content_check_runs_the_tower_and_key_list_checks()
+    public void TheSharedContentCheckRunsTheTowerAndKeyListChecks()
     {
         List<Type> checks = ContentCheck.FindChecks().ConvertAll(c => c.GetType());
 
@@ -114,7 +114,7 @@ public sealed class TowerContentCheckTests
     }
 
     [Fact]
-    public void The_packaged_tower_content_has_no_problem()
+    public void ThePackagedTowerContentHasNoProblem()
     {
         Assert.Empty(new TowerContentCheck().Check());
     }

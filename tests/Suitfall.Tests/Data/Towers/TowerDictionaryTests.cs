@@ -1,8 +1,8 @@
 using Suitfall.Data.Towers;
 using Suitfall.Engine;
 using Suitfall.Game.Solitaire;
-using Suitfall.Tests.Data;
 using Suitfall.Klondike;
+using Suitfall.Tests.Data;
 
 namespace Suitfall.Tests.Data.Towers;
 
@@ -26,7 +26,7 @@ public sealed class TowerDictionaryTests : IDisposable
     }
 
     [Fact]
-    public void A_row_becomes_a_tower_with_every_column_in_place()
+    public void ARowBecomesATowerWithEveryColumnInPlace()
     {
         Load(new TowerTableFixture()
             .Add("Tower_A", ("Shape", "Diamond"), ("Rating", "3"), ("AttackType_0", "Chain"), ("AttackType_1", "Slow"))
@@ -47,7 +47,7 @@ public sealed class TowerDictionaryTests : IDisposable
     }
 
     [Fact]
-    public void An_empty_colour_cell_is_opaque_black()
+    public void AnEmptyColourCellIsOpaqueBlack()
     {
         Load(new TowerTableFixture().Add("Tower_A", ("PersonalColor", "")));
 
@@ -55,7 +55,7 @@ public sealed class TowerDictionaryTests : IDisposable
     }
 
     [Fact]
-    public void A_colour_code_that_does_not_parse_is_logged_and_black()
+    public void AColourCodeThatDoesNotParseIsLoggedAndBlack()
     {
         Load(new TowerTableFixture().Add("Tower_A", ("PersonalColor", "GG00ZZ")));
 
@@ -75,7 +75,7 @@ public sealed class TowerDictionaryTests : IDisposable
     [InlineData("AttackType_0", "8", "AttackType_0")]
     [InlineData("PersonalColor", "123456", "PersonalColor")]
     [InlineData("PersonalColor", "1E5000", "PersonalColor")]
-    public void A_cell_of_the_wrong_kind_stops_loading_naming_its_row_and_column(string column, string cell, string named)
+    public void ACellOfTheWrongKindStopsLoadingNamingItsRowAndColumn(string column, string cell, string named)
     {
         var table = new TowerTableFixture().Add("Tower_A").Add("Tower_B", (column, cell));
         _Content.Write("Meta/Tower.csv", table.Text());
@@ -86,7 +86,7 @@ public sealed class TowerDictionaryTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_column_stops_loading()
+    public void AMissingColumnStopsLoading()
     {
         _Content.Write("Meta/Tower.csv", new TowerTableFixture().Add("Tower_A").Text("SP1_7"));
 
@@ -96,7 +96,7 @@ public sealed class TowerDictionaryTests : IDisposable
     }
 
     [Fact]
-    public void A_repeated_id_stops_loading()
+    public void ARepeatedIdStopsLoading()
     {
         _Content.Write("Meta/Tower.csv", new TowerTableFixture().Add("Tower_A").Add("Tower_A").Text());
 
@@ -108,7 +108,7 @@ public sealed class TowerDictionaryTests : IDisposable
     [Theory]
     [InlineData("Meta/Tower.csv")]
     [InlineData("Meta/TowerPiecePrice.csv")]
-    public void A_missing_table_stops_loading(string missing)
+    public void AMissingTableStopsLoading(string missing)
     {
         _Content.Write("Meta/Tower.csv", new TowerTableFixture().Add("Tower_A").Text());
         _Content.Write("Meta/TowerPiecePrice.csv", TowerTableFixture.Prices(1, 2, 3, 4, 5, 6, 7, 8, 9));
@@ -118,7 +118,7 @@ public sealed class TowerDictionaryTests : IDisposable
     }
 
     [Fact]
-    public void Loading_again_replaces_the_catalogue()
+    public void LoadingAgainReplacesTheCatalogue()
     {
         Load(new TowerTableFixture().Add("Tower_A").Add("Tower_B"));
         Load(new TowerTableFixture().Add("Tower_B", ("Rating", "2")));
@@ -128,7 +128,7 @@ public sealed class TowerDictionaryTests : IDisposable
     }
 
     [Fact]
-    public void An_id_outside_the_catalogue_is_an_error()
+    public void AnIdOutsideTheCatalogueIsAnError()
     {
         Load(new TowerTableFixture().Add("Tower_A"));
 
@@ -136,7 +136,7 @@ public sealed class TowerDictionaryTests : IDisposable
     }
 
     [Fact]
-    public void Upgrade_prices_follow_the_table_rows_in_order()
+    public void UpgradePricesFollowTheTableRowsInOrder()
     {
         Load(new TowerTableFixture().Add("Tower_A"), 3, 1, 4, 1, 5, 9, 2, 6, 5, 3);
 
@@ -145,7 +145,7 @@ public sealed class TowerDictionaryTests : IDisposable
     }
 
     [Fact]
-    public void Fewer_prices_than_level_steps_are_logged()
+    public void FewerPricesThanLevelStepsAreLogged()
     {
         Load(new TowerTableFixture().Add("Tower_A"), 1, 2, 3, 4, 5, 6, 7, 8);
 
@@ -156,7 +156,7 @@ public sealed class TowerDictionaryTests : IDisposable
     [Theory]
     [InlineData("2.5")]
     [InlineData("lots")]
-    public void A_price_that_is_not_an_integer_stops_loading(string price)
+    public void APriceThatIsNotAnIntegerStopsLoading(string price)
     {
         _Content.Write("Meta/TowerPiecePrice.csv", "Level,Price\n0,1\n1," + price + "\n");
 
@@ -172,7 +172,7 @@ public sealed class TowerDictionaryTests : IDisposable
     [InlineData(5, 255, 175, 64, 255)]
     [InlineData(6, 0, 0, 0, 0)]
     [InlineData(-1, 0, 0, 0, 0)]
-    public void Each_rarity_has_its_colour_and_others_are_transparent(int rating, int r, int g, int b, int a)
+    public void EachRarityHasItsColourAndOthersAreTransparent(int rating, int r, int g, int b, int a)
     {
         Assert.Equal(Color.FromBytes(r, g, b, a), TowerDictionary.GetRatingColor(rating));
     }
@@ -184,14 +184,14 @@ public sealed class TowerDictionaryTests : IDisposable
     [InlineData(3, 115f)]
     [InlineData(4, 130f)]
     [InlineData(6, 130f)]
-    public void Towers_of_one_suit_share_a_damage_bonus(int count, float percent)
+    public void TowersOfOneSuitShareADamageBonus(int count, float percent)
     {
         Assert.Equal(7, TowerDictionary._TowerShapeSynergyValues.Count);
         Assert.Equal(percent, TowerDictionary._TowerShapeSynergyValues[count]);
     }
 
     [Fact]
-    public void The_engine_reset_between_tests_forgets_the_catalogue_the_prices_and_the_new_marks()
+    public void TheEngineResetBetweenTestsForgetsTheCatalogueThePricesAndTheNewMarks()
     {
         Load(new TowerTableFixture().Add("Tower_A"));
         TowerDictionary._NewTowerLists.Add("Tower_A");

@@ -1,9 +1,9 @@
 using Suitfall.Data.Towers;
 using Suitfall.Engine;
 using Suitfall.Game.Solitaire;
+using Suitfall.Klondike;
 using Suitfall.Shell;
 using Suitfall.Tests.Data;
-using Suitfall.Klondike;
 
 namespace Suitfall.Tests.Data.Towers;
 
@@ -33,7 +33,7 @@ public sealed class TowerInfoTests : IDisposable
     [InlineData(TowerAttackType.Slow, TowerAttackType.None, TowerAttackType.Slow, true, 0)]
     [InlineData(TowerAttackType.Around, TowerAttackType.Slow, TowerAttackType.Slow, true, 1)]
     [InlineData(TowerAttackType.Around, TowerAttackType.Slow, TowerAttackType.None, false, 0)]
-    public void The_slot_of_an_attack_kind_is_the_first_holding_it_or_zero(
+    public void TheSlotOfAnAttackKindIsTheFirstHoldingItOrZero(
         TowerAttackType slot0, TowerAttackType slot1, TowerAttackType asked, bool exists, int index)
     {
         TowerInfo tower = Tower(slot0, slot1);
@@ -42,7 +42,7 @@ public sealed class TowerInfoTests : IDisposable
     }
 
     [Fact]
-    public void A_tower_without_attack_kinds_has_none_of_them()
+    public void ATowerWithoutAttackKindsHasNoneOfThem()
     {
         TowerInfo tower = new("Tower_T", "N", Shape.Clover, Color.White, new float[10], 1f, 1f, "E", 1, null, new[] { new float[10], new float[10] });
 
@@ -52,7 +52,7 @@ public sealed class TowerInfoTests : IDisposable
     }
 
     [Fact]
-    public void GetDamage_hands_out_a_copy_each_time()
+    public void GetDamageHandsOutACopyEachTime()
     {
         TowerInfo tower = Tower(TowerAttackType.Balance, TowerAttackType.None);
 
@@ -66,7 +66,7 @@ public sealed class TowerInfoTests : IDisposable
     }
 
     [Fact]
-    public void The_arrays_given_to_a_tower_are_not_shared_with_it()
+    public void TheArraysGivenToATowerAreNotSharedWithIt()
     {
         float[] damage = new float[10];
         var sps = new[] { new float[10], new float[10] };
@@ -88,7 +88,7 @@ public sealed class TowerInfoTests : IDisposable
     [InlineData(TowerAttackType.Chain, TowerAttackType.None, 3f, 0f, "3", "")]
     [InlineData(TowerAttackType.Chain, TowerAttackType.Slow, 4.9f, 0.3f, "4", "30")]
     [InlineData(TowerAttackType.Around, TowerAttackType.BulletExplosion, 7f, 8f, "", "")]
-    public void The_description_values_show_slow_as_percent_and_chain_as_count(
+    public void TheDescriptionValuesShowSlowAsPercentAndChainAsCount(
         TowerAttackType slot0, TowerAttackType slot1, float sp0, float sp1, string value0, string value1)
     {
         TowerInfo tower = Tower(slot0, slot1, sp0, sp1);
@@ -97,7 +97,7 @@ public sealed class TowerInfoTests : IDisposable
     }
 
     [Fact]
-    public void Name_and_description_are_looked_up_in_the_current_language()
+    public void NameAndDescriptionAreLookedUpInTheCurrentLanguage()
     {
         using var content = new TempContent();
         content.Write("Localizing/Localizing.csv", "Ids,en,kr\nName_T,Snow friend,눈사람\nText_T,Slows by {0}% ({1}) {0},{0}% 느리게\n");

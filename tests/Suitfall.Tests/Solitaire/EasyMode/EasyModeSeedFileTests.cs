@@ -39,7 +39,7 @@ public class EasyModeSeedFileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Texts))]
-    public void Reads_seed_lines_until_the_first_empty_line(string? text, int seeds, int warnings)
+    public void ReadsSeedLinesUntilTheFirstEmptyLine(string? text, int seeds, int warnings)
     {
         List<SeedDataClass> read = EasyModeSeedFile.Parse(text);
 
@@ -48,7 +48,7 @@ public class EasyModeSeedFileTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_seed_file_is_one_warning_naming_it()
+    public void AMissingSeedFileIsOneWarningNamingIt()
     {
         using var content = new Suitfall.Tests.Data.TempContent();
 
@@ -59,14 +59,14 @@ public class EasyModeSeedFileTests : IDisposable
     }
 
     [Fact]
-    public void The_packaged_seed_file_loads_without_a_warning()
+    public void ThePackagedSeedFileLoadsWithoutAWarning()
     {
         Assert.NotEmpty(EasyModeSeedFile.Load());
         Assert.DoesNotContain(_Log, l => l.Level == LogLevel.Warning);
     }
 
     [Fact]
-    public void A_written_line_reads_back_in_the_seed_files_form()
+    public void AWrittenLineReadsBackInTheSeedFilesForm()
     {
         var cards = new List<DealerCard> { new(Shape.Clover, CardNumber._K), new(Shape.Spade, CardNumber._A) };
 

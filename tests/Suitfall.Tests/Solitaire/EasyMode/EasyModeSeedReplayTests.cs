@@ -1,6 +1,6 @@
 using Suitfall.Game.Solitaire;
-using Suitfall.Klondike.Solving;
 using Suitfall.Klondike;
+using Suitfall.Klondike.Solving;
 
 namespace Suitfall.Tests.Solitaire.EasyMode;
 
@@ -11,7 +11,7 @@ namespace Suitfall.Tests.Solitaire.EasyMode;
 public class EasyModeSeedReplayTests
 {
     [Fact]
-    public void Every_shipped_easy_deal_is_won_by_a_line_that_replays_through_the_move_rule()
+    public void EveryShippedEasyDealIsWonByALineThatReplaysThroughTheMoveRule()
     {
         List<SeedDataClass> seeds = EasyModeSeedFile.Load();
         Assert.True(seeds.Count >= 500, $"only {seeds.Count} easy deals are shipped");

@@ -2,10 +2,10 @@ using Suitfall.Engine;
 using Suitfall.Game.Solitaire;
 using Suitfall.Game.Stage;
 using Suitfall.Game.Stage.AutoPlay;
+using Suitfall.Klondike;
 using Suitfall.Player;
 using Suitfall.Shell;
 using Suitfall.Tests.Stage;
-using Suitfall.Klondike;
 
 namespace Suitfall.Tests.Stage.AutoPlay;
 

@@ -1,9 +1,10 @@
 using Suitfall.Game.Solitaire;
 using Suitfall.Game.Solitaire.Popups;
 using Suitfall.Game.Stage.AutoPlay;
+using Suitfall.Klondike;
 using Suitfall.Player;
 using Suitfall.Shell;
-using Suitfall.Klondike;
+using Suitfall.StageEnd;
 
 namespace Suitfall.Tests.Stage.AutoPlay;
 
@@ -101,7 +102,7 @@ public sealed class PlayerItemAndPopupTests
     {
         using var f = new AutoPlayFixture();
         f.Scene._GameUIController.OnClickQuitGame();
-        var question = Assert.Single(OpenPopups().OfType<PopupConfirmAlert>());
+        var question = Assert.Single(OpenPopups().OfType<PopupQuitSolitaire>());
 
         f.Player.Holding = false;
         Assert.Equal(0, f.StepCountingPresses(3f));

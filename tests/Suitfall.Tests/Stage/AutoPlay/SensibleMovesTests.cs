@@ -1,7 +1,7 @@
 using Suitfall.Game.Solitaire;
-using Suitfall.Klondike.Solving;
 using Suitfall.Game.Stage.AutoPlay;
 using Suitfall.Klondike;
+using Suitfall.Klondike.Solving;
 
 namespace Suitfall.Tests.Stage.AutoPlay;
 

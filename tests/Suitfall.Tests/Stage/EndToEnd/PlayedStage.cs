@@ -1,9 +1,9 @@
+using Suitfall.App;
 using Suitfall.Engine;
 using Suitfall.Game.Stage;
 using Suitfall.Game.Stage.AutoPlay;
-using Suitfall.Shell;
-using Suitfall.App;
 using Suitfall.Screens;
+using Suitfall.Shell;
 
 namespace Suitfall.Tests.Stage.EndToEnd;
 

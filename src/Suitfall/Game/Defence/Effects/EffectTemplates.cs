@@ -1,8 +1,8 @@
 using System.Numerics;
 using Suitfall.Engine;
 using Suitfall.Shell;
-using static Suitfall.Shell.TemplateKit;
 using Suitfall.Shell.Effects;
+using static Suitfall.Shell.TemplateKit;
 
 namespace Suitfall.Game.Defence.Effects;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Suitfall.Engine;
-using Suitfall.Shell.Effects;
 using Suitfall.Data.Maps;
+using Suitfall.Engine;
 using Suitfall.Game.Defence.Map;
 using Suitfall.Shell;
+using Suitfall.Shell.Effects;
 
 namespace Suitfall.Game.Defence.Monsters;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Suitfall.Engine;
-using Suitfall.Shell.Effects;
+using Suitfall.Game.Defence.Effects;
 using Suitfall.Game.Stage;
 using Suitfall.Shell;
-using Suitfall.Game.Defence.Effects;
+using Suitfall.Shell.Effects;
 
 namespace Suitfall.Game.Defence.Monsters;
 

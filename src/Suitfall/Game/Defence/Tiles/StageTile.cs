@@ -1,5 +1,5 @@
-using Suitfall.Engine;
 using Suitfall.Data.Maps;
+using Suitfall.Engine;
 using Suitfall.Shell;
 
 namespace Suitfall.Game.Defence.Tiles;

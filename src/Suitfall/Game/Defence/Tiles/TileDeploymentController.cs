@@ -1,5 +1,5 @@
-using Suitfall.Engine;
 using Suitfall.Data.Maps;
+using Suitfall.Engine;
 using Suitfall.Game.Defence.PositionOrder;
 using Suitfall.Game.Stage;
 using Suitfall.Screens;

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Suitfall.Data.Towers;
 using Suitfall.Engine;
-using Suitfall.Shell.Effects;
 using Suitfall.Game.Defence.Monsters;
 using Suitfall.Game.Solitaire;
-using Suitfall.Shell;
 using Suitfall.Klondike;
+using Suitfall.Shell;
+using Suitfall.Shell.Effects;
 
 namespace Suitfall.Game.Defence.Towers;
 
@@ -232,62 +232,62 @@ public sealed class Tower : RecycleObject, IPressHandler
         switch (_Kind)
         {
             case TowerAttackKind.Projectile:
-            {
-                var target = mng.GetTargetMonster_Nearest(Transform, _Arange);
-                _NowTargetMonster = target;
-                if (target != null)
                 {
-                    if (_RandomStat)
+                    var target = mng.GetTargetMonster_Nearest(Transform, _Arange);
+                    _NowTargetMonster = target;
+                    if (target != null)
                     {
-                        float r = RandomFactor(_Rating);
-                        damage *= r;
-                        delay *= r;
+                        if (_RandomStat)
+                        {
+                            float r = RandomFactor(_Rating);
+                            damage *= r;
+                            delay *= r;
+                        }
+
+                        FireProjectile(target, damage, _OnProjectileArrived!);
                     }
 
-                    FireProjectile(target, damage, _OnProjectileArrived!);
+                    break;
                 }
-
-                break;
-            }
 
             case TowerAttackKind.Around:
-            {
-                var targets = mng.GetTargetMonsters_InArange(Transform, _Arange);
-                _NowTargetMonster = targets.Count > 0 ? targets[0] : null;
-                if (targets.Count > 0)
                 {
-                    PlayRing(Transform.Position, _Arange);
-                    HitAll(targets);
-                }
+                    var targets = mng.GetTargetMonsters_InArange(Transform, _Arange);
+                    _NowTargetMonster = targets.Count > 0 ? targets[0] : null;
+                    if (targets.Count > 0)
+                    {
+                        PlayRing(Transform.Position, _Arange);
+                        HitAll(targets);
+                    }
 
-                break;
-            }
+                    break;
+                }
 
             case TowerAttackKind.BulletExplosion:
-            {
-                var target = mng.GetTargetMonster_Nearest(Transform, _Arange);
-                _NowTargetMonster = target;
-                if (target != null)
                 {
-                    FireProjectile(target, damage, _OnExplosionArrived!);
-                }
+                    var target = mng.GetTargetMonster_Nearest(Transform, _Arange);
+                    _NowTargetMonster = target;
+                    if (target != null)
+                    {
+                        FireProjectile(target, damage, _OnExplosionArrived!);
+                    }
 
-                break;
-            }
+                    break;
+                }
 
             case TowerAttackKind.Chain:
-            {
-                var target = mng.GetTargetMonster_Nearest(Transform, _Arange);
-                _NowTargetMonster = target;
-                if (target != null && EffectMng.HasInstance)
                 {
-                    var start = _TowerFirePosition.Position;
-                    var bullet = EffectMng.Instance.PlayEffect(EffectId.TowerChainBullet, EffectParent.Camera, Transform.Position, false) as TowerChainBullet;
-                    bullet?.Init(start, ShotAt(target, damage), _ChainCount, mng.ChainNearest, _OnChainArrived!);
-                }
+                    var target = mng.GetTargetMonster_Nearest(Transform, _Arange);
+                    _NowTargetMonster = target;
+                    if (target != null && EffectMng.HasInstance)
+                    {
+                        var start = _TowerFirePosition.Position;
+                        var bullet = EffectMng.Instance.PlayEffect(EffectId.TowerChainBullet, EffectParent.Camera, Transform.Position, false) as TowerChainBullet;
+                        bullet?.Init(start, ShotAt(target, damage), _ChainCount, mng.ChainNearest, _OnChainArrived!);
+                    }
 
-                break;
-            }
+                    break;
+                }
 
             default:
                 _NowTargetMonster = null;

@@ -1,13 +1,13 @@
 using System.Numerics;
 using Suitfall.Data.Towers;
 using Suitfall.Engine;
-using Suitfall.Shell.Effects;
 using Suitfall.Game.Defence.Monsters;
 using Suitfall.Game.Solitaire;
 using Suitfall.Game.Stage;
+using Suitfall.Klondike;
 using Suitfall.Player;
 using Suitfall.Shell;
-using Suitfall.Klondike;
+using Suitfall.Shell.Effects;
 
 namespace Suitfall.Game.Defence.Towers;
 

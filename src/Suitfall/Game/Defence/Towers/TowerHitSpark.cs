@@ -1,7 +1,7 @@
 using System.Numerics;
 using Suitfall.Engine;
-using Suitfall.Shell.Effects;
 using Suitfall.Game.Defence.Effects;
+using Suitfall.Shell.Effects;
 
 namespace Suitfall.Game.Defence.Towers;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Suitfall.Engine;
-using Suitfall.Shell.Effects;
 using Suitfall.Shell;
+using Suitfall.Shell.Effects;
 using static Suitfall.Shell.TemplateKit;
 
 namespace Suitfall.Game.Defence.Towers;

@@ -1,7 +1,7 @@
 using Suitfall.Engine;
 using Suitfall.Game.Solitaire;
-using Suitfall.Klondike.Solving;
 using Suitfall.Klondike;
+using Suitfall.Klondike.Solving;
 
 namespace Suitfall.Game.Stage.AutoPlay;
 
@@ -205,18 +205,18 @@ public sealed class AutoPlayPlanner : IAutoPlayChooser
         {
             case SolverMoveKind.ColumnToFoundation:
             case SolverMoveKind.ColumnToColumn:
-            {
-                var column = model.Column(step.From);
-                card = column.Count >= step.Count ? column[column.Count - step.Count] : null;
-                break;
-            }
+                {
+                    var column = model.Column(step.From);
+                    card = column.Count >= step.Count ? column[column.Count - step.Count] : null;
+                    break;
+                }
 
             case SolverMoveKind.FoundationToColumn:
-            {
-                var pile = model.Foundation(step.From);
-                card = pile.Count > 0 ? pile[^1] : null;
-                break;
-            }
+                {
+                    var pile = model.Foundation(step.From);
+                    card = pile.Count > 0 ? pile[^1] : null;
+                    break;
+                }
 
             default:
                 card = table.ShownDeckCard(step.Shape, step.Number);

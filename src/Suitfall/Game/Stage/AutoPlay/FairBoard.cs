@@ -145,18 +145,18 @@ public sealed class FairBoard
                 Raise(step.To, step.Code);
                 break;
             case FairStepKind.ColumnToColumn:
-            {
-                var from = Open[step.From];
-                int at = from.LastIndexOf(step.Code);
-                moved = from.Count - at;
-                for (int i = at; i < from.Count; i++)
                 {
-                    Open[step.To].Add(from[i]);
-                }
+                    var from = Open[step.From];
+                    int at = from.LastIndexOf(step.Code);
+                    moved = from.Count - at;
+                    for (int i = at; i < from.Count; i++)
+                    {
+                        Open[step.To].Add(from[i]);
+                    }
 
-                from.RemoveRange(at, moved);
-                break;
-            }
+                    from.RemoveRange(at, moved);
+                    break;
+                }
 
             case FairStepKind.DeckToFoundation:
                 Deck[step.Code]--;
@@ -184,17 +184,17 @@ public sealed class FairBoard
                 Open[step.From].Add(step.Code);
                 break;
             case FairStepKind.ColumnToColumn:
-            {
-                var to = Open[step.To];
-                int at = to.Count - moved;
-                for (int i = at; i < to.Count; i++)
                 {
-                    Open[step.From].Add(to[i]);
-                }
+                    var to = Open[step.To];
+                    int at = to.Count - moved;
+                    for (int i = at; i < to.Count; i++)
+                    {
+                        Open[step.From].Add(to[i]);
+                    }
 
-                to.RemoveRange(at, moved);
-                break;
-            }
+                    to.RemoveRange(at, moved);
+                    break;
+                }
 
             case FairStepKind.DeckToFoundation:
                 Lower(step.To);

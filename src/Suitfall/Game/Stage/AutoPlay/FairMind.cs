@@ -238,55 +238,55 @@ public sealed class FairMind
         {
             case FairStepKind.ColumnToFoundation:
             case FairStepKind.ColumnToColumn:
-            {
-                var open = view.Open(step.From);
-                int row = IndexOf(open, step.Code);
-                if (row >= 0 && view.Accepts(card, row < open.Count - 1, target, step.To))
                 {
-                    move = SeenMove.Put(TablePile.Column, step.From, row, target, step.To);
-                }
-
-                break;
-            }
-
-            case FairStepKind.FoundationToColumn:
-            {
-                var foundation = view.Foundation(step.From);
-                if (foundation.Count > 0 && foundation[^1].Code == step.Code && view.Accepts(card, false, target, step.To))
-                {
-                    move = SeenMove.Put(TablePile.Foundation, step.From, -1, target, step.To);
-                }
-
-                break;
-            }
-
-            default:
-            {
-                int shown = IndexOf(view.Shown, step.Code);
-                if (shown >= 0)
-                {
-                    if (view.Accepts(card, false, target, step.To))
+                    var open = view.Open(step.From);
+                    int row = IndexOf(open, step.Code);
+                    if (row >= 0 && view.Accepts(card, row < open.Count - 1, target, step.To))
                     {
-                        move = SeenMove.Put(TablePile.DeckPlace, -1, shown, target, step.To);
+                        move = SeenMove.Put(TablePile.Column, step.From, row, target, step.To);
                     }
 
                     break;
                 }
 
-                if (view.PoolCount == 0)
+            case FairStepKind.FoundationToColumn:
                 {
-                    return null;
+                    var foundation = view.Foundation(step.From);
+                    if (foundation.Count > 0 && foundation[^1].Code == step.Code && view.Accepts(card, false, target, step.To))
+                    {
+                        move = SeenMove.Put(TablePile.Foundation, step.From, -1, target, step.To);
+                    }
+
+                    break;
                 }
 
-                if (_PendingDraws > view.DeckCount / Math.Max(1, view.DeckPlaceCount) + 2)
+            default:
                 {
-                    _Memory.NotInDeck(step.Code);
-                    return null;
-                }
+                    int shown = IndexOf(view.Shown, step.Code);
+                    if (shown >= 0)
+                    {
+                        if (view.Accepts(card, false, target, step.To))
+                        {
+                            move = SeenMove.Put(TablePile.DeckPlace, -1, shown, target, step.To);
+                        }
 
-                _PendingDraws++;
-                return Draw();
-            }
+                        break;
+                    }
+
+                    if (view.PoolCount == 0)
+                    {
+                        return null;
+                    }
+
+                    if (_PendingDraws > view.DeckCount / Math.Max(1, view.DeckPlaceCount) + 2)
+                    {
+                        _Memory.NotInDeck(step.Code);
+                        return null;
+                    }
+
+                    _PendingDraws++;
+                    return Draw();
+                }
         }
 
         if (move != null)

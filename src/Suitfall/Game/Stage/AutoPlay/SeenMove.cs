@@ -29,23 +29,23 @@ public readonly record struct SeenMove(AutoPlayMoveKind Kind, TablePile From, in
         switch (From)
         {
             case TablePile.Column:
-            {
-                var column = table.Column(FromIndex);
-                int at = SeenTable.HiddenPart(column) + Row;
-                return at < column.Count ? column[at] : null;
-            }
+                {
+                    var column = table.Column(FromIndex);
+                    int at = SeenTable.HiddenPart(column) + Row;
+                    return at < column.Count ? column[at] : null;
+                }
 
             case TablePile.Foundation:
-            {
-                var foundation = table.Foundation(FromIndex);
-                return foundation.Count > 0 ? foundation[^1] : null;
-            }
+                {
+                    var foundation = table.Foundation(FromIndex);
+                    return foundation.Count > 0 ? foundation[^1] : null;
+                }
 
             default:
-            {
-                var shown = SeenTable.ShownCards(table);
-                return Row < shown.Count ? shown[Row] : null;
-            }
+                {
+                    var shown = SeenTable.ShownCards(table);
+                    return Row < shown.Count ? shown[Row] : null;
+                }
         }
     }
 

@@ -1,10 +1,10 @@
 using Suitfall.Engine;
 using Suitfall.Game.Solitaire;
 using Suitfall.Game.Solitaire.Popups;
-using Suitfall.Klondike.Solving;
-using Suitfall.Shell;
 using Suitfall.Klondike;
+using Suitfall.Klondike.Solving;
 using Suitfall.Screens;
+using Suitfall.Shell;
 
 namespace Suitfall.Game.Stage.AutoPlay;
 
