@@ -22,7 +22,7 @@ public sealed class MonsterAlertTests : IDisposable
         Assert.True(Vector3.Distance(expected, effect.Transform.Position) < 1e-4f, $"{effect.GameObject.Name} at {effect.Transform.Position}, not {expected}");
 
     [Fact]
-    public void Banners_and_route_alerts_show_at_the_interface_root_and_the_break_through_where_the_monster_is()
+    public void BannersAndRouteAlertsShowAtTheInterfaceRootAndTheBreakThroughWhereTheMonsterIs()
     {
         // Both roots away from the origin, as in the stage scene, where the interface root sits at the banner height.
         _F.UiRoot.LocalPosition = new Vector3(0f, 3.5f, 0f);
@@ -46,7 +46,7 @@ public sealed class MonsterAlertTests : IDisposable
     [InlineData(-1)]
     [InlineData(3)]
     [InlineData(4)]
-    public void A_point_outside_the_three_quarter_points_alerts_nothing(int index)
+    public void APointOutsideTheThreeQuarterPointsAlertsNothing(int index)
     {
         _F.Start(DefenceFixture.Watcher, DefenceFixture.Watcher);
 
@@ -58,7 +58,7 @@ public sealed class MonsterAlertTests : IDisposable
     }
 
     [Fact]
-    public void Without_an_effect_manager_the_waves_come_the_points_are_passed_and_the_fever_begins_without_alerts()
+    public void WithoutAnEffectManagerTheWavesComeThePointsArePassedAndTheFeverBeginsWithoutAlerts()
     {
         var gone = _F.Effects;
         GameObject.Destroy(gone.GameObject);
@@ -81,7 +81,7 @@ public sealed class MonsterAlertTests : IDisposable
     }
 
     [Fact]
-    public void A_monster_made_at_once_joins_the_board_from_the_same_pool_and_counts_as_made()
+    public void AMonsterMadeAtOnceJoinsTheBoardFromTheSamePoolAndCountsAsMade()
     {
         _F.Start(DefenceFixture.Watcher, DefenceFixture.Watcher);
         _F.StopWaves();

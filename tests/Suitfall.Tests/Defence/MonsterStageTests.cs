@@ -19,7 +19,7 @@ public sealed class MonsterStageTests : IDisposable
     public void Dispose() => _F.Dispose();
 
     [Fact]
-    public void The_stage_is_cleared_only_when_no_monster_will_come_and_the_last_one_is_gone()
+    public void TheStageIsClearedOnlyWhenNoMonsterWillComeAndTheLastOneIsGone()
     {
         Assert.True(_F.RunUntil(() => _F.Alive.Count == 2));
         _F.Layer.SolitaireCompleted();
@@ -34,7 +34,7 @@ public sealed class MonsterStageTests : IDisposable
     }
 
     [Fact]
-    public void Each_quarter_point_of_the_route_alerts_once_in_order()
+    public void EachQuarterPointOfTheRouteAlertsOnceInOrder()
     {
         var alerts = new List<int>();
         Assert.True(_F.RunUntil(() =>
@@ -57,7 +57,7 @@ public sealed class MonsterStageTests : IDisposable
     }
 
     [Fact]
-    public void The_hold_lasts_three_hundred_seconds_while_the_towers_keep_a_target_then_the_board_moves_again()
+    public void TheHoldLastsThreeHundredSecondsWhileTheTowersKeepATargetThenTheBoardMovesAgain()
     {
         Assert.True(_F.RunUntil(() => _F.Alive.Count == 2));
         _F.Monsters.HoldMonster();
@@ -79,7 +79,7 @@ public sealed class MonsterStageTests : IDisposable
     }
 
     [Fact]
-    public void The_fourth_wave_tutorial_is_asked_for_once_when_the_last_wave_begins()
+    public void TheFourthWaveTutorialIsAskedForOnceWhenTheLastWaveBegins()
     {
         var asked = new List<(string Id, int Made, int RemainedWave)>();
         _F.Monsters.ShowTutorial = id => asked.Add((id, _F.Monsters.MadeMonsterTotalCount, _F.Monsters.GetRemainedWave()));
@@ -96,7 +96,7 @@ public sealed class MonsterStageTests : IDisposable
     }
 
     [Fact]
-    public void A_second_stage_start_on_the_same_layer_reuses_the_pool_and_starts_clean()
+    public void ASecondStageStartOnTheSameLayerReusesThePoolAndStartsClean()
     {
         Assert.True(_F.RunUntil(() => _F.Monsters.IsPassedTheRoutePoint(0) && _F.Alive.Count >= 3, 20f));
         var factory = _F.Monsters.MonsterFactory!;
@@ -122,7 +122,7 @@ public sealed class MonsterStageTests : IDisposable
     }
 
     [Fact]
-    public void Leaving_for_the_lobby_stops_the_board_and_hands_every_monster_back()
+    public void LeavingForTheLobbyStopsTheBoardAndHandsEveryMonsterBack()
     {
         Assert.True(_F.RunUntil(() => _F.Alive.Count == 3));
         var board = _F.Alive.ToList();

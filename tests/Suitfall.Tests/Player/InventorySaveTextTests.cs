@@ -238,7 +238,7 @@ public sealed class InventorySaveTextTests : IDisposable
     }
 
     [Fact]
-    public void A_snapshot_keeps_the_values_of_its_moment_while_the_live_ones_change()
+    public void ASnapshotKeepsTheValuesOfItsMomentWhileTheLiveOnesChange()
     {
         InventoryMng mng = _Host.NewManager();
         mng.GetInventory(InventoryType.Goods).GetInventoryItem("Coin")!.SetData(40);

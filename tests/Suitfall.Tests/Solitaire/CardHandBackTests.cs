@@ -19,7 +19,7 @@ public sealed class CardHandBackTests
     }
 
     [Fact]
-    public void A_second_stage_start_hands_every_card_back_and_deals_afresh_from_the_same_52()
+    public void ASecondStageStartHandsEveryCardBackAndDealsAfreshFromTheSame52()
     {
         using var f = new SolitaireFixture();
         f.ClearBoard();
@@ -82,7 +82,7 @@ public sealed class CardHandBackTests
     }
 
     [Fact]
-    public void A_second_stage_start_during_the_automatic_completion_drops_its_waiting_moves()
+    public void ASecondStageStartDuringTheAutomaticCompletionDropsItsWaitingMoves()
     {
         using var f = CompletionUnderWay();
 
@@ -99,7 +99,7 @@ public sealed class CardHandBackTests
     }
 
     [Fact]
-    public void Leaving_for_the_lobby_during_the_automatic_completion_hands_back_the_cards_on_the_deck_picture_and_stops_it()
+    public void LeavingForTheLobbyDuringTheAutomaticCompletionHandsBackTheCardsOnTheDeckPictureAndStopsIt()
     {
         using var f = CompletionUnderWay();
         var cards = f.Cards._AliveCards.ToList();

@@ -28,7 +28,7 @@ public sealed class DragInProgressTests : IDisposable
     }
 
     [Fact]
-    public void A_dragged_card_and_the_card_it_carries_draw_above_every_card_on_the_table()
+    public void ADraggedCardAndTheCardItCarriesDrawAboveEveryCardOnTheTable()
     {
         // A tall column to the right, where the cards lie deeper the higher they are stacked.
         for (int n = 12; n >= 4; n--)
@@ -49,7 +49,7 @@ public sealed class DragInProgressTests : IDisposable
     }
 
     [Fact]
-    public void A_tutorial_shown_during_a_drag_lets_the_card_go_back_to_its_place()
+    public void ATutorialShownDuringADragLetsTheCardGoBackToItsPlace()
     {
         var under = _F.PutOnColumn(2, Shape.Spade, CardNumber._K);
         var card = _F.PutOnColumn(2, Shape.Heart, CardNumber._Q);
@@ -70,7 +70,7 @@ public sealed class DragInProgressTests : IDisposable
     }
 
     [Fact]
-    public void A_drag_that_begins_while_another_card_flies_picks_nothing_up()
+    public void ADragThatBeginsWhileAnotherCardFliesPicksNothingUp()
     {
         var card = _F.PutOnColumn(3, Shape.Heart, CardNumber._5);
         var flier = _F.PutOnColumn(5, Shape.Clover, CardNumber._A);
@@ -94,7 +94,7 @@ public sealed class DragInProgressTests : IDisposable
     }
 
     [Fact]
-    public void A_moving_count_knocked_below_zero_is_mended_so_the_next_flight_still_holds_the_touches()
+    public void AMovingCountKnockedBelowZeroIsMendedSoTheNextFlightStillHoldsTheTouches()
     {
         // A reset of the count while a card was still flying leaves its landing one below zero.
         var card = _F.PutOnColumn(3, Shape.Heart, CardNumber._5);

@@ -6,7 +6,7 @@ namespace Suitfall.Tests.Stage;
 public sealed class StageWaveTutorialTests
 {
     [Fact]
-    public void The_stage_shows_the_fourth_wave_tutorial_when_the_last_wave_begins()
+    public void TheStageShowsTheFourthWaveTutorialWhenTheLastWaveBegins()
     {
         using var f = new StageFixture();
         var monsters = f.Scene._DefenceLayer._MonsterController;
