@@ -17,8 +17,9 @@ public sealed partial class DealSolver
     private readonly int[] _LayerLowest = new int[4];
     private bool _LayerAnyEmpty;
     private ulong _RootDeckMask;
-    private ulong _BlockedLayer = ulong.MaxValue;
-    private ulong _Blocked;
+    private const int BlockedCacheBits = 8;
+    private readonly ulong[] _BlockedLayers = new ulong[1 << BlockedCacheBits];
+    private readonly ulong[] _BlockedMasks = new ulong[1 << BlockedCacheBits];
 
     /// <summary>
     /// Whether the position's layer can still lead to a win. A layer is what never comes back once
@@ -59,7 +60,7 @@ public sealed partial class DealSolver
     private void ResetLayers()
     {
         _Layers.Clear();
-        _BlockedLayer = ulong.MaxValue;
+        Array.Fill(_BlockedLayers, ulong.MaxValue);
     }
 
     private bool LayerWins()
@@ -258,14 +259,16 @@ public sealed partial class DealSolver
     /// The cards that no foundation can take in the layer (a lower card of their suit is face down
     /// or a base). Those of them that came out of the deck since the solve began lie on the table in
     /// every position of the layer and of the layers below it; cards out of the deck that a
-    /// foundation can take change nothing, so they are left out of the answer's key. The mask of the
-    /// layer looked at last is kept, as consecutive positions mostly share their layer.
+    /// foundation can take change nothing, so they are left out of the answer's key. The masks of
+    /// recent layers are kept in a small table by layer key (the cards of a layer are fixed by the
+    /// deal), as the search keeps coming back to the same few layers and the proof to their sublayers.
     /// </summary>
     private ulong BlockedCards(ulong layerKey)
     {
-        if (layerKey == _BlockedLayer)
+        int slot = (int)((layerKey * 0x9E3779B97F4A7C15UL) >> (64 - BlockedCacheBits));
+        if (_BlockedLayers[slot] == layerKey)
         {
-            return _Blocked;
+            return _BlockedMasks[slot];
         }
 
         Array.Fill(_LayerLowest, King + 1);
@@ -286,8 +289,8 @@ public sealed partial class DealSolver
             blocked |= _SuitAbove[(suit * (King + 2)) + _LayerLowest[suit]];
         }
 
-        _BlockedLayer = layerKey;
-        _Blocked = blocked;
+        _BlockedLayers[slot] = layerKey;
+        _BlockedMasks[slot] = blocked;
         return blocked;
     }
 

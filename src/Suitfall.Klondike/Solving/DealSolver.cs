@@ -129,6 +129,9 @@ public sealed partial class DealSolver
     /// <summary>Whether the narrow passes look for a quick win before the full search (off only to look at the full search alone).</summary>
     internal bool QuickPasses { get; set; } = true;
 
+    /// <summary>The narrow passes get one part in this many of the budget (2 or more).</summary>
+    internal int QuickShare { get; set; } = 2;
+
     /// <summary>Whether the search makes every cut (or none).</summary>
     internal bool Prunes
     {
@@ -148,8 +151,8 @@ public sealed partial class DealSolver
     {
         var clock = Stopwatch.StartNew();
         ResetLayers();
-        long quickTicks = maxTime.Ticks / 2;
-        long quickBudget = Math.Max(1, maxNodes / 2);
+        long quickTicks = maxTime.Ticks / QuickShare;
+        long quickBudget = Math.Max(1, maxNodes / QuickShare);
         long quickNodes = 0;
         long quickDeadEnds = 0;
         SolveOutcome outcome = SolveOutcome.Undecided;

@@ -190,6 +190,7 @@ public class CSVReaderTests
         var e = Assert.Throws<InvalidDataException>(() => CSVReader.ReadRequired("Meta/Loop"));
 
         Assert.StartsWith("the table " + file + " could not be read (", e.Message, StringComparison.Ordinal);
+        Assert.EndsWith("); reinstall the game", e.Message, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -193,6 +193,23 @@ public sealed class DefenceFixture : IDisposable
     /// <summary>No wave monster will be made (the towers can be watched against placed monsters).</summary>
     public void StopWaves() => Monsters.SolitaireCompleted();
 
+    /// <summary>A killing hit on every monster of the board; they leave it on the next update.</summary>
+    public void KillBoard()
+    {
+        foreach (var m in Alive.ToList())
+        {
+            m.HitDamage(MonsterController.KillDamage, 0f, false, 0f);
+        }
+    }
+
+    /// <summary>
+    /// Adds <see cref="Watcher"/>: a tower that reaches the whole board and never hurts, so the monsters
+    /// walk the full route and a tower always has a target.
+    /// </summary>
+    public static void AddWatcher() => AddTower(Watcher, TowerAttackType.Balance, TowerAttackType.None, damage: 0f, arange: 30f);
+
+    public const string Watcher = "Tower_Watcher";
+
     /// <summary>Hands every flying projectile back unspent.</summary>
     public void RestoreBullets() => Effects.RestoreAllEffect(EffectId.TowerBalanceProjectileBullet);
 

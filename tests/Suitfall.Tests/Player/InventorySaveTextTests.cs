@@ -140,8 +140,9 @@ public sealed class InventorySaveTextTests : IDisposable
             badRecord,
             SaveTexts.Record(0, SaveTexts.Items(("Coin", 50, ""))));
 
-        Assert.True(mng.SetInventoryDataFromJsonData(save));
+        Assert.True(mng.SetInventoryDataFromJsonData(save, out int skipped));
 
+        Assert.Equal(1, skipped);
         Assert.Equal(3, mng.GetInventory(InventoryType.Items).GetInventoryItem("Magic")!._Value);
         Assert.Equal(50, mng.GetInventory(InventoryType.Goods).GetInventoryItem("Coin")!._Value);
         Assert.Equal(0, mng.GetInventory(InventoryType.System).GetInventoryItem("LosingStreak")!._Value);
@@ -234,6 +235,21 @@ public sealed class InventorySaveTextTests : IDisposable
         Assert.Null(current.GetInventory(InventoryType.Items).GetInventoryItem("Shield"));
         Assert.True(_Host.Logged(InventoryMng.VersionDifferenceLog));
         Assert.DoesNotContain("Ruby", current.ToJson(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ASnapshotKeepsTheValuesOfItsMomentWhileTheLiveOnesChange()
+    {
+        InventoryMng mng = _Host.NewManager();
+        mng.GetInventory(InventoryType.Goods).GetInventoryItem("Coin")!.SetData(40);
+        string then = mng.ToJson();
+
+        InventorySnapshot snapshot = mng.TakeSnapshot();
+        mng.GetInventory(InventoryType.Goods).GetInventoryItem("Coin")!.SetData(41);
+        mng.GetInventory(InventoryType.System).GetInventoryItem("Language")!.SetData("jp");
+
+        Assert.Equal(then, snapshot.ToJson());
+        Assert.NotEqual(then, mng.ToJson());
     }
 
     private static List<string> PropertyNames(JsonElement element)

@@ -110,7 +110,12 @@ public sealed class PileTests : IDisposable
     [InlineData(78, 168)]
     [InlineData(104, 200)]
     [InlineData(156, 300)]
+    // Below zero the curve goes on down to -51, the lowest total that still has a rate; under it the rate is 0.
+    [InlineData(-1, -3)]
+    [InlineData(-26, -104)]
+    [InlineData(-51, -238)]
     [InlineData(-52, 0)]
+    [InlineData(int.MinValue, 0)]
     public void ThePowerRateFollowsItsCurve(int total, int rate) => Assert.Equal(rate, PowerRate.FromTotalCardNumber(total));
 
     [Theory]

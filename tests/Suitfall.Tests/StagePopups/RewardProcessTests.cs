@@ -63,6 +63,47 @@ public sealed class RewardProcessTests
         Assert.Empty(f.Open<Popup>());
     }
 
+    // The long form with one position or none: the goods are credited with the sound, and nothing flies.
+    [Theory]
+    [InlineData("Coin", true, false)]
+    [InlineData("Gem", false, true)]
+    [InlineData("Coin", false, false)]
+    public void WithoutBothPositionsTheLongFormCreditsWithoutIcons(string id, bool withStart, bool withTarget)
+    {
+        using var f = new StagePopupsFixture();
+        var goods = StagePopupsFixture.Item(InventoryType.Goods, id);
+        goods._Value = 3;
+        var ui = f.Scene._GameUIController;
+        f.Host.Audio.Played.Clear();
+
+        InventoryMng.Instance.GetRewardProcess(id, 30, withStart ? ui._FieldResetTransform : null, withTarget ? ui._MagicTransform : null, true, 1f);
+        f.Host.Step();
+
+        Assert.Equal(33, goods.GetData_Int());
+        Assert.Equal(new[] { "GetItem" }, f.Sounds);
+        Assert.Empty(FlyingIcons(ObjectSpreader.Instance!._CanvasParent));
+        Assert.Empty(FlyingIcons(ObjectSpreader.Instance!._CameraParent));
+    }
+
+    [Fact]
+    public void WithoutAnIconSpreaderTheLongFormStillCredits()
+    {
+        using var f = new StagePopupsFixture();
+        var spreader = ObjectSpreader.Instance!;
+        GameObject.Destroy(spreader.GameObject);
+        f.Host.Step();
+        Assert.Null(ObjectSpreader.Instance);
+        var gems = StagePopupsFixture.Item(InventoryType.Goods, InventoryItemDatas.Goods.Gem);
+        var ui = f.Scene._GameUIController;
+        f.Host.Audio.Played.Clear();
+
+        InventoryMng.Instance.GetRewardProcess(InventoryItemDatas.Goods.Gem, 25, ui._FieldResetTransform, ui._MagicTransform, true, 1f);
+        f.Host.Step();
+
+        Assert.Equal(25, gems.GetData_Int());
+        Assert.Equal(new[] { "GetItem" }, f.Sounds);
+    }
+
     // Items are announced by the item notice whichever form grants them; several wait their turns.
     [Theory]
     [InlineData(false)]
@@ -110,22 +151,59 @@ public sealed class RewardProcessTests
         Assert.Empty(f.Open<Popup>());
     }
 
+    [Fact]
+    public void ItemNoticesStillWaitingCloseWithTheScene()
+    {
+        using var f = new StagePopupsFixture();
+        InventoryMng.Instance.GetRewardProcess(InventoryItemDatas.Items.Magic, 2);
+        InventoryMng.Instance.GetRewardProcess(InventoryItemDatas.Items.FieldReset, 1);
+        Assert.Equal(2, f.Open<PopupGetItemAlert>().Count);
+
+        f.Host.Audio.Played.Clear();
+
+        PopupMng.Instance.SceneChange();
+        f.Host.Step();
+        Assert.Empty(f.Open<PopupGetItemAlert>());
+
+        // The one that was waiting never shows in the next scene.
+        f.Host.StepSeconds(6f);
+        Assert.Empty(f.Open<PopupGetItemAlert>());
+        Assert.DoesNotContain("GetItem", f.Sounds);
+        Assert.Equal(12 + 2, StagePopupsFixture.Item(InventoryType.Items, "Magic").GetData_Int());
+    }
+
     [Theory]
     [InlineData("Tower_Rose")]
     [InlineData("coin")]
     [InlineData("")]
-    public void AKeyThatIsNoRewardChangesNothing(string id)
+    public void AKeyThatIsNoRewardChangesNothingAndIsReported(string id)
     {
         using var f = new StagePopupsFixture();
         var before = InventoryMng.Instance.ToJson();
-
-        InventoryMng.Instance.GetRewardProcess(id, 5);
-        InventoryMng.Instance.GetRewardProcess(id, 5, f.Deck.Transform, f.Field.Transform, false, 1f);
-        f.Host.Step();
+        var warnings = new List<string>();
+        Action<LogLevel, string> sink = (level, message) =>
+        {
+            if (level == LogLevel.Warning)
+            {
+                warnings.Add(message);
+            }
+        };
+        Debug.AddSink(sink);
+        try
+        {
+            InventoryMng.Instance.GetRewardProcess(id, 5);
+            InventoryMng.Instance.GetRewardProcess(id, 5, f.Deck.Transform, f.Field.Transform, false, 1f);
+            f.Host.Step();
+        }
+        finally
+        {
+            Debug.RemoveSink(sink);
+        }
 
         Assert.Equal(before, InventoryMng.Instance.ToJson());
         Assert.Empty(f.Open<Popup>());
         Assert.Empty(FlyingIcons(ObjectSpreader.Instance!._CameraParent));
+        Assert.Equal(new[] { "GetRewardProcess : not a reward key : " + id, "GetRewardProcess : not a reward key : " + id }, warnings);
     }
 
     private static List<SpreadObject> FlyingIcons(Transform parent)

@@ -108,8 +108,10 @@ public static class SolverMethodText
           narrow pass that runs dry only ends the passes), so the narrower move set cuts no win.
         - **Cheap nodes.** Moves onto columns are found from a table of which columns show which top card and
           of the cards each card fits on; the deck is a bit mask, and so are the cards the foundations take next,
-          so the safe moves and the moves up look only at those. The tables of positions and of layers start
-          small, and one that a hard deal grew is replaced by a small one rather than cleared.
+          so the safe moves and the moves up look only at those. The cards no foundation can take in a layer
+          are kept for recent layers in a small table by layer key (a layer's cards are fixed by the deal).
+          The tables of positions and of layers start small, and one that a hard deal grew is replaced by a
+          small one rather than cleared.
         - **Budget.** A time (or node) budget ends the search as undecided, never as lost.
 
         """;

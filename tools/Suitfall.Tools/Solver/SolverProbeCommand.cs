@@ -11,7 +11,7 @@ namespace Suitfall.Tools.Solver;
 /// summary figures and every deal that was not decided within the budget. Times measured in
 /// parallel run a little slower than the report's; the report stays the measure.
 /// </summary>
-[ToolCommand("solver-probe", "solve the report's deals of one difficulty on several threads and list the undecided ones (--difficulty D --deals N --budget-ms MS --nodes N --threads T --only I,J --seed S --all true --without CUT,CUT)")]
+[ToolCommand("solver-probe", "solve the report's deals of one difficulty on several threads and list the undecided ones (--difficulty D --deals N --budget-ms MS --nodes N --threads T --only I,J --seed S --all true --without CUT,CUT --quick false --share N)")]
 public sealed class SolverProbeCommand : IToolCommand
 {
     public int Run(string[] args)
@@ -24,6 +24,8 @@ public sealed class SolverProbeCommand : IToolCommand
         int seed = options.Int("seed", ReportDeals.Seed);
         string only = options.Text("only", "");
         bool listAll = options.Text("all", "") == "true";
+        bool quick = options.Text("quick", "true") == "true";
+        int share = options.Int("share", 2);
 
         // Cuts left out by name ("usetests,layers"), to see what each one buys.
         SolverCuts cuts = SolverCuts.All;
@@ -49,6 +51,8 @@ public sealed class SolverProbeCommand : IToolCommand
         {
             int i = indexes[k];
             solver.Cuts = cuts;
+            solver.QuickPasses = quick;
+            solver.QuickShare = share;
             SolveResult result = solver.Solve(PlayTable.Deal(all[i], difficulty), nodes > 0 ? nodes : long.MaxValue, budget);
             results[i] = result;
             replayFailed[i] = result.Outcome == SolveOutcome.Won && !SolverReportCommand.ReplaysToCompletion(all[i], difficulty, result);

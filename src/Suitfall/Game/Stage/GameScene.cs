@@ -84,6 +84,7 @@ public sealed class GameScene : Scenes
         var defence = _DefenceLayer;
         defence.Bind(new DefenceLayer.BindData(data._DeploymentTowerNames, LifeBurnOut, _GameUIController.RemainedMonsterCountUpdate, _GameUIController.LifeLessEffect, data._SelectedStageData));
         defence.Init();
+        defence._MonsterController.ShowTutorial = id => Services.Tutorials.ShowTutorial(id);
         RegisterAll(defence);
 
         _TotalCardNumber = defence.GetFunc_TotalCardNumberUpdate();
