@@ -87,6 +87,32 @@ public sealed class FolderSavedGamesTests : IDisposable
     }
 
     [Fact]
+    public void OfTwoCopiesPlayedEquallyLongTheFirstByNameBecomesTheSlot()
+    {
+        _Slots.WriteVersion("local-1_InventoryDatas.b.slot", "second", TimeSpan.FromHours(4));
+        _Slots.WriteVersion("local-1_InventoryDatas.a.slot", "first", TimeSpan.FromHours(4));
+        _Slots.WriteVersion("local-1_InventoryDatas.c.slot", "shorter", TimeSpan.FromHours(3));
+
+        var (status, game) = _Slots.Open(Slot);
+
+        Assert.Equal(SavedGameStatus.Success, status);
+        Assert.Equal("first", Encoding.UTF8.GetString(_Slots.Read(game!).Bytes!));
+        Assert.Equal(2, _Slots.FileNames().Count(f => f.Contains(".resolved-", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void AnOpenedSlotAskedForAsNotOpenIsRefused()
+    {
+        var game = _Slots.Open(Slot).Game!;
+        _Slots.Commit(game, "kept", TimeSpan.FromHours(1));
+        var closed = game with { IsOpen = false };
+
+        Assert.Equal(SavedGameStatus.BadInputError, _Slots.Read(closed).Status);
+        Assert.Equal(SavedGameStatus.BadInputError, _Slots.Commit(closed, "lost", TimeSpan.FromHours(2)).Status);
+        Assert.Equal("kept", Encoding.UTF8.GetString(_Slots.Read(game).Bytes!));
+    }
+
+    [Fact]
     public void RequestsOnSlotsNeverOpenedOrWithoutANameAreRefused()
     {
         var stranger = new SavedGameMetadata(Slot, TimeSpan.Zero, string.Empty, true);
