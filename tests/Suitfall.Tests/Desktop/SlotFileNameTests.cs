@@ -80,7 +80,8 @@ public sealed class SlotFileNameTests
     [InlineData("")]
     public void AnEmptyNameNamesNoFile(string? name)
     {
-        Assert.False(SlotFileName.TryEncode(name, out _));
+        Assert.False(SlotFileName.TryEncode(name, out string stem));
+        Assert.Empty(stem);
         Assert.Null(SlotFileName.PathIn(Path.GetTempPath(), name));
     }
 
@@ -94,6 +95,7 @@ public sealed class SlotFileNameTests
         { "x🂡", "x%F0%9F%82%A1" },
         { "x\uD83C", "x%EF%BF%BD" },
         { "\uDCA1x", "%EF%BF%BDx" },
+        { "한\uDCA1", "%ED%95%9C%EF%BF%BD" },
         { "é", "%C3%A9" },
         { new string('a', SlotFileName.MaxStemLength), new string('a', SlotFileName.MaxStemLength) },
         { new string('a', SlotFileName.MaxStemLength + 1), new string('a', 80) + "~" },
@@ -104,7 +106,7 @@ public sealed class SlotFileNameTests
     };
 
     [Theory]
-    [MemberData(nameof(Stems))]
+    [MemberData(nameof(Stems), DisableDiscoveryEnumeration = true)] // lone surrogates do not survive the runner's serialization
     public void TheStemKeepsLettersDigitsAndDashesAndCutsLongNamesBeforeAnEscape(string name, string expected)
     {
         Assert.True(SlotFileName.TryEncode(name, out string stem));
