@@ -62,6 +62,31 @@ public sealed class FolderSavedGamesTests : IDisposable
     }
 
     [Fact]
+    public void AnUnreadableVersionThatCannotBeSetAsideStaysAndIsLogged()
+    {
+        Directory.CreateDirectory(_Slots.Folder);
+        string slotFile = Path.Combine(_Slots.Folder, "local-1_InventoryDatas.slot");
+        File.WriteAllText(slotFile, "not a slot");
+        string blocked = slotFile + ".corrupt-20260304050607"; // a folder, not empty, where it would go
+        Directory.CreateDirectory(blocked);
+        File.WriteAllText(Path.Combine(blocked, "inside"), "x");
+        var logs = new List<string>();
+        Action<Suitfall.Engine.LogLevel, string> sink = (_, m) => logs.Add(m);
+        Suitfall.Engine.Debug.AddSink(sink);
+        try
+        {
+            Assert.Equal(SavedGameStatus.InternalError, _Slots.Open(Slot).Status);
+        }
+        finally
+        {
+            Suitfall.Engine.Debug.RemoveSink(sink);
+        }
+
+        Assert.Equal("not a slot", File.ReadAllText(slotFile));
+        Assert.Contains(logs, m => m.Contains("a version could not be read; it could not be set aside (", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void AVersionThatCannotBeReadIsSetAsideAndTheReadableOneWins()
     {
         _Slots.WriteVersion("local-1_InventoryDatas (conflicted copy).slot", "theirs", TimeSpan.FromHours(2));
