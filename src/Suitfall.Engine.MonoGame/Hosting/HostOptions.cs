@@ -7,7 +7,7 @@ public sealed class HostOptions
 
     public int WindowHeight { get; init; } = 960;
 
-    /// <summary>Quit after this many drawn frames; 0 runs until the window closes.</summary>
+    /// <summary>Quit after this many frames (the last one is drawn); 0 runs until the window closes.</summary>
     public int Frames { get; init; }
 
     /// <summary>Write the last of <see cref="Frames"/> as a PNG here.</summary>
@@ -25,6 +25,16 @@ public sealed class HostOptions
 
     /// <summary>Registers faces, templates and scenes and loads the first scene; runs once the window exists.</summary>
     public required Action<EngineRuntime> Setup { get; init; }
+
+    /// <summary>
+    /// Page pixels per picture pixel on the device: 1 holds the pictures at the size they are made,
+    /// 0.5 at half of it. Unset, the host chooses half when neither the window nor the display can
+    /// hold a game view wider than <see cref="HalfDetailViewWidth"/>.
+    /// </summary>
+    public float? PictureScale { get; init; }
+
+    /// <summary>The widest game view (pixels) that never shows the pictures at more than half the size they are made at.</summary>
+    public int HalfDetailViewWidth { get; init; } = 1080;
 
     /// <summary>Told about every frame (benchmarks).</summary>
     public IFrameObserver? Observer { get; init; }

@@ -8,4 +8,9 @@ public interface IFrameObserver
 
     /// <summary>After the frame's draw list has been drawn (before it is presented).</summary>
     void FrameDrawn(SuitfallGame game);
+
+    /// <summary>After a frame that was stepped but not drawn (nothing on screen changed, or the window is minimised).</summary>
+    void FrameSkipped(SuitfallGame game)
+    {
+    }
 }

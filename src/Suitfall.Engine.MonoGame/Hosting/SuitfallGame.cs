@@ -6,12 +6,18 @@ namespace Suitfall.Engine.MonoGame;
 
 /// <summary>
 /// The desktop window: a MonoGame game that hosts an <see cref="EngineRuntime"/>. It opens a
-/// resizable window, keeps the portrait game view centred in it, steps and draws the world once per
-/// frame at <see cref="Time.TargetFrameRate"/>, toggles fullscreen on F11, and can stop after a
-/// number of frames and keep the last one as a PNG.
+/// resizable window, keeps the portrait game view centred in it, steps the world once per frame at
+/// <see cref="Time.TargetFrameRate"/> and draws and presents only the frames whose picture differs
+/// from the last one shown (<see cref="EngineRuntime.FrameDiffers"/>, or the window was exposed).
+/// In the background (another window has the focus) it steps <see cref="BackgroundFrameRate"/>
+/// times a second, and while minimised or hidden it draws nothing. It toggles fullscreen on F11, and
+/// can stop after a number of frames and keep the last one as a PNG.
 /// </summary>
 public sealed class SuitfallGame : Game
 {
+    /// <summary>Frames a second while another window has the focus.</summary>
+    public const int BackgroundFrameRate = 10;
+
     private readonly HostOptions _Options;
     private readonly GraphicsDeviceManager _Graphics;
     private readonly Stopwatch _Clock = new();
@@ -21,9 +27,12 @@ public sealed class SuitfallGame : Game
     private EngineRuntime? _Runtime;
     private GameViewLayout _Layout;
     private long _LastTicks;
+    private long _NextFrameDue;
+    private int _Frames;
     private int _PacedRate = -1;
     private bool _FrameOpen;
     private bool _Resizing;
+    private bool _InFront = true;
 
     public SuitfallGame(HostOptions options)
     {
@@ -41,7 +50,7 @@ public sealed class SuitfallGame : Game
         Window.Title = "Suitfall";
         Window.AllowUserResizing = true;
         IsMouseVisible = true;
-        IsFixedTimeStep = !options.Unthrottled;
+        IsFixedTimeStep = false;
         Window.ClientSizeChanged += OnClientSizeChanged;
         Exiting += (_, _) => _Runtime?.NotifyQuitting();
     }
@@ -58,7 +67,21 @@ public sealed class SuitfallGame : Game
 
     public GameViewLayout Layout => _Layout;
 
+    /// <summary>Frames the world was stepped.</summary>
+    public int FramesStepped { get; private set; }
+
+    /// <summary>Frames drawn and presented (at most <see cref="FramesStepped"/>: unchanged frames are not drawn).</summary>
     public int FramesDrawn { get; private set; }
+
+    /// <summary>False while another window has the input focus.</summary>
+    public bool InFront => _InFront;
+
+    /// <summary>True while the window is minimised or hidden.</summary>
+    public bool Minimised { get; private set; }
+
+    // Frames are counted where MonoGame draws them or leaves them undrawn; the update it runs before
+    // showing the window, and catch-up updates, are steps without a frame of their own.
+    private bool LastFrame => _Options.Frames > 0 && _Frames >= _Options.Frames;
 
     /// <summary>Seconds from the start of the process to the end of the first drawn frame.</summary>
     public double FirstFrameSeconds { get; private set; } = -1;
@@ -81,7 +104,7 @@ public sealed class SuitfallGame : Game
         DisplayReady = true;
         UpdateLayout();
 
-        _Render = new MonoGameRenderBackend(GraphicsDevice) { Layout = _Layout };
+        _Render = new MonoGameRenderBackend(GraphicsDevice, _Options.PictureScale ?? ChoosePictureScale()) { Layout = _Layout };
         _Audio = new MonoGameAudioBackend(_Options.Audio);
         _Platform = new DesktopPlatform(() => _Layout, _Options.DataFolder);
         // The mouse and keys from the window's own events; polled states where SDL offers no event watch.
@@ -95,6 +118,7 @@ public sealed class SuitfallGame : Game
         var input = new MonoGameInputBackend(() => _Layout, () => IsActive, heard ? events : null);
         _Runtime = new EngineRuntime(_Render, input, _Audio, _Platform, _Options.Settings);
         _Options.Setup(_Runtime);
+        WindowEvents.Install();
         ApplyPacing();
         _Clock.Start();
     }
@@ -115,6 +139,7 @@ public sealed class SuitfallGame : Game
 
         var runtime = Runtime;
         runtime.Step(delta);
+        FramesStepped++;
         if (runtime.Input.GetKeyDown(Key.F11))
         {
             _Graphics.ToggleFullScreen();
@@ -125,8 +150,26 @@ public sealed class SuitfallGame : Game
             Exit();
         }
 
+        FollowWindowState();
         ApplyPacing();
         base.Update(gameTime);
+    }
+
+    // Decided once per frame, after all the updates MonoGame ran for it: a frame whose picture would
+    // equal the one on screen, or any frame while minimised, is neither drawn nor presented. The last
+    // frame of a counted run is always drawn (it may be the screenshot).
+    protected override bool BeginDraw()
+    {
+        _Frames++;
+        if (!LastFrame && (Minimised || !Runtime.FrameDiffers))
+        {
+            _Options.Observer?.FrameSkipped(this);
+            _FrameOpen = false;
+            WaitForNextFrame();
+            return false;
+        }
+
+        return base.BeginDraw();
     }
 
     protected override void Draw(GameTime gameTime)
@@ -135,7 +178,7 @@ public sealed class SuitfallGame : Game
         UpdateLayout();
         var render = RenderBackend;
         render.Layout = _Layout;
-        bool last = _Options.Frames > 0 && FramesDrawn + 1 >= _Options.Frames;
+        bool last = LastFrame;
         RenderTarget2D? capture = null;
         if (last && _Options.ScreenshotPath != null)
         {
@@ -160,7 +203,7 @@ public sealed class SuitfallGame : Game
             Screenshot.Save(capture, _Options.ScreenshotPath!);
             capture.Dispose();
             ScreenshotWritten = _Options.ScreenshotPath;
-            Debug.Log($"Host : screenshot of frame {FramesDrawn} written to {_Options.ScreenshotPath}");
+            Debug.Log($"Host : screenshot of frame {_Frames} written to {_Options.ScreenshotPath}; {FramesDrawn} of the {_Frames} frames were drawn");
         }
 
         if (last)
@@ -180,6 +223,8 @@ public sealed class SuitfallGame : Game
             FirstFrameSeconds = (DateTime.Now - self.StartTime).TotalSeconds;
             Debug.Log($"Host : first frame shown {FirstFrameSeconds * 1000:0} ms after start");
         }
+
+        WaitForNextFrame();
     }
 
     protected override void Dispose(bool disposing)
@@ -194,20 +239,77 @@ public sealed class SuitfallGame : Game
         base.Dispose(disposing);
     }
 
+    // Pictures are held at half their size when no view this screen can show would draw them larger:
+    // a quarter of the memory, and no detail lost.
+    private float ChoosePictureScale()
+    {
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        int widest = Math.Max(GameViewLayout.For(display.Width, display.Height).Width, GameViewLayout.For(_Options.WindowWidth, _Options.WindowHeight).Width);
+        float scale = widest <= _Options.HalfDetailViewWidth ? 0.5f : 1f;
+        Debug.Log($"Host : pictures held at {scale:0.#} of their size (display {display.Width}x{display.Height}, widest game view {widest} px)");
+        return scale;
+    }
+
+    // Focus and minimising come from the window system between frames; a window that was exposed
+    // (uncovered, restored, resized) has lost its picture and is drawn again.
+    private void FollowWindowState()
+    {
+        Minimised = WindowEvents.Minimised(Window.Handle);
+        bool front = IsActive;
+        if (front != _InFront)
+        {
+            _InFront = front;
+            if (front)
+            {
+                // Back at the full rate at once: the first frame in front counts the time since the
+                // last background frame (at most a tenth of a second), not the whole absence.
+                Time.RestartSmoothing();
+                Runtime.RequestRedraw();
+            }
+        }
+
+        if (WindowEvents.TakeExposed())
+        {
+            Runtime.RequestRedraw();
+        }
+    }
+
+    // The host paces the frames itself: MonoGame's fixed step keeps the rate but spins through the
+    // last part of every wait, where a frame that has nothing to draw would spend most of its
+    // processor time. After each frame the host sleeps until the next is due, on a schedule anchored
+    // to the previous frame's so that the waits do not add up (a frame that ends late restarts the
+    // schedule from now). The world's clock counts real time, so a late frame only steps further.
+    private void WaitForNextFrame()
+    {
+        if (_Options.Unthrottled || _PacedRate <= 0)
+        {
+            return;
+        }
+
+        long period = Stopwatch.Frequency / _PacedRate;
+        long now = _Clock.ElapsedTicks;
+        _NextFrameDue = Math.Min(_NextFrameDue + period, now + period);
+        if (_NextFrameDue <= now)
+        {
+            _NextFrameDue = now;
+            return;
+        }
+
+        // Whole milliseconds, rounded up: waking a little late costs nothing, waking early spins.
+        Thread.Sleep((int)Math.Ceiling((_NextFrameDue - now) * 1000.0 / Stopwatch.Frequency));
+    }
+
     private void ApplyPacing()
     {
-        int rate = Time.TargetFrameRate;
+        int rate = _InFront || _Options.Unthrottled ? Time.TargetFrameRate : BackgroundFrameRate;
         if (rate == _PacedRate)
         {
             return;
         }
 
+        // The next frame at a new rate is due one of its periods after this one.
         _PacedRate = rate;
-        IsFixedTimeStep = !_Options.Unthrottled && rate > 0;
-        if (rate > 0)
-        {
-            TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / rate);
-        }
+        _NextFrameDue = _Clock.ElapsedTicks;
     }
 
     private void OnClientSizeChanged(object? sender, EventArgs e)

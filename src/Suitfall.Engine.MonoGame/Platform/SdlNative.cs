@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Suitfall.Engine.MonoGame;
 
 /// <summary>
-/// The few SDL2 calls MonoGame does not expose (clipboard, display dpi, the event watch), bound to the SDL library
+/// The few SDL2 calls MonoGame does not expose (clipboard, display dpi, window flags, the event watch), bound to the SDL library
 /// MonoGame has already loaded. When the library or a function can not be found the calls do
 /// nothing and say so once.
 /// </summary>
@@ -17,12 +17,34 @@ internal static unsafe class SdlNative
     private static delegate* unmanaged<void*, void> _Free;
     private static delegate* unmanaged<int, float*, float*, float*, int> _GetDisplayDpi;
     private static delegate* unmanaged<byte*> _GetCurrentVideoDriver;
+    private static delegate* unmanaged<IntPtr, uint> _GetWindowFlags;
+    private static delegate* unmanaged<delegate* unmanaged[Cdecl]<void*, byte*, int>, void*, void> _AddEventWatch;
 
     /// <summary>The name of the video driver SDL runs on ("x11", "wayland", "offscreen", ...), or null.</summary>
     public static string? CurrentVideoDriver()
     {
         Resolve();
         return _GetCurrentVideoDriver == null ? null : Marshal.PtrToStringUTF8((IntPtr)_GetCurrentVideoDriver());
+    }
+
+    /// <summary>The SDL_WindowFlags of a window, or 0 when they cannot be read.</summary>
+    public static uint WindowFlags(IntPtr window)
+    {
+        Resolve();
+        return _GetWindowFlags == null || window == IntPtr.Zero ? 0u : _GetWindowFlags(window);
+    }
+
+    /// <summary>Calls <paramref name="watch"/> with every event SDL queues (on the thread that pumps them); false when not available.</summary>
+    public static bool AddEventWatch(delegate* unmanaged[Cdecl]<void*, byte*, int> watch)
+    {
+        Resolve();
+        if (_AddEventWatch == null)
+        {
+            return false;
+        }
+
+        _AddEventWatch(watch, null);
+        return true;
     }
 
     public static string GetClipboard()
@@ -120,6 +142,8 @@ internal static unsafe class SdlNative
         _Free = (delegate* unmanaged<void*, void>)Export(lib, "SDL_free");
         _GetDisplayDpi = (delegate* unmanaged<int, float*, float*, float*, int>)Export(lib, "SDL_GetDisplayDPI");
         _GetCurrentVideoDriver = (delegate* unmanaged<byte*>)Export(lib, "SDL_GetCurrentVideoDriver");
+        _GetWindowFlags = (delegate* unmanaged<IntPtr, uint>)Export(lib, "SDL_GetWindowFlags");
+        _AddEventWatch = (delegate* unmanaged<delegate* unmanaged[Cdecl]<void*, byte*, int>, void*, void>)Export(lib, "SDL_AddEventWatch");
     }
 
     private static IntPtr Export(IntPtr lib, string name) => NativeLibrary.TryGetExport(lib, name, out var address) ? address : IntPtr.Zero;

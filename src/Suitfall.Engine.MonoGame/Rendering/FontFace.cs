@@ -1,4 +1,5 @@
 using FontStashSharp;
+using StbTrueTypeSharp;
 
 namespace Suitfall.Engine.MonoGame;
 
@@ -6,6 +7,8 @@ namespace Suitfall.Engine.MonoGame;
 /// One font face for FontStashSharp: its files added in order, so a later file draws the glyphs the
 /// earlier ones lack. Sizes are rounded to whole pixels (glyphs are rasterised once per size) and
 /// the rest is made up by scaling, so a text that grows smoothly does not fill the glyph cache.
+/// Only the first file is read at once; the others (large CJK faces behind a Latin one) are read
+/// the first time a text needs a character the first file cannot draw.
 /// </summary>
 public sealed class FontFace : IDisposable
 {
@@ -13,6 +16,8 @@ public sealed class FontFace : IDisposable
     public const int MaximumRasterSize = 200;
 
     private readonly FontSystem _System;
+    private readonly StbTrueType.stbtt_fontinfo _First;
+    private bool _RestRead;
 
     /// <param name="sharedAtlas">Glyph texture shared with the other faces, so text in different faces draws in one batch.</param>
     public FontFace(IReadOnlyList<string> files, FontAtlas? sharedAtlas = null)
@@ -42,8 +47,38 @@ public sealed class FontFace : IDisposable
             {
                 throw new FileNotFoundException($"Font file not found: {file}", file);
             }
+        }
 
-            _System.AddFont(File.ReadAllBytes(file));
+        byte[] first = File.ReadAllBytes(Files[0]);
+        _First = StbTrueType.CreateFont(first, 0) ?? throw new InvalidDataException($"{Files[0]} is not a font file the rasteriser can read.");
+        _System.AddFont(first);
+        _RestRead = Files.Count == 1;
+    }
+
+    /// <summary>True once the files after the first have been read.</summary>
+    public bool FallbacksRead => _RestRead;
+
+    /// <summary>Reads the files after the first when <paramref name="text"/> has a character the first file cannot draw.</summary>
+    public void Prepare(string text)
+    {
+        if (_RestRead)
+        {
+            return;
+        }
+
+        for (int i = 0; i < text.Length; i++)
+        {
+            int c = char.IsSurrogatePair(text, i) ? char.ConvertToUtf32(text[i], text[++i]) : text[i];
+            if (c >= ' ' && StbTrueType.stbtt_FindGlyphIndex(_First, c) == 0)
+            {
+                _RestRead = true;
+                for (int f = 1; f < Files.Count; f++)
+                {
+                    _System.AddFont(File.ReadAllBytes(Files[f]));
+                }
+
+                return;
+            }
         }
     }
 
@@ -71,6 +106,7 @@ public sealed class FontFace : IDisposable
             return new System.Numerics.Vector2(0f, MathF.Max(pixelSize, 0f));
         }
 
+        Prepare(text);
         var font = Get(pixelSize, out float scale);
         var size = font.MeasureString(text);
         int lines = 1;
@@ -85,5 +121,9 @@ public sealed class FontFace : IDisposable
         return new System.Numerics.Vector2(size.X * scale, lines * font.LineHeight * scale);
     }
 
-    public void Dispose() => _System.Dispose();
+    public void Dispose()
+    {
+        _System.Dispose();
+        _First.Dispose();
+    }
 }

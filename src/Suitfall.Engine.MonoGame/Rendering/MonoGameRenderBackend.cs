@@ -36,9 +36,16 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
     /// <summary>Empty rows between the glyphs and the first pictures, so filtering at a glyph's edge never reaches a picture.</summary>
     public const int GlyphGap = 2;
 
-    public MonoGameRenderBackend(GraphicsDevice device)
+    /// <param name="pictureScale">1 keeps the pictures as they are made; 0.5 holds them at half their size on the device (a screen too small ever to show their full detail).</param>
+    public MonoGameRenderBackend(GraphicsDevice device, float pictureScale = 1f)
     {
+        if (pictureScale is not (1f or 0.5f))
+        {
+            throw new ArgumentOutOfRangeException(nameof(pictureScale), pictureScale, "Pictures are held at their size or at half of it.");
+        }
+
         _Device = device;
+        PictureScale = pictureScale;
         _Atlas = new TextureAtlas(device, GlyphRows);
         _GlyphAtlas = new FontStashSharp.FontAtlas(TextureAtlas.PageSize, GlyphRows - GlyphGap, 256, _Atlas.FirstPage);
         _Batch = new QuadBatch(device);
@@ -56,6 +63,9 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
     public int LastDrawCalls { get; private set; }
 
     public int AtlasPages => _Atlas.PageCount;
+
+    /// <summary>Page pixels per picture pixel of the pictures loaded from now on.</summary>
+    public float PictureScale { get; }
 
     /// <summary>Name of a loaded texture (for tools that replay a frame).</summary>
     public string TextureName(int texture) => _Textures[texture].Name;
@@ -83,7 +93,15 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
         else
         {
             byte[] pixels = LoadPicture(name, out int w, out int h);
-            entry = _Atlas.Add(name, pixels, w, h);
+            if (PictureScale < 1f && w > 1 && h > 1)
+            {
+                byte[] half = PictureScaler.Halve(pixels, w, h, out int hw, out int hh);
+                entry = _Atlas.Add(name, half, hw, hh) with { Width = w, Height = h, Scale = PictureScale };
+            }
+            else
+            {
+                entry = _Atlas.Add(name, pixels, w, h);
+            }
         }
 
         _Textures.Add(entry);
@@ -240,8 +258,9 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
     private void AddQuad(in AtlasEntry e, Rect source, XnaVector2 tl, XnaVector2 tr, XnaVector2 bl, XnaVector2 br, XnaColor color)
     {
         float iw = 1f / e.Texture.Width, ih = 1f / e.Texture.Height;
-        float u0 = (e.X + source.X) * iw, u1 = (e.X + source.X + source.Width) * iw;
-        float v0 = (e.Y + source.Y) * ih, v1 = (e.Y + source.Y + source.Height) * ih;
+        float s = e.Scale;
+        float u0 = (e.X + source.X * s) * iw, u1 = (e.X + (source.X + source.Width) * s) * iw;
+        float v0 = (e.Y + source.Y * s) * ih, v1 = (e.Y + (source.Y + source.Height) * s) * ih;
         _Batch.Add(e.Texture, tl, tr, bl, br, u0, v0, u1, v1, color);
     }
 
@@ -258,9 +277,11 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
             return;
         }
 
-        var font = _Fonts[item.Font].Get(size, out float scale, out int raster);
+        var face = _Fonts[item.Font];
+        var font = face.Get(size, out float scale, out int raster);
         if (!_GlyphRuns.TryGet(item.Text, item.Font, raster, FramesRendered, out var run))
         {
+            face.Prepare(item.Text);
             _GlyphRecorder.Record(font, item.Text, run);
         }
 

@@ -1,7 +1,7 @@
 namespace Suitfall.Engine.MonoGame;
 
 /// <summary>
-/// Places rectangles on a square page in rows ("shelves"): each row is as tall as the tallest
+/// Places rectangles on a page in rows ("shelves"): each row is as tall as the tallest
 /// rectangle put on it, a new row opens below when one is full. Good enough for pictures of a few
 /// similar sizes, and it never moves what it has placed.
 /// </summary>

@@ -8,13 +8,21 @@ namespace Suitfall.Engine.MonoGame;
 /// draws with few texture changes. Each picture is surrounded by a copy of its own edge pixels
 /// (<see cref="Padding"/> wide), so linear filtering at a border — the seams of a nine-slice, a
 /// sprite drawn at a fractional position — only ever samples the picture itself. Pictures too
-/// large for a page get a texture of their own. The first page can keep a band of rows at its top
-/// for the text glyphs, so that pictures and text draw from one texture and a frame that mixes them
-/// does not change textures at every text.
+/// large for a page get a texture of their own, as large as they are. The first page can keep a
+/// band of rows at its top for the text glyphs, so that pictures and text draw from one texture and
+/// a frame that mixes them does not change textures at every text; it is tall enough to hold the
+/// pictures of a whole screen as well. The pages after the first are smaller: a page is held whole
+/// in memory however little of it is used, and the last one is seldom full.
 /// </summary>
 public sealed class TextureAtlas : IDisposable
 {
-    public const int PageSize = 4096;
+    /// <summary>Width of the first page.</summary>
+    public const int PageSize = 2048;
+
+    public const int FirstPageHeight = 3072;
+
+    /// <summary>Side of the pages after the first.</summary>
+    public const int LaterPageSize = 1024;
     public const int Padding = 2;
 
     /// <summary>Pictures larger than this on either side are not packed.</summary>
@@ -28,7 +36,7 @@ public sealed class TextureAtlas : IDisposable
     /// <param name="firstPageBand">Rows at the top of the first page kept free of pictures (see <see cref="FirstPage"/>).</param>
     public TextureAtlas(GraphicsDevice device, int firstPageBand = 0)
     {
-        if (firstPageBand < 0 || firstPageBand >= PageSize)
+        if (firstPageBand < 0 || firstPageBand > FirstPageHeight - MaximumPackedSide - 2 * Padding)
         {
             throw new ArgumentOutOfRangeException(nameof(firstPageBand), firstPageBand, "The band must leave room for pictures on the first page.");
         }
@@ -67,10 +75,7 @@ public sealed class TextureAtlas : IDisposable
     {
         if (width > MaximumPackedSide || height > MaximumPackedSide)
         {
-            var own = new Texture2D(_Device, width, height, false, SurfaceFormat.Color);
-            own.SetData(rgba, 0, width * height * 4);
-            _Standalone.Add(own);
-            return new AtlasEntry(name, own, 0, 0, width, height);
+            return Standalone(name, rgba, width, height);
         }
 
         int cellW = width + 2 * Padding, cellH = height + 2 * Padding;
@@ -85,6 +90,12 @@ public sealed class TextureAtlas : IDisposable
 
         if (page < 0)
         {
+            // The first page takes any packed picture; a later page is too small for the largest.
+            if (_Pages.Count > 0 && (cellW > LaterPageSize || cellH > LaterPageSize))
+            {
+                return Standalone(name, rgba, width, height);
+            }
+
             page = AddPage(_Pages.Count == 0 ? FirstPageBand : 0);
             _Packers[page].TryPlace(cellW, cellH, out x, out y);
         }
@@ -94,10 +105,20 @@ public sealed class TextureAtlas : IDisposable
         return new AtlasEntry(name, _Pages[page], x + Padding, y + Padding, width, height);
     }
 
+    private AtlasEntry Standalone(string name, byte[] rgba, int width, int height)
+    {
+        var own = new Texture2D(_Device, width, height, false, SurfaceFormat.Color);
+        own.SetData(rgba, 0, width * height * 4);
+        _Standalone.Add(own);
+        return new AtlasEntry(name, own, 0, 0, width, height);
+    }
+
     private int AddPage(int band)
     {
-        _Pages.Add(new Texture2D(_Device, PageSize, PageSize, false, SurfaceFormat.Color));
-        _Packers.Add(new ShelfPacker(PageSize, PageSize, band));
+        bool first = _Pages.Count == 0;
+        int width = first ? PageSize : LaterPageSize, height = first ? FirstPageHeight : LaterPageSize;
+        _Pages.Add(new Texture2D(_Device, width, height, false, SurfaceFormat.Color));
+        _Packers.Add(new ShelfPacker(width, height, band));
         return _Pages.Count - 1;
     }
 

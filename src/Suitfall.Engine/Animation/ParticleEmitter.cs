@@ -13,7 +13,13 @@ public sealed class ParticleEmitter : Renderer
     private int _Alive;
     private float _RateAccumulator;
 
-    public Sprite? Sprite { get; set; }
+    private Sprite? _Sprite;
+
+    public Sprite? Sprite
+    {
+        get => _Sprite;
+        set => FrameChanges.Set(ref _Sprite, value);
+    }
 
     /// <summary>Particles per second while <see cref="Emitting"/>.</summary>
     public float Rate { get; set; }
@@ -36,13 +42,37 @@ public sealed class ParticleEmitter : Renderer
     public Vector2 Gravity { get; set; }
 
     /// <summary>Size in world units at birth and at death.</summary>
-    public float StartSize { get; set; } = 0.2f;
+    private float _StartSize = 0.2f;
 
-    public float EndSize { get; set; }
+    public float StartSize
+    {
+        get => _StartSize;
+        set => FrameChanges.Set(ref _StartSize, value);
+    }
 
-    public Color StartColor { get; set; } = Color.White;
+    private float _EndSize;
 
-    public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
+    public float EndSize
+    {
+        get => _EndSize;
+        set => FrameChanges.Set(ref _EndSize, value);
+    }
+
+    private Color _StartColor = Color.White;
+
+    public Color StartColor
+    {
+        get => _StartColor;
+        set => FrameChanges.Set(ref _StartColor, value);
+    }
+
+    private Color _EndColor = Color.White.WithAlpha(0f);
+
+    public Color EndColor
+    {
+        get => _EndColor;
+        set => FrameChanges.Set(ref _EndColor, value);
+    }
 
     /// <summary>Degrees per second, drawn between minus and plus this.</summary>
     public float Spin { get; set; }
@@ -66,9 +96,18 @@ public sealed class ParticleEmitter : Renderer
         {
             Spawn(new Vector2(origin.X, origin.Y));
         }
+
+        FrameChanges.Mark();
     }
 
-    public void Clear() => _Alive = 0;
+    public void Clear()
+    {
+        if (_Alive > 0)
+        {
+            _Alive = 0;
+            FrameChanges.Mark();
+        }
+    }
 
     protected internal override void Update()
     {
@@ -85,6 +124,12 @@ public sealed class ParticleEmitter : Renderer
                     Spawn(new Vector2(origin.X, origin.Y));
                 }
             }
+        }
+
+        if (_Alive > 0)
+        {
+            // Living particles move (or die) every frame.
+            FrameChanges.Mark();
         }
 
         for (int i = 0; i < _Alive; i++)

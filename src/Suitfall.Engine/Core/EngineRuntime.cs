@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Suitfall.Engine;
 
 /// <summary>
@@ -29,6 +31,9 @@ public sealed class EngineRuntime
     private readonly RenderContext _RenderContext;
     private readonly Dictionary<Type, (bool Update, bool Late)> _Overrides = new();
     private bool _PassesDirty;
+    private long _DrawnVersion = -1;
+    private Vector2 _DrawnScreen = new(-1f, -1f);
+    private bool _RedrawRequested;
     private bool _QuittingRaised;
     private bool _StartsPending;
     private int _WhiteTexture = -1;
@@ -106,6 +111,16 @@ public sealed class EngineRuntime
     public int WhiteTexture => _WhiteTexture >= 0 ? _WhiteTexture : _WhiteTexture = RenderBackend.LoadTexture(WhiteTextureName);
 
     public IReadOnlyList<GameObject> Objects => _Objects;
+
+    /// <summary>
+    /// False when the next frame would look exactly like the last one rendered: nothing drawn has
+    /// changed (<see cref="FrameChanges"/>) and the screen keeps its size. A window host renders and
+    /// presents only frames that differ; the world still steps every frame.
+    /// </summary>
+    public bool FrameDiffers => _RedrawRequested || FrameChanges.Version != _DrawnVersion || Platform.ScreenSize != _DrawnScreen;
+
+    /// <summary>How many frames <see cref="Render"/> has drawn.</summary>
+    public int FramesRendered { get; private set; }
 
     internal int SceneGeneration { get; set; }
 
@@ -251,19 +266,37 @@ public sealed class EngineRuntime
         }
 
         RenderBackend.Render(_DrawList);
+
+        // Marks made while the list was filled (layouts done on the way) are part of this picture.
+        _DrawnVersion = FrameChanges.Version;
+        _DrawnScreen = _RenderContext.ScreenSize;
+        _RedrawRequested = false;
+        FramesRendered++;
     }
+
+    /// <summary>Makes the next frame draw even though nothing in the world changed (the window was exposed).</summary>
+    public void RequestRedraw() => _RedrawRequested = true;
 
     /// <summary>Adds a draw pass (cameras and canvases add themselves).</summary>
     public void AddDrawPass(IDrawPass pass)
     {
         _Passes.Add(pass);
         _PassesDirty = true;
+        FrameChanges.Mark();
     }
 
-    public void RemoveDrawPass(IDrawPass pass) => _Passes.Remove(pass);
+    public void RemoveDrawPass(IDrawPass pass)
+    {
+        _Passes.Remove(pass);
+        FrameChanges.Mark();
+    }
 
     /// <summary>Call when a pass's order changes.</summary>
-    public void InvalidatePassOrder() => _PassesDirty = true;
+    public void InvalidatePassOrder()
+    {
+        _PassesDirty = true;
+        FrameChanges.Mark();
+    }
 
     /// <summary>Finds an active object by name (slow; for tests and tools).</summary>
     public GameObject? Find(string name)
@@ -394,6 +427,8 @@ public sealed class EngineRuntime
         {
             return;
         }
+
+        FrameChanges.Mark();
 
         while (_PendingComponentDestroys.Count > 0)
         {

@@ -6,6 +6,8 @@ public static class Time
     /// <summary>Longest step a single frame may take (a stall does not teleport the game).</summary>
     public const float MaximumDeltaTime = 1f / 3f;
 
+    private static bool _RestartSmoothing;
+
     /// <summary>Seconds the last frame took, capped at <see cref="MaximumDeltaTime"/>.</summary>
     public static float DeltaTime { get; private set; }
 
@@ -30,9 +32,17 @@ public static class Time
         RealtimeSinceStartup += realDelta;
         float dt = MathF.Min(realDelta, MaximumDeltaTime);
         DeltaTime = dt;
-        SmoothDeltaTime = FrameCount == 0 ? dt : SmoothDeltaTime + (dt - SmoothDeltaTime) * 0.2f;
+        SmoothDeltaTime = FrameCount == 0 || _RestartSmoothing ? dt : SmoothDeltaTime + (dt - SmoothDeltaTime) * 0.2f;
+        _RestartSmoothing = false;
         FrameCount++;
     }
+
+    /// <summary>
+    /// Starts the smoothed frame time again from the next frame. A host calls it when its frame rate
+    /// changes (back in front after running slowly in the background), so that the long frames of the
+    /// old rate do not make the following short frames count for more than they last.
+    /// </summary>
+    public static void RestartSmoothing() => _RestartSmoothing = true;
 
     internal static void Reset()
     {
@@ -41,5 +51,6 @@ public static class Time
         RealtimeSinceStartup = 0;
         FrameCount = 0;
         TargetFrameRate = 60;
+        _RestartSmoothing = false;
     }
 }

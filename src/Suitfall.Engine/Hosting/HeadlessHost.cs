@@ -72,6 +72,22 @@ public sealed class HeadlessHost : IDisposable
         return Runtime.LastDrawList;
     }
 
+    /// <summary>
+    /// Steps a frame and renders it only when its picture differs from the last one rendered, as
+    /// the window does; true when it was rendered.
+    /// </summary>
+    public bool StepAndRenderChanged(float delta = 1f / 60f)
+    {
+        Runtime.Step(delta);
+        if (!Runtime.FrameDiffers)
+        {
+            return false;
+        }
+
+        Runtime.Render();
+        return true;
+    }
+
     public void PointerDown(Vector2 screen) => Input.PointerDown(screen);
 
     public void PointerMove(Vector2 screen) => Input.PointerMove(screen);

@@ -124,6 +124,7 @@ public abstract class Component
         }
 
         EnableRaised = true;
+        FrameChanges.Mark();
         if (!Started)
         {
             _GameObject?.Runtime.MarkStartsPending();
@@ -140,6 +141,7 @@ public abstract class Component
         }
 
         EnableRaised = false;
+        FrameChanges.Mark();
         GameObject.Runtime.Coroutines.StopAll(this);
         OnDisable();
     }

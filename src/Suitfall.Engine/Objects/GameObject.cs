@@ -9,6 +9,7 @@ public sealed class GameObject
     private readonly List<Component> _Components = new(4);
     private bool _ActiveSelf = true;
     private bool _ActiveInHierarchy;
+    private int _Layer;
 
     public GameObject(string name = "GameObject", Transform? parent = null, bool ui = false)
     {
@@ -32,7 +33,11 @@ public sealed class GameObject
     public string Tag { get; set; } = "Untagged";
 
     /// <summary>The drawing layer (0..31): a camera draws the layers in its culling mask.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _Layer;
+        set => FrameChanges.Set(ref _Layer, value);
+    }
 
     public Transform Transform { get; }
 

@@ -5,7 +5,8 @@ namespace Suitfall.Engine;
 /// <summary>
 /// Position, scale and z rotation of an object, relative to its parent. World values are cached and
 /// recomputed lazily: a change marks the node and its descendants dirty (a dirty node's descendants
-/// are always dirty too, so marking stops at the first node already marked).
+/// are always dirty too, so marking stops at the first node already marked). Setting a value equal
+/// to the current one changes nothing, and so does not count as a change of the picture.
 /// </summary>
 public class Transform : Component
 {
@@ -45,7 +46,13 @@ public class Transform : Component
         get => _LocalPosition;
         set
         {
+            if (_LocalPosition == value)
+            {
+                return;
+            }
+
             _LocalPosition = value;
+            FrameChanges.Mark();
             MarkDirty();
         }
     }
@@ -55,7 +62,13 @@ public class Transform : Component
         get => _LocalScale;
         set
         {
+            if (_LocalScale == value)
+            {
+                return;
+            }
+
             _LocalScale = value;
+            FrameChanges.Mark();
             MarkDirty();
         }
     }
@@ -66,7 +79,13 @@ public class Transform : Component
         get => _LocalEuler;
         set
         {
+            if (_LocalEuler == value)
+            {
+                return;
+            }
+
             _LocalEuler = value;
+            FrameChanges.Mark();
             MarkDirty();
         }
     }
@@ -151,6 +170,7 @@ public class Transform : Component
         _Parent?._Children.Remove(this);
         _Parent = parent;
         parent?._Children.Add(this);
+        FrameChanges.Mark();
         MarkDirty();
 
         if (keepWorldPosition)
@@ -191,9 +211,15 @@ public class Transform : Component
             return;
         }
 
-        _Parent._Children.Remove(this);
+        int was = _Parent._Children.IndexOf(this);
+        _Parent._Children.RemoveAt(was);
         index = Math.Clamp(index, 0, _Parent._Children.Count);
         _Parent._Children.Insert(index, this);
+        if (index != was)
+        {
+            FrameChanges.Mark();
+        }
+
         OnSiblingOrderChanged();
     }
 

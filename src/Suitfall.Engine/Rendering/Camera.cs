@@ -22,7 +22,13 @@ public sealed class Camera : Component, IDrawPass
     private int _OrderCount;
     private long _Passes;
 
-    public float OrthographicSize { get; set; } = 5f;
+    private float _OrthographicSize = 5f;
+
+    public float OrthographicSize
+    {
+        get => _OrthographicSize;
+        set => FrameChanges.Set(ref _OrthographicSize, value);
+    }
 
     private float _Depth;
 
@@ -31,7 +37,13 @@ public sealed class Camera : Component, IDrawPass
         get => _Depth;
         set
         {
+            if (_Depth == value)
+            {
+                return;
+            }
+
             _Depth = value;
+            FrameChanges.Mark();
             if (GameObject != null)
             {
                 GameObject.Runtime.InvalidatePassOrder();
@@ -40,22 +52,52 @@ public sealed class Camera : Component, IDrawPass
     }
 
     /// <summary>Bit mask of the layers it draws; all by default.</summary>
-    public int CullingMask { get; set; } = -1;
+    private int _CullingMask = -1;
+
+    public int CullingMask
+    {
+        get => _CullingMask;
+        set => FrameChanges.Set(ref _CullingMask, value);
+    }
 
     /// <summary>Fills the view with <see cref="BackgroundColor"/> before drawing (the lowest camera clears the frame).</summary>
-    public bool ClearsBackground { get; set; }
+    private bool _ClearsBackground;
 
-    public Color BackgroundColor { get; set; } = Color.Black;
+    public bool ClearsBackground
+    {
+        get => _ClearsBackground;
+        set => FrameChanges.Set(ref _ClearsBackground, value);
+    }
+
+    private Color _BackgroundColor = Color.Black;
+
+    public Color BackgroundColor
+    {
+        get => _BackgroundColor;
+        set => FrameChanges.Set(ref _BackgroundColor, value);
+    }
 
     /// <summary>
     /// Renderers whose position lies farther than this (world units) outside the view are skipped,
     /// so cameras looking at different parts of the world do not draw each other's objects.
     /// Negative: no culling.
     /// </summary>
-    public float CullMargin { get; set; } = 4f;
+    private float _CullMargin = 4f;
+
+    public float CullMargin
+    {
+        get => _CullMargin;
+        set => FrameChanges.Set(ref _CullMargin, value);
+    }
 
     /// <summary>Part of the screen it draws into, normalized (0..1, origin bottom-left).</summary>
-    public Rect Viewport { get; set; } = new(0f, 0f, 1f, 1f);
+    private Rect _Viewport = new(0f, 0f, 1f, 1f);
+
+    public Rect Viewport
+    {
+        get => _Viewport;
+        set => FrameChanges.Set(ref _Viewport, value);
+    }
 
     float IDrawPass.PassOrder => Depth;
 

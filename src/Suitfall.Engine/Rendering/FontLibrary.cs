@@ -25,6 +25,7 @@ public sealed class FontLibrary
     {
         _Files[name] = files;
         _Loaded.Remove(name);
+        FrameChanges.Mark();
     }
 
     public bool IsRegistered(string name) => _Files.ContainsKey(name);

@@ -8,9 +8,20 @@ public abstract class Renderer : Component
 {
     private static long _NextSequence;
 
-    public int SortingOrder { get; set; }
+    private int _SortingOrder;
+    private Color _Color = Color.White;
 
-    public Color Color { get; set; } = Color.White;
+    public int SortingOrder
+    {
+        get => _SortingOrder;
+        set => FrameChanges.Set(ref _SortingOrder, value);
+    }
+
+    public Color Color
+    {
+        get => _Color;
+        set => FrameChanges.Set(ref _Color, value);
+    }
 
     internal long Sequence { get; } = Interlocked.Increment(ref _NextSequence);
 

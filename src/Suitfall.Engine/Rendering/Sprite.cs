@@ -11,6 +11,8 @@ public sealed class Sprite
 {
     public const float DefaultPixelsPerUnit = 200f;
 
+    private Vector4 _Border;
+
     public Sprite(string name, int texture, Rect source, Vector2 pivot, float pixelsPerUnit = DefaultPixelsPerUnit, Vector4 border = default)
     {
         Name = name;
@@ -35,7 +37,11 @@ public sealed class Sprite
     public float PixelsPerUnit { get; }
 
     /// <summary>Nine-slice borders in texture pixels: left, bottom, right, top.</summary>
-    public Vector4 Border { get; set; }
+    public Vector4 Border
+    {
+        get => _Border;
+        set => FrameChanges.Set(ref _Border, value);
+    }
 
     public bool HasBorder => Border != Vector4.Zero;
 

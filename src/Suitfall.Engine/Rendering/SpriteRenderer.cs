@@ -7,19 +7,43 @@ public sealed class SpriteRenderer : Renderer
 {
     private Vector2? _Size;
 
-    public Sprite? Sprite { get; set; }
+    private Sprite? _Sprite;
 
-    public bool FlipX { get; set; }
+    public Sprite? Sprite
+    {
+        get => _Sprite;
+        set => FrameChanges.Set(ref _Sprite, value);
+    }
 
-    public bool FlipY { get; set; }
+    private bool _FlipX;
 
-    public SpriteDrawMode DrawMode { get; set; }
+    public bool FlipX
+    {
+        get => _FlipX;
+        set => FrameChanges.Set(ref _FlipX, value);
+    }
+
+    private bool _FlipY;
+
+    public bool FlipY
+    {
+        get => _FlipY;
+        set => FrameChanges.Set(ref _FlipY, value);
+    }
+
+    private SpriteDrawMode _DrawMode;
+
+    public SpriteDrawMode DrawMode
+    {
+        get => _DrawMode;
+        set => FrameChanges.Set(ref _DrawMode, value);
+    }
 
     /// <summary>Size in world units; defaults to the sprite's natural size.</summary>
     public Vector2 Size
     {
         get => _Size ?? Sprite?.WorldSize ?? Vector2.Zero;
-        set => _Size = value;
+        set => FrameChanges.Set(ref _Size, value);
     }
 
     internal override void Emit(RenderContext context, Camera camera)

@@ -25,18 +25,43 @@ public sealed class TextRenderer : Renderer, ITextDisplay
 
             _Text = value ?? string.Empty;
             _MeasuredAt = -1f;
+            FrameChanges.Mark();
         }
     }
 
-    public float FontSize { get; set; } = 40f;
+    private float _FontSize = 40f;
 
-    public TextAlign Alignment { get; set; } = TextAlign.Center;
+    public float FontSize
+    {
+        get => _FontSize;
+        set => FrameChanges.Set(ref _FontSize, value);
+    }
+
+    private TextAlign _Alignment = TextAlign.Center;
+
+    public TextAlign Alignment
+    {
+        get => _Alignment;
+        set => FrameChanges.Set(ref _Alignment, value);
+    }
 
     /// <summary>Font face name registered with the runtime's fonts ("Regular", "Bold", or a language face).</summary>
-    public string Font { get; set; } = FontLibrary.Regular;
+    private string _Font = FontLibrary.Regular;
+
+    public string Font
+    {
+        get => _Font;
+        set => FrameChanges.Set(ref _Font, value);
+    }
 
     /// <summary>Where the text sits vertically against the object's position: 0 bottom, 0.5 middle, 1 top.</summary>
-    public float VerticalPivot { get; set; } = 0.5f;
+    private float _VerticalPivot = 0.5f;
+
+    public float VerticalPivot
+    {
+        get => _VerticalPivot;
+        set => FrameChanges.Set(ref _VerticalPivot, value);
+    }
 
     /// <summary>Size of the text in reference units at scale 1.</summary>
     public Vector2 MeasureReference()

@@ -36,6 +36,7 @@ public sealed class Canvas : Component, IDrawPass
             }
 
             _SortOrder = value;
+            FrameChanges.Mark();
             GameObject?.Runtime.InvalidatePassOrder();
         }
     }
@@ -46,7 +47,13 @@ public sealed class Canvas : Component, IDrawPass
         get => _OverrideSorting;
         set
         {
+            if (_OverrideSorting == value)
+            {
+                return;
+            }
+
             _OverrideSorting = value;
+            FrameChanges.Mark();
             GameObject?.Runtime.InvalidatePassOrder();
         }
     }

@@ -11,7 +11,7 @@ public sealed class CanvasGroup : Component
     public float Alpha
     {
         get => _Alpha;
-        set => _Alpha = Math.Clamp(value, 0f, 1f);
+        set => FrameChanges.Set(ref _Alpha, Math.Clamp(value, 0f, 1f));
     }
 
     public bool Interactable { get; set; } = true;
@@ -19,7 +19,13 @@ public sealed class CanvasGroup : Component
     public bool BlocksRaycasts { get; set; } = true;
 
     /// <summary>When true, groups above this one do not change it.</summary>
-    public bool IgnoreParentGroups { get; set; }
+    private bool _IgnoreParentGroups;
+
+    public bool IgnoreParentGroups
+    {
+        get => _IgnoreParentGroups;
+        set => FrameChanges.Set(ref _IgnoreParentGroups, value);
+    }
 
     /// <summary>False when this group or a group above it (up to one that ignores its parents) is not interactable.</summary>
     public static bool AllowsInteraction(GameObject obj)

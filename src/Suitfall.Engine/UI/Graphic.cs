@@ -9,13 +9,24 @@ namespace Suitfall.Engine;
 /// </summary>
 public abstract class Graphic : Component
 {
-    public Color Color { get; set; } = Color.White;
+    private Color _Color = Color.White;
+    private Color _Tint = Color.White;
+
+    public Color Color
+    {
+        get => _Color;
+        set => FrameChanges.Set(ref _Color, value);
+    }
 
     /// <summary>When true (the default) the pointer stops at this graphic; when false it passes through.</summary>
     public bool RaycastTarget { get; set; } = true;
 
     /// <summary>A multiplier a <see cref="Button"/> sets for its normal, pressed and disabled looks.</summary>
-    public Color Tint { get; internal set; } = Color.White;
+    public Color Tint
+    {
+        get => _Tint;
+        internal set => FrameChanges.Set(ref _Tint, value);
+    }
 
     public RectTransform RectTransform => Transform as RectTransform
         ?? throw new InvalidOperationException($"'{GameObject.Name}' carries an interface graphic but was not created as an interface object.");

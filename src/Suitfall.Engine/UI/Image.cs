@@ -10,29 +10,71 @@ public sealed class Image : Graphic
 {
     private float _FillAmount = 1f;
 
-    public Sprite? Sprite { get; set; }
+    private Sprite? _Sprite;
 
-    public ImageType Type { get; set; }
+    public Sprite? Sprite
+    {
+        get => _Sprite;
+        set => FrameChanges.Set(ref _Sprite, value);
+    }
+
+    private ImageType _Type;
+
+    public ImageType Type
+    {
+        get => _Type;
+        set => FrameChanges.Set(ref _Type, value);
+    }
 
     /// <summary>Simple and filled pictures keep the sprite's proportions, centred in the rectangle.</summary>
-    public bool PreserveAspect { get; set; }
+    private bool _PreserveAspect;
 
-    public FillMethod FillMethod { get; set; }
+    public bool PreserveAspect
+    {
+        get => _PreserveAspect;
+        set => FrameChanges.Set(ref _PreserveAspect, value);
+    }
+
+    private FillMethod _FillMethod;
+
+    public FillMethod FillMethod
+    {
+        get => _FillMethod;
+        set => FrameChanges.Set(ref _FillMethod, value);
+    }
 
     /// <summary>Where the fill starts; see <see cref="Engine.FillMethod"/> for the meaning per method.</summary>
-    public int FillOrigin { get; set; }
+    private int _FillOrigin;
+
+    public int FillOrigin
+    {
+        get => _FillOrigin;
+        set => FrameChanges.Set(ref _FillOrigin, value);
+    }
 
     /// <summary>Radial fills sweep clockwise (true) or counter-clockwise.</summary>
-    public bool FillClockwise { get; set; } = true;
+    private bool _FillClockwise = true;
+
+    public bool FillClockwise
+    {
+        get => _FillClockwise;
+        set => FrameChanges.Set(ref _FillClockwise, value);
+    }
 
     public float FillAmount
     {
         get => _FillAmount;
-        set => _FillAmount = Math.Clamp(value, 0f, 1f);
+        set => FrameChanges.Set(ref _FillAmount, Math.Clamp(value, 0f, 1f));
     }
 
     /// <summary>Scales a sliced sprite's borders: 2 draws them half as large.</summary>
-    public float PixelsPerUnitMultiplier { get; set; } = 1f;
+    private float _PixelsPerUnitMultiplier = 1f;
+
+    public float PixelsPerUnitMultiplier
+    {
+        get => _PixelsPerUnitMultiplier;
+        set => FrameChanges.Set(ref _PixelsPerUnitMultiplier, value);
+    }
 
     /// <summary>Sets the rectangle to the sprite's natural size in reference units.</summary>
     public void SetNativeSize()

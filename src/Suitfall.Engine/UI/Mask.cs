@@ -7,5 +7,11 @@ namespace Suitfall.Engine;
 /// </summary>
 public sealed class Mask : Component
 {
-    public bool ShowMaskGraphic { get; set; } = true;
+    private bool _ShowMaskGraphic = true;
+
+    public bool ShowMaskGraphic
+    {
+        get => _ShowMaskGraphic;
+        set => FrameChanges.Set(ref _ShowMaskGraphic, value);
+    }
 }

@@ -22,8 +22,11 @@ public sealed class RectTransform : Transform
         get => _AnchorMin;
         set
         {
-            _AnchorMin = value;
-            Relayout();
+            if (_AnchorMin != value)
+            {
+                _AnchorMin = value;
+                Changed();
+            }
         }
     }
 
@@ -32,8 +35,11 @@ public sealed class RectTransform : Transform
         get => _AnchorMax;
         set
         {
-            _AnchorMax = value;
-            Relayout();
+            if (_AnchorMax != value)
+            {
+                _AnchorMax = value;
+                Changed();
+            }
         }
     }
 
@@ -42,8 +48,11 @@ public sealed class RectTransform : Transform
         get => _Pivot;
         set
         {
-            _Pivot = value;
-            Relayout();
+            if (_Pivot != value)
+            {
+                _Pivot = value;
+                Changed();
+            }
         }
     }
 
@@ -52,8 +61,11 @@ public sealed class RectTransform : Transform
         get => _AnchoredPosition;
         set
         {
-            _AnchoredPosition = value;
-            Relayout();
+            if (_AnchoredPosition != value)
+            {
+                _AnchoredPosition = value;
+                Changed();
+            }
         }
     }
 
@@ -62,8 +74,11 @@ public sealed class RectTransform : Transform
         get => _SizeDelta;
         set
         {
-            _SizeDelta = value;
-            Relayout();
+            if (_SizeDelta != value)
+            {
+                _SizeDelta = value;
+                Changed();
+            }
         }
     }
 
@@ -90,39 +105,32 @@ public sealed class RectTransform : Transform
     /// <summary>Sets anchors, pivot, position and size at once.</summary>
     public void Set(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 anchoredPosition, Vector2 sizeDelta)
     {
+        if (anchorMin == _AnchorMin && anchorMax == _AnchorMax && pivot == _Pivot && anchoredPosition == _AnchoredPosition && sizeDelta == _SizeDelta)
+        {
+            return;
+        }
+
         _AnchorMin = anchorMin;
         _AnchorMax = anchorMax;
         _Pivot = pivot;
         _AnchoredPosition = anchoredPosition;
         _SizeDelta = sizeDelta;
-        Relayout();
+        Changed();
     }
 
     /// <summary>Stretches over the whole parent with the given insets (left, bottom, right, top).</summary>
     public void Stretch(float left = 0f, float bottom = 0f, float right = 0f, float top = 0f)
     {
-        _AnchorMin = Vector2.Zero;
-        _AnchorMax = Vector2.One;
-        _Pivot = new Vector2(0.5f, 0.5f);
-        _SizeDelta = new Vector2(-(left + right), -(bottom + top));
-        _AnchoredPosition = new Vector2((left - right) * 0.5f, (bottom - top) * 0.5f);
-        Relayout();
+        Set(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2((left - right) * 0.5f, (bottom - top) * 0.5f), new Vector2(-(left + right), -(bottom + top)));
     }
 
     /// <summary>Sets the size along one axis (0 = x, 1 = y) so that the rectangle has that size.</summary>
     public void SetSizeWithCurrentAnchors(int axis, float size)
     {
         var parent = ParentSize;
-        if (axis == 0)
-        {
-            _SizeDelta = new Vector2(size - parent.X * (_AnchorMax.X - _AnchorMin.X), _SizeDelta.Y);
-        }
-        else
-        {
-            _SizeDelta = new Vector2(_SizeDelta.X, size - parent.Y * (_AnchorMax.Y - _AnchorMin.Y));
-        }
-
-        Relayout();
+        SizeDelta = axis == 0
+            ? new Vector2(size - parent.X * (_AnchorMax.X - _AnchorMin.X), _SizeDelta.Y)
+            : new Vector2(_SizeDelta.X, size - parent.Y * (_AnchorMax.Y - _AnchorMin.Y));
     }
 
     /// <summary>The world-space (canvas-space) corners: lower-left, upper-left, upper-right, lower-right.</summary>
@@ -155,6 +163,13 @@ public sealed class RectTransform : Transform
     }
 
     protected override void OnParentChanged() => Relayout();
+
+    // The rectangle's size can change while its position stays: that alone changes what is drawn.
+    private void Changed()
+    {
+        FrameChanges.Mark();
+        Relayout();
+    }
 
     private Vector2 ParentSize => Parent is RectTransform p ? p.Size : Vector2.Zero;
 }

@@ -36,6 +36,7 @@ public sealed class Text : Graphic, ITextDisplay
             {
                 _Value = value;
                 _Dirty = true;
+                FrameChanges.Mark();
             }
         }
     }
@@ -86,7 +87,13 @@ public sealed class Text : Graphic, ITextDisplay
         set => Set(ref _MinFontSize, value);
     }
 
-    public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
+    private TextAnchor _Alignment = TextAnchor.MiddleCenter;
+
+    public TextAnchor Alignment
+    {
+        get => _Alignment;
+        set => FrameChanges.Set(ref _Alignment, value);
+    }
 
     /// <summary>The lines as laid out for the current rectangle.</summary>
     public IReadOnlyList<string> Lines
@@ -178,6 +185,7 @@ public sealed class Text : Graphic, ITextDisplay
         {
             field = value;
             _Dirty = true;
+            FrameChanges.Mark();
         }
     }
 

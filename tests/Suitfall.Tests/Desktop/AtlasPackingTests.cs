@@ -91,4 +91,24 @@ public sealed class AtlasPackingTests
         Assert.Equal("255,255,255,255", Pixel(5, 5));
         Assert.Equal("0,255,0,255", Pixel(3, 0)); // above the top-right pixel
     }
+
+    [Fact]
+    public void AHalvedPictureAveragesEachTwoByTwoBlockAndRepeatsAnOddEdge()
+    {
+        // 3 × 3 picture, one channel varying: the value in red, full alpha, premultiplied as drawn.
+        int[] red =
+        {
+            0, 100, 200,
+            40, 60, 10,
+            255, 255, 1,
+        };
+        byte[] rgba = red.SelectMany(v => new[] { (byte)v, (byte)0, (byte)0, (byte)255 }).ToArray();
+
+        byte[] half = PictureScaler.Halve(rgba, 3, 3, out int w, out int h);
+
+        Assert.Equal((2, 2), (w, h));
+        Assert.Equal(new byte[] { 50, 105, 255, 1 }, new[] { half[0], half[4], half[8], half[12] });
+        Assert.All(Enumerable.Range(0, 4), i => Assert.Equal(255, half[i * 4 + 3]));
+        Assert.Throws<ArgumentException>(() => PictureScaler.Halve(new byte[8], 3, 3, out _, out _));
+    }
 }

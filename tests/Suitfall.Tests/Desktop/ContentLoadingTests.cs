@@ -72,7 +72,9 @@ public sealed class ContentLoadingTests
         var two = face.Measure(30f, "Suitfall\nSuitfall");
         var longer = face.Measure(30f, "Suitfall Suitfall");
         var scaled = face.Measure(300f, "Suitfall");
+        Assert.False(face.FallbacksRead, "the Korean file was read for Latin text");
         var korean = face.Measure(30f, "솔리테어");
+        Assert.True(face.FallbacksRead);
 
         Assert.InRange(one.Y, 30f, 50f);
         Assert.Equal(one.X, two.X, 2);

@@ -144,6 +144,9 @@ public sealed class BenchRuntimeCommand : IToolCommand
             ScreenshotPath = shots == null ? null : Path.Combine(shots, "runtime.png"),
             Unthrottled = true,
             Audio = false,
+
+            // The bare run draws the pictures at the size they are made; so does this one.
+            PictureScale = 1f,
             Observer = recorder,
             Setup = runtime =>
             {

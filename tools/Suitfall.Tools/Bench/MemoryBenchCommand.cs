@@ -1,0 +1,96 @@
+using System.Globalization;
+using System.Text.Json;
+using Suitfall.App;
+using Suitfall.Engine;
+using Suitfall.Engine.MonoGame;
+using Suitfall.Game.Stage;
+using Suitfall.Game.Stage.AutoPlay;
+using Suitfall.Shell;
+
+namespace Suitfall.Tools.Bench;
+
+/// <summary>
+/// The game's resident memory in the real window at 540 × 960 (under xvfb-run when there is no
+/// display) while the built-in player plays stage after stage from the first of the chapters, as fast
+/// as the cards move: the memory at the end of every minute, the peak of the process and the end. Judged:
+/// the peak at most <see cref="PeakTargetMb"/> MB and the end at most <see cref="EndTargetMb"/> MB
+/// (10⁶ bytes).
+/// </summary>
+[ToolCommand("bench-memory", "resident memory while the built-in player plays stage after stage in the window (--minutes M)")]
+public sealed class MemoryBenchCommand : IToolCommand
+{
+    public const string ResultPrefix = "MEMORY-RESULT ";
+    public const double PeakTargetMb = 200.0;
+    public const double EndTargetMb = 220.0;
+    public const string Stage = "Chapter_1_0";
+
+    public int Run(string[] args)
+    {
+        bool child = args.Length > 0 && args[0] == "--child";
+        var rest = child ? args[1..] : args;
+        double minutes = 20.0;
+        if (rest.Length == 2 && rest[0] == "--minutes" && double.TryParse(rest[1], NumberStyles.Float, CultureInfo.InvariantCulture, out double m) && m > 0)
+        {
+            minutes = m;
+        }
+        else if (rest.Length != 0)
+        {
+            Console.Error.WriteLine("bench-memory: the only option is --minutes M (a positive number)");
+            return 2;
+        }
+
+        return child ? RunChild(minutes) : RunParent(minutes);
+    }
+
+    private static double Mb(double mib) => mib * 1024.0 * 1024.0 / 1e6;
+
+    private static int RunParent(double minutes)
+    {
+        MemoryBenchResult r;
+        try
+        {
+            r = WindowChildProcess.Run<MemoryBenchResult>(new[] { "bench-memory", "--child", "--minutes", minutes.ToString(CultureInfo.InvariantCulture) }, ResultPrefix, "memory");
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine("bench-memory: " + e.Message);
+            return 1;
+        }
+
+        var inv = CultureInfo.InvariantCulture;
+        bool peakMet = Mb(r.PeakMiB) <= PeakTargetMb, endMet = Mb(r.EndMiB) <= EndTargetMb;
+        Console.WriteLine(string.Format(inv, "bench-memory  {0:0.#} minutes of the built-in player in the window 540x960, {2} stages played from {1} on, {3} cores", minutes, Stage, r.Stages, Environment.ProcessorCount));
+        Console.WriteLine("  resident memory at the end of each minute (MB): " + string.Join(", ", r.Minutes.Select(x => Mb(x).ToString("0", inv))));
+        Console.WriteLine(string.Format(inv, "  peak {0:0} MB (target ≤ {1:0}) {2}; at the end {3:0} MB (target ≤ {4:0}) {5}",
+            Mb(r.PeakMiB), PeakTargetMb, peakMet ? "met" : "MISSED", Mb(r.EndMiB), EndTargetMb, endMet ? "met" : "MISSED"));
+        return peakMet && endMet ? 0 : 1;
+    }
+
+    private static int RunChild(double minutes)
+    {
+        MemoryBenchDriver? driver = null;
+        BenchGameWindow.Run("memorybench", (game, hub) =>
+        {
+            var stage = StageLaunch.FindStage(Stage);
+            var towers = StageLaunch.CheckTowers(StageLaunch.DefaultTowers);
+            driver = MemoryBenchDriver.Create(game, minutes);
+            hub.Ready += () =>
+            {
+                StageAutoPlayer.FollowStages(game.Runtime, new AutoPlaySettings { PaceSeconds = 0f, Seed = 1 });
+                StageLaunch.Enter(stage, towers);
+            };
+        });
+
+        if (driver == null || !driver.Done)
+        {
+            Console.Error.WriteLine("bench-memory: the window closed before the last minute");
+            return 1;
+        }
+
+        // The high-water mark is brought up to date lazily; a minute's reading can stand above it.
+        var memory = ResidentMemory.Read();
+        var result = new MemoryBenchResult(driver.Minutes.ToList(), driver.StagesPlayed, Math.Max(memory.PeakMiB, driver.Minutes.Max()), driver.Minutes[^1]);
+        Console.WriteLine(ResultPrefix + JsonSerializer.Serialize(result));
+        return 0;
+    }
+}
