@@ -14,6 +14,16 @@ public sealed class AtomicFileTests : IDisposable
     public void Dispose() => Directory.Delete(_Folder, true);
 
     [Fact]
+    public void TextIsWrittenAsUtf8WithoutAByteOrderMark()
+    {
+        string file = Path.Combine(_Folder, "save.json");
+
+        AtomicFile.WriteAllText(file, "é{}");
+
+        Assert.Equal(new byte[] { 0xC3, 0xA9, (byte)'{', (byte)'}' }, File.ReadAllBytes(file));
+    }
+
+    [Fact]
     public void AWriteIntoAFolderNotYetThereMakesTheFolder()
     {
         string file = Path.Combine(_Folder, "new", "deeper", "save.json");

@@ -207,6 +207,89 @@ public sealed class StoredSettingsTests : IDisposable
         Assert.Equal((int)StoredSettings.MaximumFileBytes, s.GetString("Pad").Length);
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void AFloatWithoutANumberFormIsRefusedAndNothingIsStored(float value)
+    {
+        var s = new StoredSettings(File);
+        s.SetFloat("GameTimeScale", 1.5f);
+
+        var e = Assert.Throws<ArgumentOutOfRangeException>(() => s.SetFloat("GameTimeScale", value));
+
+        Assert.Contains("GameTimeScale", e.Message, StringComparison.Ordinal);
+        Assert.Equal(1.5f, s.GetFloat("GameTimeScale"));
+        Assert.False(s.SaveHasFailed);
+        Assert.Equal(1.5f, new StoredSettings(File).GetFloat("GameTimeScale"));
+    }
+
+    [Fact]
+    public void ANullTextIsStoredAsAnEmptyText()
+    {
+        var s = new StoredSettings(File);
+
+        s.SetString("Name", null!);
+
+        Assert.Equal(string.Empty, s.GetString("Name", "default"));
+        Assert.Equal(string.Empty, new StoredSettings(File).GetString("Name", "default"));
+    }
+
+    [Fact]
+    public void AFileOfExactlyTheLargestSizeIsWrittenAndReadBack()
+    {
+        const int Overhead = 24; // {"Pad":{"t":"s","v":"…"}}
+        string pad = new('x', (int)StoredSettings.MaximumFileBytes - Overhead);
+        var s = new StoredSettings(File);
+
+        s.SetString("Pad", pad);
+
+        Assert.False(s.SaveHasFailed);
+        Assert.Equal(StoredSettings.MaximumFileBytes, new FileInfo(File).Length);
+        Assert.Equal(pad, new StoredSettings(File).GetString("Pad"));
+        Assert.Empty(Directory.GetFiles(_Folder, "settings.json.corrupt-*"));
+    }
+
+    [Fact]
+    public void ADamagedFileTakesThePlaceOfABackupOfTheSameSecond()
+    {
+        // Backups already named for this second and the next ones: the damaged file replaces one.
+        DateTime now = DateTime.UtcNow;
+        for (int i = 0; i < 3; i++)
+        {
+            System.IO.File.WriteAllText(File + StoredSettings.BackupInfix + now.AddSeconds(i).ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture), "older");
+        }
+
+        System.IO.File.WriteAllText(File, "{ damaged");
+        var s = new StoredSettings(File);
+
+        Assert.False(s.HasKey("MusicVolume"));
+        Assert.False(System.IO.File.Exists(File));
+        Assert.Contains(Directory.GetFiles(_Folder, "settings.json.corrupt-*"), f => System.IO.File.ReadAllText(f) == "{ damaged");
+    }
+
+    [Fact]
+    public void ADamagedFileThatCannotBeSetAsideIsLeftInPlaceAndTheStoreStartsEmpty()
+    {
+        // A folder (not empty) where the backup would go, for this second and the next ones.
+        DateTime now = DateTime.UtcNow;
+        for (int i = 0; i < 30; i++)
+        {
+            string blocked = File + StoredSettings.BackupInfix + now.AddSeconds(i).ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
+            Directory.CreateDirectory(blocked);
+            System.IO.File.WriteAllText(Path.Combine(blocked, "inside"), "x");
+        }
+
+        System.IO.File.WriteAllText(File, "{\"MusicVolume\": {\"t\": \"i\", \"v\": 1}, \"Bad\": 7}");
+
+        var s = new StoredSettings(File);
+
+        Assert.False(s.HasKey("MusicVolume"));
+        Assert.Equal("{\"MusicVolume\": {\"t\": \"i\", \"v\": 1}, \"Bad\": 7}", System.IO.File.ReadAllText(File));
+        var warning = Assert.Single(_Logs, l => l.Item1 == LogLevel.Warning);
+        Assert.Contains("could not be set aside (", warning.Item2, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void OnlyTheNewestBackupsAreKept()
     {

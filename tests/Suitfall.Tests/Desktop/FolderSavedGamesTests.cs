@@ -18,6 +18,7 @@ public sealed class FolderSavedGamesTests : IDisposable
         var (status, game) = _Slots.Open(Slot);
         Assert.Equal(SavedGameStatus.Success, status);
         Assert.Equal(TimeSpan.Zero, game!.PlayedTime);
+        Assert.Equal(string.Empty, game.Description);
         Assert.Empty(_Slots.Read(game).Bytes!);
 
         var (committed, meta) = _Slots.Commit(game, "{\"list\":[]}", TimeSpan.FromHours(5));
@@ -62,6 +63,108 @@ public sealed class FolderSavedGamesTests : IDisposable
     }
 
     [Fact]
+    public void AnUnreadableCopyBesideAReadableSlotFileIsSetAside()
+    {
+        _Slots.WriteVersion("local-1_InventoryDatas.slot", "mine", TimeSpan.FromHours(1));
+        File.WriteAllText(Path.Combine(_Slots.Folder, "local-1_InventoryDatas.x.slot"), "not a slot");
+
+        var (status, game) = _Slots.Open(Slot);
+
+        Assert.Equal(SavedGameStatus.Success, status);
+        Assert.Equal("mine", Encoding.UTF8.GetString(_Slots.Read(game!).Bytes!));
+        Assert.Contains("local-1_InventoryDatas.x.slot.corrupt-20260304050607", _Slots.FileNames());
+    }
+
+    [Fact]
+    public void ASlotFileThatCannotBeSetAsideIsNotReplacedByTheCopyPlayedLonger()
+    {
+        _Slots.WriteVersion("local-1_InventoryDatas.slot", "mine", TimeSpan.FromHours(1));
+        _Slots.WriteVersion("local-1_InventoryDatas.x.slot", "theirs", TimeSpan.FromHours(2));
+        string blocked = Path.Combine(_Slots.Folder, "local-1_InventoryDatas.slot.resolved-20260304050607");
+        Directory.CreateDirectory(blocked);
+        File.WriteAllText(Path.Combine(blocked, "inside"), "x");
+
+        Assert.Equal(SavedGameStatus.InternalError, _Slots.Open(Slot).Status);
+
+        Assert.Contains(Convert.ToBase64String(Encoding.UTF8.GetBytes("mine")), File.ReadAllText(Path.Combine(_Slots.Folder, "local-1_InventoryDatas.slot")));
+        Assert.Contains(Convert.ToBase64String(Encoding.UTF8.GetBytes("theirs")), File.ReadAllText(Path.Combine(_Slots.Folder, "local-1_InventoryDatas.x.slot")));
+    }
+
+    [Fact]
+    public void FailuresOfTheDiskAnswerAsInternalErrorsAndAreLogged()
+    {
+        var logs = new List<string>();
+        Action<Suitfall.Engine.LogLevel, string> sink = (_, m) => logs.Add(m);
+        Suitfall.Engine.Debug.AddSink(sink);
+        try
+        {
+            // A slot written, then damaged on disk: the read fails and the file is set aside.
+            var game = _Slots.Open(Slot).Game!;
+            _Slots.Commit(game, "x", TimeSpan.FromHours(1));
+            string slotFile = Path.Combine(_Slots.Folder, "local-1_InventoryDatas.slot");
+            File.WriteAllText(slotFile, "damaged");
+            Assert.Equal(SavedGameStatus.InternalError, _Slots.Read(game).Status);
+            Assert.Contains("local-1_InventoryDatas.slot.corrupt-20260304050607", _Slots.FileNames());
+
+            // A folder where the slot file belongs: the write fails.
+            Directory.CreateDirectory(Path.Combine(slotFile, "inside"));
+            Assert.Equal(SavedGameStatus.InternalError, _Slots.Commit(game, "y", TimeSpan.FromHours(2)).Status);
+        }
+        finally
+        {
+            Suitfall.Engine.Debug.RemoveSink(sink);
+        }
+
+        Assert.Contains(logs, m => m.Contains("slot 'local-1_InventoryDatas' could not be read; kept as local-1_InventoryDatas.slot.corrupt-", StringComparison.Ordinal));
+        Assert.Contains(logs, m => m.Contains("slot 'local-1_InventoryDatas' could not be written (", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ASlotFolderThatIsAFileFailsTheOpen()
+    {
+        File.WriteAllText(_Slots.Folder, "a file where the folder belongs");
+        var logs = new List<string>();
+        Action<Suitfall.Engine.LogLevel, string> sink = (_, m) => logs.Add(m);
+        Suitfall.Engine.Debug.AddSink(sink);
+        try
+        {
+            Assert.Equal(SavedGameStatus.InternalError, _Slots.Open(Slot).Status);
+        }
+        finally
+        {
+            Suitfall.Engine.Debug.RemoveSink(sink);
+            File.Delete(_Slots.Folder);
+        }
+
+        Assert.Contains(logs, m => m.Contains("slot 'local-1_InventoryDatas' could not be opened (", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AnUnreadableVersionThatCannotBeSetAsideStaysAndIsLogged()
+    {
+        Directory.CreateDirectory(_Slots.Folder);
+        string slotFile = Path.Combine(_Slots.Folder, "local-1_InventoryDatas.slot");
+        File.WriteAllText(slotFile, "not a slot");
+        string blocked = slotFile + ".corrupt-20260304050607"; // a folder, not empty, where it would go
+        Directory.CreateDirectory(blocked);
+        File.WriteAllText(Path.Combine(blocked, "inside"), "x");
+        var logs = new List<string>();
+        Action<Suitfall.Engine.LogLevel, string> sink = (_, m) => logs.Add(m);
+        Suitfall.Engine.Debug.AddSink(sink);
+        try
+        {
+            Assert.Equal(SavedGameStatus.InternalError, _Slots.Open(Slot).Status);
+        }
+        finally
+        {
+            Suitfall.Engine.Debug.RemoveSink(sink);
+        }
+
+        Assert.Equal("not a slot", File.ReadAllText(slotFile));
+        Assert.Contains(logs, m => m.Contains("a version could not be read; it could not be set aside (", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void AVersionThatCannotBeReadIsSetAsideAndTheReadableOneWins()
     {
         _Slots.WriteVersion("local-1_InventoryDatas (conflicted copy).slot", "theirs", TimeSpan.FromHours(2));
@@ -84,6 +187,32 @@ public sealed class FolderSavedGamesTests : IDisposable
         Assert.StartsWith("local-1_InventoryDatas.slot.corrupt-", kept);
         Assert.Equal("not a slot", File.ReadAllText(Path.Combine(_Slots.Folder, kept)));
         Assert.Equal(SavedGameStatus.Success, _Slots.Open(Slot).Status);
+    }
+
+    [Fact]
+    public void OfTwoCopiesPlayedEquallyLongTheFirstByNameBecomesTheSlot()
+    {
+        _Slots.WriteVersion("local-1_InventoryDatas.b.slot", "second", TimeSpan.FromHours(4));
+        _Slots.WriteVersion("local-1_InventoryDatas.a.slot", "first", TimeSpan.FromHours(4));
+        _Slots.WriteVersion("local-1_InventoryDatas.c.slot", "shorter", TimeSpan.FromHours(3));
+
+        var (status, game) = _Slots.Open(Slot);
+
+        Assert.Equal(SavedGameStatus.Success, status);
+        Assert.Equal("first", Encoding.UTF8.GetString(_Slots.Read(game!).Bytes!));
+        Assert.Equal(2, _Slots.FileNames().Count(f => f.Contains(".resolved-", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void AnOpenedSlotAskedForAsNotOpenIsRefused()
+    {
+        var game = _Slots.Open(Slot).Game!;
+        _Slots.Commit(game, "kept", TimeSpan.FromHours(1));
+        var closed = game with { IsOpen = false };
+
+        Assert.Equal(SavedGameStatus.BadInputError, _Slots.Read(closed).Status);
+        Assert.Equal(SavedGameStatus.BadInputError, _Slots.Commit(closed, "lost", TimeSpan.FromHours(2)).Status);
+        Assert.Equal("kept", Encoding.UTF8.GetString(_Slots.Read(game).Bytes!));
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using Suitfall.Desktop;
 
 namespace Suitfall.Tests.Desktop;
@@ -78,7 +80,42 @@ public sealed class SlotFileNameTests
     [InlineData("")]
     public void AnEmptyNameNamesNoFile(string? name)
     {
-        Assert.False(SlotFileName.TryEncode(name, out _));
+        Assert.False(SlotFileName.TryEncode(name, out string stem));
+        Assert.Empty(stem);
         Assert.Null(SlotFileName.PathIn(Path.GetTempPath(), name));
+    }
+
+    private static readonly string _Tail = new string('b', 60);
+
+    public static TheoryData<string, string> Stems => new()
+    {
+        // The ends of the kept ranges stay, their neighbours outside are escaped.
+        { "AZaz09_-", "AZaz09_-" },
+        { "@[`{/:", "%40%5B%60%7B%2F%3A" },
+        { "x🂡", "x%F0%9F%82%A1" },
+        { "x\uD83C", "x%EF%BF%BD" },
+        { "\uDCA1x", "%EF%BF%BDx" },
+        { "한\uDCA1", "%ED%95%9C%EF%BF%BD" },
+        { "é", "%C3%A9" },
+        { new string('a', SlotFileName.MaxStemLength), new string('a', SlotFileName.MaxStemLength) },
+        { new string('a', SlotFileName.MaxStemLength + 1), new string('a', 80) + "~" },
+        { new string('a', 79) + " " + _Tail, new string('a', 79) + "~" },
+        { new string('a', 78) + " " + _Tail, new string('a', 78) + "~" },
+        { new string('a', 77) + " " + _Tail, new string('a', 77) + "%20~" },
+        { new string('%', 60), string.Concat(Enumerable.Repeat("%25", 26)) + "~" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Stems), DisableDiscoveryEnumeration = true)] // lone surrogates do not survive the runner's serialization
+    public void TheStemKeepsLettersDigitsAndDashesAndCutsLongNamesBeforeAnEscape(string name, string expected)
+    {
+        Assert.True(SlotFileName.TryEncode(name, out string stem));
+        if (expected.EndsWith('~'))
+        {
+            string hash = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(name)))[..32];
+            expected += hash;
+        }
+
+        Assert.Equal(expected, stem);
     }
 }
