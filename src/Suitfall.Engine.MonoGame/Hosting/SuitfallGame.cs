@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
@@ -118,9 +119,19 @@ public sealed class SuitfallGame : Game
         var input = new MonoGameInputBackend(() => _Layout, () => IsActive, heard ? events : null);
         _Runtime = new EngineRuntime(_Render, input, _Audio, _Platform, _Options.Settings);
         _Options.Setup(_Runtime);
+        _Runtime.Scenes.SceneLoaded += _ => CompactAfterSceneChange();
         WindowEvents.Install();
         ApplyPacing();
         _Clock.Start();
+    }
+
+    // The scene left behind is garbage now, with the large arrays its pictures were decoded into: one
+    // full compacting collection while the change's fade covers the screen hands their memory back,
+    // where the collector would otherwise keep it committed for the next scene to grow into.
+    private static void CompactAfterSceneChange()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     protected override void Update(GameTime gameTime)
