@@ -135,7 +135,7 @@ public sealed class IdleBenchCommand : IToolCommand
     private static int RunChild(double seconds, string stageId)
     {
         IdleBenchDriver? driver = null;
-        BenchGameWindow.Run("idlebench", (game, hub) =>
+        BenchWindow.RunGame("idlebench", (game, hub) =>
         {
             var stage = StageLaunch.FindStage(stageId);
             var towers = StageLaunch.CheckTowers(StageLaunch.DefaultTowers);

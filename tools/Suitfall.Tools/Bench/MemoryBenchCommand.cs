@@ -69,7 +69,7 @@ public sealed class MemoryBenchCommand : IToolCommand
     private static int RunChild(double minutes)
     {
         MemoryBenchDriver? driver = null;
-        BenchGameWindow.Run("memorybench", (game, hub) =>
+        BenchWindow.RunGame("memorybench", (game, hub) =>
         {
             var stage = StageLaunch.FindStage(Stage);
             var towers = StageLaunch.CheckTowers(StageLaunch.DefaultTowers);
