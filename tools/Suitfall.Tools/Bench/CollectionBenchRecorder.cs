@@ -28,6 +28,7 @@ public sealed class CollectionBenchRecorder : IFrameObserver
     private EngineRuntime? _Runtime;
     private RectTransform? _Grid;
     private int _Frame;
+    private int _Stepped;
     private int _Count;
     private long _Start;
     private long _StartBytes;
@@ -78,6 +79,7 @@ public sealed class CollectionBenchRecorder : IFrameObserver
         if (_Runtime != null && !Done)
         {
             Flick(game);
+            _Stepped++;
         }
 
         _StartBytes = GC.GetAllocatedBytesForCurrentThread();
@@ -117,12 +119,14 @@ public sealed class CollectionBenchRecorder : IFrameObserver
         _LastY = y;
     }
 
-    // One frame of the gesture: press near one end of the window, pull toward the other, let go.
+    // One frame of the gesture: press near one end of the window, pull toward the other, let go. The
+    // gesture follows the frames stepped, not those drawn: a still grid draws nothing, and a gesture
+    // that waited for a drawn frame would never go on.
     private void Flick(SuitfallGame game)
     {
         var input = _Runtime!.Injected;
         float height = game.Layout.Height;
-        int phase = _Frame % FlickPeriod;
+        int phase = _Stepped % FlickPeriod;
         if (phase == 0)
         {
             _Finger = new Vector2(game.Layout.Width * 0.5f, height * (_Direction > 0f ? 0.3f : 0.7f));
