@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Suitfall.Klondike.Solving;
 
@@ -13,6 +14,7 @@ public sealed partial class DealSolver
 
     private static bool IsRed(int suit) => suit == 1 || suit == 2;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool Fits(int card, int onto) =>
         Rank(onto) == Rank(card) + 1 && (_AnyColour || IsRed(Suit(onto)) != IsRed(Suit(card)));
 
@@ -119,6 +121,11 @@ public sealed partial class DealSolver
     /// </summary>
     private void NotePiles()
     {
+        for (ulong bits = _WantedCards; bits != 0; bits &= bits - 1)
+        {
+            _PileFor[BitOperations.TrailingZeroCount(bits)] = -1;
+        }
+
         ulong wanted = 0;
         ulong key = 0;
         _PileRanks[0] = 0;
@@ -129,6 +136,12 @@ public sealed partial class DealSolver
             int suit = _PileSuit[p];
             if (suit < 0)
             {
+                // Aces go on the first empty foundation.
+                for (int ace = 0; ace < 4 && (wanted & 0xF) == 0; ace++)
+                {
+                    _PileFor[ace] = (sbyte)p;
+                }
+
                 wanted |= 0xF;
                 continue;
             }
@@ -136,7 +149,13 @@ public sealed partial class DealSolver
             key += _PileKeys[(suit * 14) + height];
             if (height <= King)
             {
-                wanted |= 1UL << ((height << 2) | suit);
+                int next = (height << 2) | suit;
+                if (((wanted >> next) & 1) == 0)
+                {
+                    _PileFor[next] = (sbyte)p;
+                }
+
+                wanted |= 1UL << next;
             }
 
             if (height >= 2)
@@ -161,6 +180,10 @@ public sealed partial class DealSolver
         // The table of tops starts empty: move generation clears only what it noted last.
         Array.Fill(_TopCard, -1);
         Array.Clear(_TopColumns);
+        Array.Fill(_BaseCard, -1);
+        Array.Clear(_BaseColumns);
+        Array.Fill(_PileFor, (sbyte)-1);
+        _WantedCards = 0;
         Array.Clear(_Children);
         for (int code = 0; code < CodeCount; code++)
         {
@@ -195,20 +218,15 @@ public sealed partial class DealSolver
         return targets;
     }
 
-    /// <summary>The first foundation the card may go on, or −1.</summary>
+    /// <summary>The first foundation the card may go on, or −1 (noted with the foundations).</summary>
     private int FoundationFor(int code)
     {
-        int rank = Rank(code);
-        int suit = Suit(code);
-        for (int p = 0; p < PileCount; p++)
+        if (_StalePiles)
         {
-            if (rank == 0 ? _PileSuit[p] < 0 : _PileSuit[p] == suit && _PileHeight[p] == rank)
-            {
-                return p;
-            }
+            NotePiles();
         }
 
-        return -1;
+        return _PileFor[code];
     }
 
     /// <summary>
@@ -463,6 +481,7 @@ public sealed partial class DealSolver
         while (moved)
         {
             moved = false;
+            ulong wanted = Wanted();
             for (int c = 0; c < ColumnCount; c++)
             {
                 if (_Length[c] == 0)
@@ -471,7 +490,7 @@ public sealed partial class DealSolver
                 }
 
                 int code = Top(c);
-                if (((Wanted() >> code) & 1) == 0)
+                if (((wanted >> code) & 1) == 0)
                 {
                     continue;
                 }
@@ -481,6 +500,7 @@ public sealed partial class DealSolver
                 {
                     Record(new Step { Kind = KindColumnToFoundation, From = (byte)c, To = (byte)pile, Count = 1, Card = (byte)code, Auto = true });
                     moved = true;
+                    wanted = Wanted();
                 }
             }
 

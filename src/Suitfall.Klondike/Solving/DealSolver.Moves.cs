@@ -12,8 +12,18 @@ public sealed partial class DealSolver
             Array.Resize(ref _Frames, _Frames.Length * 2);
         }
 
+        // The moves that turn a card come first in the order, so without the shuffle's bonus they
+        // are tried before the others are even generated: on the way to a quick win that is
+        // where most positions are left. The order is the same as with all moves sorted at once.
         int start = _BufferCount;
-        GenerateMoves();
+        bool staged = _Jitter == 0;
+        GenerateMoves(true, !staged);
+        if (staged && _BufferCount == start)
+        {
+            GenerateMoves(false, true);
+            staged = false;
+        }
+
         SortByScore(start, _BufferCount);
         _Frames[_FrameCount++] = new Frame
         {
@@ -21,7 +31,21 @@ public sealed partial class DealSolver
             Count = _BufferCount - start,
             Next = 0,
             PathMark = pathMark,
+            Rest = staged,
         };
+    }
+
+    /// <summary>
+    /// Adds the moves of a frame that turn no card, once those that do were tried (the position is
+    /// the frame's again, and its moves are the last in the buffer).
+    /// </summary>
+    private void AddRestMoves(ref Frame frame)
+    {
+        int start = _BufferCount;
+        GenerateMoves(false, true);
+        SortByScore(start, _BufferCount);
+        frame.Count += _BufferCount - start;
+        frame.Rest = false;
     }
 
     private void Add(byte kind, int from, int to, int count, int card, int score)
@@ -56,8 +80,11 @@ public sealed partial class DealSolver
         return empty;
     }
 
-    /// <summary>The moves of the position.</summary>
-    private void GenerateMoves()
+    /// <summary>
+    /// The moves of the position; with <paramref name="turning"/> only those that turn a face-down
+    /// card, with <paramref name="rest"/> only the others, with both all of them.
+    /// </summary>
+    private void GenerateMoves(bool turning, bool rest)
     {
         int firstEmpty = -1;
         for (int c = 0; c < ColumnCount; c++)
@@ -81,13 +108,50 @@ public sealed partial class DealSolver
 
             int code = Top(c);
             int pile = FoundationFor(code);
-            if (pile >= 0)
+            bool reveals = length - 1 == _Down[c] && _Down[c] > 0;
+            if (pile >= 0 && (reveals ? turning : rest))
             {
-                bool reveals = length - 1 == _Down[c] && _Down[c] > 0;
                 Add(KindColumnToFoundation, c, pile, 1, code, reveals ? 900 + _Down[c] : 400);
             }
         }
 
+        ulong fitsOnTops = NoteTops();
+        if (turning)
+        {
+            AddTurningColumnMoves(firstEmpty, fitsOnTops);
+        }
+
+        if (rest)
+        {
+            AddOtherMoves(firstEmpty, fitsOnTops, wanted);
+        }
+    }
+
+    /// <summary>The lowest open card of each column with face-down cards under it, with what lies on it, onto another column.</summary>
+    private void AddTurningColumnMoves(int firstEmpty, ulong fitsOnTops)
+    {
+        for (int a = 0; a < ColumnCount; a++)
+        {
+            int down = _Down[a];
+            int length = _Length[a];
+            if (down == 0 || length == down)
+            {
+                continue;
+            }
+
+            int code = _Cards[(a * MaxColumnLength) + down];
+            int targets = Rank(code) == King ? (firstEmpty >= 0 ? 1 << firstEmpty : 0)
+                : ((fitsOnTops >> code) & 1) != 0 ? FitTargets(code) : 0;
+            for (targets &= ~(1 << a); targets != 0; targets &= targets - 1)
+            {
+                Add(KindColumnToColumn, a, BitOperations.TrailingZeroCount(targets), length - down, code, 1000 + (down * 10));
+            }
+        }
+    }
+
+    /// <summary>The moves that turn no face-down card.</summary>
+    private void AddOtherMoves(int firstEmpty, ulong fitsOnTops, ulong wanted)
+    {
         // Deck cards onto foundations.
         for (ulong bits = _DeckMask & wanted; bits != 0; bits &= bits - 1)
         {
@@ -95,18 +159,18 @@ public sealed partial class DealSolver
             Add(KindDeckToFoundation, 0, FoundationFor(code), 1, code, 350);
         }
 
-        // Open cards, with what lies on them, from column to column.
-        PreparePayloads();
-        ulong fitsOnTops = NoteTops();
-
+        // Open cards, with what lies on them, from column to column. What the usefulness tests
+        // read is brought up to date only when one of them is asked.
+        bool payloads = false;
+        bool bases = false;
         for (int a = 0; a < ColumnCount; a++)
         {
             int length = _Length[a];
             int down = _Down[a];
-            for (int i = down; i < length; i++)
+            for (int i = down > 0 ? down + 1 : 0; i < length; i++)
             {
                 // The narrow passes move cards in the middle of a column only to free a foundation card.
-                if (_Narrow && i > down && !FreesFoundationCard(a, i))
+                if (_Narrow && i > down && ((wanted >> _Cards[(a * MaxColumnLength) + i - 1]) & 1) == 0)
                 {
                     continue;
                 }
@@ -123,35 +187,19 @@ public sealed partial class DealSolver
                     targets = FitTargets(code);
                 }
 
-                targets &= ~(1 << a);
-                for (int b = 0; targets != 0; b++, targets >>= 1)
+                for (targets &= ~(1 << a); targets != 0; targets &= targets - 1)
                 {
-                    if ((targets & 1) == 0)
-                    {
-                        continue;
-                    }
+                    int b = BitOperations.TrailingZeroCount(targets);
 
                     // Moves that only uncover an open card, or only empty a column, must be
                     // followed by a use of it; without one at hand they are not worth entering.
-                    if ((Cuts & SolverCuts.UseTests) != 0 && ((i > down && !ExposedCanBeUsed(a, i, b, firstEmpty >= 0)) || (i == 0 && !KingCanComeIn(a))))
+                    if ((Cuts & SolverCuts.UseTests) != 0
+                        && ((i > down && !ExposedCanBeUsed(a, i, b, firstEmpty >= 0, ref payloads)) || (i == 0 && !KingCanComeIn(a))))
                     {
                         continue;
                     }
 
-                    int score;
-                    if (i == down && down > 0)
-                    {
-                        score = 1000 + (down * 10);
-                    }
-                    else if (i == 0)
-                    {
-                        score = KingWaitsForColumn() ? 600 : 150;
-                    }
-                    else
-                    {
-                        score = 200;
-                    }
-
+                    int score = i > 0 ? 200 : KingWaitsForColumn() ? 600 : 150;
                     Add(KindColumnToColumn, a, b, length - i, code, score);
                 }
             }
@@ -163,12 +211,12 @@ public sealed partial class DealSolver
         {
             int code = BitOperations.TrailingZeroCount(bits);
             int targets = Rank(code) == King ? (firstEmpty >= 0 ? 1 << firstEmpty : 0) : FitTargets(code);
-
-            for (int b = 0; targets != 0; b++, targets >>= 1)
+            for (; targets != 0; targets &= targets - 1)
             {
-                if ((targets & 1) != 0 && ((Cuts & SolverCuts.UseTests) == 0 || HasPayload(code, b)))
+                int b = BitOperations.TrailingZeroCount(targets);
+                if ((Cuts & SolverCuts.UseTests) == 0 || HasPayload(code, b, ref payloads))
                 {
-                    Add(KindDeckToColumn, 0, b, 1, code, 300 + (OpensColumnOnto(code, b) ? 500 : 0));
+                    Add(KindDeckToColumn, 0, b, 1, code, 300 + (OpensColumnOnto(code, b, ref bases) ? 500 : 0));
                 }
             }
         }
@@ -183,18 +231,42 @@ public sealed partial class DealSolver
             }
 
             int code = ((height - 1) << 2) | _PileSuit[p];
-            AddPlacements(KindFoundationToColumn, p, code, firstEmpty, 100);
+            AddPlacements(KindFoundationToColumn, p, code, firstEmpty, 100, ref bases);
         }
     }
 
+    /// <summary>Whether the open card under index i of column a can be used once the cards from i are on column b.</summary>
+    private bool ExposedCanBeUsed(int a, int i, int b, bool anyEmpty, ref bool payloads)
+    {
+        if (!payloads)
+        {
+            PreparePayloads();
+            payloads = true;
+        }
+
+        return ExposedCanBeUsed(a, i, b, anyEmpty);
+    }
+
+    /// <summary>Whether a deck card put on column b can take a card (see the overload without the flag).</summary>
+    private bool HasPayload(int code, int b, ref bool payloads)
+    {
+        if (!payloads)
+        {
+            PreparePayloads();
+            payloads = true;
+        }
+
+        return HasPayload(code, b);
+    }
+
     /// <summary>Moves putting a single loose card on each column it fits, the first empty one for a king.</summary>
-    private void AddPlacements(byte kind, int from, int code, int firstEmpty, int baseScore)
+    private void AddPlacements(byte kind, int from, int code, int firstEmpty, int baseScore, ref bool bases)
     {
         int targets = Rank(code) == King ? (firstEmpty >= 0 ? 1 << firstEmpty : 0) : FitTargets(code);
         for (; targets != 0; targets &= targets - 1)
         {
             int b = BitOperations.TrailingZeroCount(targets);
-            Add(kind, from, b, 1, code, baseScore + (OpensColumnOnto(code, b) ? 500 : 0));
+            Add(kind, from, b, 1, code, baseScore + (OpensColumnOnto(code, b, ref bases) ? 500 : 0));
         }
     }
 
@@ -216,7 +288,8 @@ public sealed partial class DealSolver
 
         for (int b = 0; b < ColumnCount; b++)
         {
-            int top = _Length[b] > 0 ? Top(b) : -1;
+            int length = _Length[b];
+            int top = length > 0 ? _Cards[(b * MaxColumnLength) + length - 1] : -1;
             _TopCard[b] = top;
             if (top >= 0)
             {
@@ -228,23 +301,43 @@ public sealed partial class DealSolver
         return fits;
     }
 
-    /// <summary>Whether some column's lowest open card, with face-down cards under it, would fit on this card.</summary>
-    private bool OpensColumnOnto(int code, int target)
+    /// <summary>
+    /// Whether some column's lowest open card, with face-down cards under it, would fit on this card.
+    /// The columns are noted by the cards their lowest open card fits on, once per position when first asked.
+    /// </summary>
+    private bool OpensColumnOnto(int code, int target, ref bool noted)
     {
-        for (int a = 0; a < ColumnCount; a++)
+        if (!noted)
         {
-            if (a != target && _Down[a] > 0 && _Length[a] > _Down[a]
-                && Fits(_Cards[(a * MaxColumnLength) + _Down[a]], code))
+            NoteBases();
+            noted = true;
+        }
+
+        return (_BaseColumns[code] & ~(1 << target)) != 0;
+    }
+
+    private void NoteBases()
+    {
+        for (int b = 0; b < ColumnCount; b++)
+        {
+            int lowest = _BaseCard[b];
+            for (int k = 0; lowest >= 0 && k < _ParentCount[lowest]; k++)
             {
-                return true;
+                _BaseColumns[_Parents[(lowest * 4) + k]] = 0;
             }
         }
 
-        return false;
+        for (int b = 0; b < ColumnCount; b++)
+        {
+            int down = _Down[b];
+            int lowest = down > 0 && _Length[b] > down ? _Cards[(b * MaxColumnLength) + down] : -1;
+            _BaseCard[b] = lowest;
+            for (int k = 0; lowest >= 0 && k < _ParentCount[lowest]; k++)
+            {
+                _BaseColumns[_Parents[(lowest * 4) + k]] |= 1 << b;
+            }
+        }
     }
-
-    /// <summary>Whether moving the cards from index i of a column away lets the card under them onto a foundation.</summary>
-    private bool FreesFoundationCard(int a, int i) => FoundationFor(_Cards[(a * MaxColumnLength) + i - 1]) >= 0;
 
     /// <summary>Whether a king heads the open cards of a column that still has face-down cards.</summary>
     private bool KingWaitsForColumn()

@@ -71,6 +71,9 @@ public sealed partial class DealSolver
     private readonly int[] _Frontier = new int[ColumnCount];
     private readonly int[] _TopColumns = new int[CodeCount];
     private readonly int[] _TopCard = new int[ColumnCount];
+    private readonly int[] _BaseColumns = new int[CodeCount];
+    private readonly int[] _BaseCard = new int[ColumnCount];
+    private readonly sbyte[] _PileFor = new sbyte[CodeCount];
     private readonly ulong[] _Children = new ulong[CodeCount];
     private readonly byte[] _Parents = new byte[CodeCount * 4];
     private readonly int[] _ParentCount = new int[CodeCount];
@@ -118,6 +121,9 @@ public sealed partial class DealSolver
         public int Count;
         public int Next;
         public int PathMark;
+
+        // Whether the moves that turn no card are still to be generated.
+        public bool Rest;
     }
 
     /// <summary>
@@ -220,6 +226,12 @@ public sealed partial class DealSolver
             ref Frame frame = ref _Frames[_FrameCount - 1];
             if (frame.Next == frame.Count)
             {
+                if (frame.Rest)
+                {
+                    AddRestMoves(ref frame);
+                    continue;
+                }
+
                 _DeadEnds++;
                 _BufferCount = frame.Start;
                 UndoTo(frame.PathMark);
@@ -291,7 +303,7 @@ public sealed partial class DealSolver
 
     private SolveResult Finish(SolveOutcome outcome, Stopwatch clock)
     {
-        var moves = new List<SolverMove>();
+        var moves = new List<SolverMove>(outcome == SolveOutcome.Won ? _PathCount : 0);
         if (outcome == SolveOutcome.Won)
         {
             for (int i = 0; i < _PathCount; i++)
