@@ -6,6 +6,23 @@ namespace Suitfall.Klondike.Solving;
 // The position: columns, foundations and deck pool, with moves made and taken back in place.
 public sealed partial class DealSolver
 {
+    // The columns whose top may offer a foundation move that can never hurt, a bit each, and a bit
+    // for a change of the foundations, after which any card may.
+    private const int PilesChanged = 1 << ColumnCount;
+    private const int AllSafeChecks = (PilesChanged << 1) - 1;
+    private int _SafeCheck;
+
+    // The first foundation each card may go on (−1 for none), noted with the foundations.
+    private readonly sbyte[] _PileFor = new sbyte[CodeCount];
+
+    // For each card, the columns whose lowest open card, with face-down cards under it, fits on
+    // it; and that lowest card of each column as noted (−1 for none).
+    private readonly int[] _BaseColumns = new int[CodeCount];
+    private readonly int[] _BaseCard = new int[ColumnCount];
+
+    // With one copy of every card, the height of each suit's foundation.
+    private readonly int[] _SuitHeight = new int[4];
+
     private static byte Code(Shape shape, CardNumber number) => (byte)(((int)number << 2) | (int)shape);
 
     private static int Rank(int code) => code >> 2;
@@ -67,6 +84,7 @@ public sealed partial class DealSolver
     {
         _StaleHash |= 1 << c;
         _StaleRanks |= 1 << c;
+        _SafeCheck |= 1 << c;
     }
 
     private void TakeFromDeck(int code)
@@ -95,7 +113,51 @@ public sealed partial class DealSolver
     }
 
     /// <summary>Whether a card, once up, can never be needed in a column again.</summary>
-    private bool IsSafe(int code) => ((Safe() >> code) & 1) != 0;
+    /// <remarks>
+    /// With one copy of every card the test is read off the heights of the four suits, without
+    /// working out the whole set of safe cards anew after every foundation move.
+    /// </remarks>
+    private bool IsSafe(int code)
+    {
+        if (!_UniqueCards)
+        {
+            return ((Safe() >> code) & 1) != 0;
+        }
+
+        int rank = Rank(code);
+        int margins = Suit(code) * 4;
+        return rank <= 1
+            || (_SuitHeight[0] + _SafeMargin[margins] >= rank && _SuitHeight[1] + _SafeMargin[margins + 1] >= rank
+                && _SuitHeight[2] + _SafeMargin[margins + 2] >= rank && _SuitHeight[3] + _SafeMargin[margins + 3] >= rank);
+    }
+
+    /// <summary>Whether any of the cards (one bit each) is safe.</summary>
+    private bool AnySafe(ulong cards)
+    {
+        if (!_UniqueCards)
+        {
+            return (cards & Safe()) != 0;
+        }
+
+        for (; cards != 0; cards &= cards - 1)
+        {
+            if (IsSafe(BitOperations.TrailingZeroCount(cards)))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Notes a foundation's height as its suit's (read with one copy of every card only).</summary>
+    private void NoteSuitHeight(int p)
+    {
+        if (_PileSuit[p] >= 0)
+        {
+            _SuitHeight[_PileSuit[p]] = _PileHeight[p];
+        }
+    }
 
     /// <summary>The cards that, once up, can never be needed in a column again, one bit each.</summary>
     private ulong Safe()
@@ -184,6 +246,12 @@ public sealed partial class DealSolver
         Array.Clear(_BaseColumns);
         Array.Fill(_PileFor, (sbyte)-1);
         _WantedCards = 0;
+        _SafeCheck = AllSafeChecks;
+        Array.Clear(_SuitHeight);
+        for (int p = 0; p < PileCount; p++)
+        {
+            NoteSuitHeight(p);
+        }
         Array.Clear(_Children);
         for (int code = 0; code < CodeCount; code++)
         {
@@ -377,7 +445,9 @@ public sealed partial class DealSolver
                 break;
             default:
                 _PileHeight[s.From]--;
+                NoteSuitHeight(s.From);
                 _StalePiles = true;
+                _SafeCheck = AllSafeChecks;
                 Push(s.To, s.Card);
                 break;
         }
@@ -392,7 +462,9 @@ public sealed partial class DealSolver
         }
 
         _PileHeight[s.To]++;
+        NoteSuitHeight(s.To);
         _StalePiles = true;
+        _SafeCheck = AllSafeChecks;
     }
 
     private void Undo(in Step s)
@@ -440,7 +512,9 @@ public sealed partial class DealSolver
             default:
                 Pop(s.To);
                 _PileHeight[s.From]++;
+                NoteSuitHeight(s.From);
                 _StalePiles = true;
+                _SafeCheck = AllSafeChecks;
                 break;
         }
     }
@@ -448,7 +522,9 @@ public sealed partial class DealSolver
     private void RemoveFromPile(in Step s)
     {
         _PileHeight[s.To]--;
+        NoteSuitHeight(s.To);
         _StalePiles = true;
+        _SafeCheck = AllSafeChecks;
         if (s.NewPile)
         {
             _PileSuit[s.To] = -1;
@@ -475,8 +551,15 @@ public sealed partial class DealSolver
         }
     }
 
+    /// <summary>
+    /// Makes the foundation moves that can never hurt until none is left. It is called only on a
+    /// position that had none left before a move was made, so while the foundations stay as they
+    /// were only the columns the move touched can offer one (and no deck card can: the deck only
+    /// lost cards).
+    /// </summary>
     private void ApplySafeMoves()
     {
+        int check = (_SafeCheck & PilesChanged) != 0 ? AllSafeChecks : _SafeCheck;
         bool moved = true;
         while (moved)
         {
@@ -484,7 +567,7 @@ public sealed partial class DealSolver
             ulong wanted = Wanted();
             for (int c = 0; c < ColumnCount; c++)
             {
-                if (_Length[c] == 0)
+                if (((check >> c) & 1) == 0 || _Length[c] == 0)
                 {
                     continue;
                 }
@@ -501,12 +584,13 @@ public sealed partial class DealSolver
                     Record(new Step { Kind = KindColumnToFoundation, From = (byte)c, To = (byte)pile, Count = 1, Card = (byte)code, Auto = true });
                     moved = true;
                     wanted = Wanted();
+                    check = AllSafeChecks;
                 }
             }
 
             // Neither loop below sends a card up unless a deck card is wanted and safe now: the
             // aces are always safe, and no other card becomes so before one has gone up.
-            if ((_DeckMask & Wanted()) == 0 || (_DeckMask & Wanted() & Safe()) == 0)
+            if ((check & PilesChanged) == 0 || (_DeckMask & Wanted()) == 0 || !AnySafe(_DeckMask & Wanted()))
             {
                 continue;
             }
@@ -542,5 +626,7 @@ public sealed partial class DealSolver
                 }
             }
         }
+
+        _SafeCheck = 0;
     }
 }

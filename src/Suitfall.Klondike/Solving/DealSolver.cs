@@ -71,9 +71,6 @@ public sealed partial class DealSolver
     private readonly int[] _Frontier = new int[ColumnCount];
     private readonly int[] _TopColumns = new int[CodeCount];
     private readonly int[] _TopCard = new int[ColumnCount];
-    private readonly int[] _BaseColumns = new int[CodeCount];
-    private readonly int[] _BaseCard = new int[ColumnCount];
-    private readonly sbyte[] _PileFor = new sbyte[CodeCount];
     private readonly ulong[] _Children = new ulong[CodeCount];
     private readonly byte[] _Parents = new byte[CodeCount * 4];
     private readonly int[] _ParentCount = new int[CodeCount];
