@@ -19,6 +19,10 @@ public sealed partial class DealSolver
     // it; and that lowest card of each column as noted (−1 for none).
     private readonly int[] _BaseColumns = new int[CodeCount];
     private readonly int[] _BaseCard = new int[ColumnCount];
+    private ulong _OpeningCards;
+
+    // The suits (copies of each, one colour or two) the table of parents was made for.
+    private int _ParentsShapes = -1;
 
     // With one copy of every card, the height of each suit's foundation.
     private readonly int[] _SuitHeight = new int[4];
@@ -235,7 +239,9 @@ public sealed partial class DealSolver
 
     /// <summary>
     /// For each card the cards one rank above it may lie on in a column (the other colour, any with
-    /// one suit), only of suits the deal has, and the other way round the cards that fit on it.
+    /// one suit), only of suits the deal has, and the other way round the cards that fit on it;
+    /// worked out again only when the suits of the deal differ from the last one's. And the notes
+    /// kept between moves start afresh.
     /// </summary>
     private void PrepareParents()
     {
@@ -252,6 +258,14 @@ public sealed partial class DealSolver
         {
             NoteSuitHeight(p);
         }
+
+        int shapes = _Copies[0] | (_Copies[1] << 4) | (_Copies[2] << 8) | (_Copies[3] << 12) | (_AnyColour ? 1 << 16 : 0);
+        if (shapes == _ParentsShapes)
+        {
+            return;
+        }
+
+        _ParentsShapes = shapes;
         Array.Clear(_Children);
         for (int code = 0; code < CodeCount; code++)
         {

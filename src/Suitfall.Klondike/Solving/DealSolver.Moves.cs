@@ -12,9 +12,10 @@ public sealed partial class DealSolver
             Array.Resize(ref _Frames, _Frames.Length * 2);
         }
 
-        // The moves that turn a card come first in the order, so without the shuffle's bonus they
-        // are tried before the others are even generated: on the way to a quick win that is
-        // where most positions are left. The order is the same as with all moves sorted at once.
+        // The moves that turn a card, or let one be turned next, come first in the order, so
+        // without the shuffle's bonus they are tried before the others are even generated: on
+        // the way to a quick win that is where most positions are left. The order is the same
+        // as with all moves sorted at once.
         int start = _BufferCount;
         bool staged = _Jitter == 0;
         GenerateMoves(true, !staged);
@@ -36,8 +37,8 @@ public sealed partial class DealSolver
     }
 
     /// <summary>
-    /// Adds the moves of a frame that turn no card, once those that do were tried (the position is
-    /// the frame's again, and its moves are the last in the buffer).
+    /// Adds the rest of a frame's moves once the first ones were tried (the position is the
+    /// frame's again, and its moves are the last in the buffer).
     /// </summary>
     private void AddRestMoves(ref Frame frame)
     {
@@ -81,10 +82,11 @@ public sealed partial class DealSolver
     }
 
     /// <summary>
-    /// The moves of the position; with <paramref name="turning"/> only those that turn a face-down
-    /// card, with <paramref name="rest"/> only the others, with both all of them.
+    /// The moves of the position, in the order of the full list: with <paramref name="first"/>
+    /// those that turn a face-down card or put a deck card where a column's lowest open card can
+    /// follow it (the best scores of all), with <paramref name="rest"/> the others, with both all.
     /// </summary>
-    private void GenerateMoves(bool turning, bool rest)
+    private void GenerateMoves(bool first, bool rest)
     {
         int firstEmpty = -1;
         for (int c = 0; c < ColumnCount; c++)
@@ -109,51 +111,14 @@ public sealed partial class DealSolver
             int code = Top(c);
             int pile = FoundationFor(code);
             bool reveals = length - 1 == _Down[c] && _Down[c] > 0;
-            if (pile >= 0 && (reveals ? turning : rest))
+            if (pile >= 0 && (reveals ? first : rest))
             {
                 Add(KindColumnToFoundation, c, pile, 1, code, reveals ? 900 + _Down[c] : 400);
             }
         }
 
-        ulong fitsOnTops = NoteTops();
-        if (turning)
-        {
-            AddTurningColumnMoves(firstEmpty, fitsOnTops);
-        }
-
-        if (rest)
-        {
-            AddOtherMoves(firstEmpty, fitsOnTops, wanted);
-        }
-    }
-
-    /// <summary>The lowest open card of each column with face-down cards under it, with what lies on it, onto another column.</summary>
-    private void AddTurningColumnMoves(int firstEmpty, ulong fitsOnTops)
-    {
-        for (int a = 0; a < ColumnCount; a++)
-        {
-            int down = _Down[a];
-            int length = _Length[a];
-            if (down == 0 || length == down)
-            {
-                continue;
-            }
-
-            int code = _Cards[(a * MaxColumnLength) + down];
-            int targets = Rank(code) == King ? (firstEmpty >= 0 ? 1 << firstEmpty : 0)
-                : ((fitsOnTops >> code) & 1) != 0 ? FitTargets(code) : 0;
-            for (targets &= ~(1 << a); targets != 0; targets &= targets - 1)
-            {
-                Add(KindColumnToColumn, a, BitOperations.TrailingZeroCount(targets), length - down, code, 1000 + (down * 10));
-            }
-        }
-    }
-
-    /// <summary>The moves that turn no face-down card.</summary>
-    private void AddOtherMoves(int firstEmpty, ulong fitsOnTops, ulong wanted)
-    {
         // Deck cards onto foundations.
-        for (ulong bits = _DeckMask & wanted; bits != 0; bits &= bits - 1)
+        for (ulong bits = rest ? _DeckMask & wanted : 0; bits != 0; bits &= bits - 1)
         {
             int code = BitOperations.TrailingZeroCount(bits);
             Add(KindDeckToFoundation, 0, FoundationFor(code), 1, code, 350);
@@ -163,11 +128,17 @@ public sealed partial class DealSolver
         // read is brought up to date only when one of them is asked.
         bool payloads = false;
         bool bases = false;
+        ulong fitsOnTops = NoteTops();
+
         for (int a = 0; a < ColumnCount; a++)
         {
             int length = _Length[a];
             int down = _Down[a];
-            for (int i = down > 0 ? down + 1 : 0; i < length; i++)
+
+            // The lowest open card of a column with face-down cards under it turns one when it leaves.
+            int from = !first && down > 0 ? down + 1 : down;
+            int to = !rest ? (down > 0 ? Math.Min(length, down + 1) : 0) : length;
+            for (int i = from; i < to; i++)
             {
                 // The narrow passes move cards in the middle of a column only to free a foundation card.
                 if (_Narrow && i > down && ((wanted >> _Cards[(a * MaxColumnLength) + i - 1]) & 1) == 0)
@@ -199,30 +170,54 @@ public sealed partial class DealSolver
                         continue;
                     }
 
-                    int score = i > 0 ? 200 : KingWaitsForColumn() ? 600 : 150;
+                    int score;
+                    if (i == down && down > 0)
+                    {
+                        score = 1000 + (down * 10);
+                    }
+                    else if (i == 0)
+                    {
+                        score = KingWaitsForColumn() ? 600 : 150;
+                    }
+                    else
+                    {
+                        score = 200;
+                    }
+
                     Add(KindColumnToColumn, a, b, length - i, code, score);
                 }
             }
         }
 
-        // Deck cards onto columns: a card goes only where a top one rank above it waits.
+        // Deck cards onto columns: a card goes only where a top one rank above it waits. One that
+        // some column's lowest open card can follow always has a card to take, so the test of
+        // what it could take is left out for it.
         ulong kings = firstEmpty >= 0 ? 0xFUL << (King << 2) : 0;
-        for (ulong bits = _DeckMask & (fitsOnTops | kings); bits != 0; bits &= bits - 1)
+        ulong candidates = _DeckMask & (fitsOnTops | kings);
+        if (!rest)
+        {
+            NoteBases();
+            bases = true;
+            candidates &= _OpeningCards;
+        }
+
+        for (ulong bits = candidates; bits != 0; bits &= bits - 1)
         {
             int code = BitOperations.TrailingZeroCount(bits);
             int targets = Rank(code) == King ? (firstEmpty >= 0 ? 1 << firstEmpty : 0) : FitTargets(code);
             for (; targets != 0; targets &= targets - 1)
             {
                 int b = BitOperations.TrailingZeroCount(targets);
-                if ((Cuts & SolverCuts.UseTests) == 0 || HasPayload(code, b, ref payloads))
+                bool opens = OpensColumnOnto(code, b, ref bases);
+                if ((opens ? first : rest) && (opens || (Cuts & SolverCuts.UseTests) == 0 || HasPayload(code, b, ref payloads)))
                 {
-                    Add(KindDeckToColumn, 0, b, 1, code, 300 + (OpensColumnOnto(code, b, ref bases) ? 500 : 0));
+                    Add(KindDeckToColumn, 0, b, 1, code, 300 + (opens ? 500 : 0));
                 }
             }
         }
 
         // Foundation tops back onto columns.
-        for (int p = 0; p < PileCount && !_Narrow; p++)
+        for (int p = 0; p < PileCount && !_Narrow && rest; p++)
         {
             int height = _PileHeight[p];
             if (height < 2 || SamePileEarlier(p))
@@ -318,6 +313,7 @@ public sealed partial class DealSolver
 
     private void NoteBases()
     {
+        _OpeningCards = 0;
         for (int b = 0; b < ColumnCount; b++)
         {
             int lowest = _BaseCard[b];
@@ -335,6 +331,7 @@ public sealed partial class DealSolver
             for (int k = 0; lowest >= 0 && k < _ParentCount[lowest]; k++)
             {
                 _BaseColumns[_Parents[(lowest * 4) + k]] |= 1 << b;
+                _OpeningCards |= 1UL << _Parents[(lowest * 4) + k];
             }
         }
     }

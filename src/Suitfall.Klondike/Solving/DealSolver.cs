@@ -119,7 +119,7 @@ public sealed partial class DealSolver
         public int Next;
         public int PathMark;
 
-        // Whether the moves that turn no card are still to be generated.
+        // Whether the rest of the moves, after the first ones, are still to be generated.
         public bool Rest;
     }
 
@@ -431,17 +431,6 @@ public sealed partial class DealSolver
         _PathCount = 0;
         _Nodes = 0;
         _DeadEnds = 0;
-        // Most deals are won within a few dozen positions: clearing a table a hard deal grew
-        // would cost more than the whole search.
-        if (_Table.Length > 1 << 12)
-        {
-            _Table = new ulong[1 << 10];
-        }
-        else
-        {
-            Array.Clear(_Table);
-        }
-
-        _TableCount = 0;
+        TableClear();
     }
 }
