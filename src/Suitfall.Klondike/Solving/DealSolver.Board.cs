@@ -20,6 +20,10 @@ public sealed partial class DealSolver
     private readonly int[] _BaseColumns = new int[CodeCount];
     private readonly int[] _BaseCard = new int[ColumnCount];
     private ulong _OpeningCards;
+    private int _StaleTops;
+
+    // For each card the cards it may lie on in a column, one bit each.
+    private readonly ulong[] _ParentMask = new ulong[CodeCount];
 
     // The suits (copies of each, one colour or two) the table of parents was made for.
     private int _ParentsShapes = -1;
@@ -89,6 +93,7 @@ public sealed partial class DealSolver
         _StaleHash |= 1 << c;
         _StaleRanks |= 1 << c;
         _SafeCheck |= 1 << c;
+        _StaleTops |= 1 << c;
     }
 
     private void TakeFromDeck(int code)
@@ -245,7 +250,8 @@ public sealed partial class DealSolver
     /// </summary>
     private void PrepareParents()
     {
-        // The table of tops starts empty: move generation clears only what it noted last.
+        // The notes of tops start empty, every column to be noted: move generation notes again
+        // only the columns touched since.
         Array.Fill(_TopCard, -1);
         Array.Clear(_TopColumns);
         Array.Fill(_BaseCard, -1);
@@ -253,6 +259,7 @@ public sealed partial class DealSolver
         Array.Fill(_PileFor, (sbyte)-1);
         _WantedCards = 0;
         _SafeCheck = AllSafeChecks;
+        _StaleTops = (1 << ColumnCount) - 1;
         Array.Clear(_SuitHeight);
         for (int p = 0; p < PileCount; p++)
         {
@@ -267,6 +274,7 @@ public sealed partial class DealSolver
 
         _ParentsShapes = shapes;
         Array.Clear(_Children);
+        Array.Clear(_ParentMask);
         for (int code = 0; code < CodeCount; code++)
         {
             int count = 0;
@@ -278,6 +286,7 @@ public sealed partial class DealSolver
                     if (_Copies[suit] > 0 && Fits(code, parent))
                     {
                         _Parents[(code * 4) + count++] = (byte)parent;
+                        _ParentMask[code] |= 1UL << parent;
                         _Children[parent] |= 1UL << code;
                     }
                 }

@@ -127,7 +127,6 @@ public sealed partial class DealSolver
         // Open cards, with what lies on them, from column to column. What the usefulness tests
         // read is brought up to date only when one of them is asked.
         bool payloads = false;
-        bool bases = false;
         ulong fitsOnTops = NoteTops();
 
         for (int a = 0; a < ColumnCount; a++)
@@ -196,8 +195,6 @@ public sealed partial class DealSolver
         ulong candidates = _DeckMask & (fitsOnTops | kings);
         if (!rest)
         {
-            NoteBases();
-            bases = true;
             candidates &= _OpeningCards;
         }
 
@@ -208,7 +205,7 @@ public sealed partial class DealSolver
             for (; targets != 0; targets &= targets - 1)
             {
                 int b = BitOperations.TrailingZeroCount(targets);
-                bool opens = OpensColumnOnto(code, b, ref bases);
+                bool opens = OpensColumnOnto(code, b);
                 if ((opens ? first : rest) && (opens || (Cuts & SolverCuts.UseTests) == 0 || HasPayload(code, b, ref payloads)))
                 {
                     Add(KindDeckToColumn, 0, b, 1, code, 300 + (opens ? 500 : 0));
@@ -226,7 +223,7 @@ public sealed partial class DealSolver
             }
 
             int code = ((height - 1) << 2) | _PileSuit[p];
-            AddPlacements(KindFoundationToColumn, p, code, firstEmpty, 100, ref bases);
+            AddPlacements(KindFoundationToColumn, p, code, firstEmpty, 100);
         }
     }
 
@@ -255,86 +252,80 @@ public sealed partial class DealSolver
     }
 
     /// <summary>Moves putting a single loose card on each column it fits, the first empty one for a king.</summary>
-    private void AddPlacements(byte kind, int from, int code, int firstEmpty, int baseScore, ref bool bases)
+    private void AddPlacements(byte kind, int from, int code, int firstEmpty, int baseScore)
     {
         int targets = Rank(code) == King ? (firstEmpty >= 0 ? 1 << firstEmpty : 0) : FitTargets(code);
         for (; targets != 0; targets &= targets - 1)
         {
             int b = BitOperations.TrailingZeroCount(targets);
-            Add(kind, from, b, 1, code, baseScore + (OpensColumnOnto(code, b, ref bases) ? 500 : 0));
+            Add(kind, from, b, 1, code, baseScore + (OpensColumnOnto(code, b) ? 500 : 0));
         }
     }
 
     /// <summary>
-    /// Notes which columns show which top card, for the cards that fit on them; returns the cards
-    /// that fit on some top, one bit each.
+    /// Notes, for the columns a move touched since the last time, which top card each shows and
+    /// which lowest open card with face-down cards under it (by the cards that card fits on); returns
+    /// the cards that fit on some top, one bit each, and notes those some such lowest card fits on.
     /// </summary>
     private ulong NoteTops()
     {
+        for (int stale = _StaleTops; stale != 0; stale &= stale - 1)
+        {
+            int b = BitOperations.TrailingZeroCount(stale);
+            int bit = 1 << b;
+            int top = _TopCard[b];
+            if (top >= 0)
+            {
+                _TopColumns[top] &= ~bit;
+            }
+
+            int lowest = _BaseCard[b];
+            for (int k = 0; lowest >= 0 && k < _ParentCount[lowest]; k++)
+            {
+                _BaseColumns[_Parents[(lowest * 4) + k]] &= ~bit;
+            }
+
+            int length = _Length[b];
+            int down = _Down[b];
+            top = length > 0 ? _Cards[(b * MaxColumnLength) + length - 1] : -1;
+            _TopCard[b] = top;
+            if (top >= 0)
+            {
+                _TopColumns[top] |= bit;
+            }
+
+            lowest = down > 0 && length > down ? _Cards[(b * MaxColumnLength) + down] : -1;
+            _BaseCard[b] = lowest;
+            for (int k = 0; lowest >= 0 && k < _ParentCount[lowest]; k++)
+            {
+                _BaseColumns[_Parents[(lowest * 4) + k]] |= bit;
+            }
+        }
+
+        _StaleTops = 0;
         ulong fits = 0;
+        ulong opening = 0;
         for (int b = 0; b < ColumnCount; b++)
         {
             int top = _TopCard[b];
             if (top >= 0)
             {
-                _TopColumns[top] = 0;
-            }
-        }
-
-        for (int b = 0; b < ColumnCount; b++)
-        {
-            int length = _Length[b];
-            int top = length > 0 ? _Cards[(b * MaxColumnLength) + length - 1] : -1;
-            _TopCard[b] = top;
-            if (top >= 0)
-            {
-                _TopColumns[top] |= 1 << b;
                 fits |= _Children[top];
             }
+
+            int lowest = _BaseCard[b];
+            if (lowest >= 0)
+            {
+                opening |= _ParentMask[lowest];
+            }
         }
 
+        _OpeningCards = opening;
         return fits;
     }
 
-    /// <summary>
-    /// Whether some column's lowest open card, with face-down cards under it, would fit on this card.
-    /// The columns are noted by the cards their lowest open card fits on, once per position when first asked.
-    /// </summary>
-    private bool OpensColumnOnto(int code, int target, ref bool noted)
-    {
-        if (!noted)
-        {
-            NoteBases();
-            noted = true;
-        }
-
-        return (_BaseColumns[code] & ~(1 << target)) != 0;
-    }
-
-    private void NoteBases()
-    {
-        _OpeningCards = 0;
-        for (int b = 0; b < ColumnCount; b++)
-        {
-            int lowest = _BaseCard[b];
-            for (int k = 0; lowest >= 0 && k < _ParentCount[lowest]; k++)
-            {
-                _BaseColumns[_Parents[(lowest * 4) + k]] = 0;
-            }
-        }
-
-        for (int b = 0; b < ColumnCount; b++)
-        {
-            int down = _Down[b];
-            int lowest = down > 0 && _Length[b] > down ? _Cards[(b * MaxColumnLength) + down] : -1;
-            _BaseCard[b] = lowest;
-            for (int k = 0; lowest >= 0 && k < _ParentCount[lowest]; k++)
-            {
-                _BaseColumns[_Parents[(lowest * 4) + k]] |= 1 << b;
-                _OpeningCards |= 1UL << _Parents[(lowest * 4) + k];
-            }
-        }
-    }
+    /// <summary>Whether some column's lowest open card, with face-down cards under it, would fit on this card (as noted with the tops).</summary>
+    private bool OpensColumnOnto(int code, int target) => (_BaseColumns[code] & ~(1 << target)) != 0;
 
     /// <summary>Whether a king heads the open cards of a column that still has face-down cards.</summary>
     private bool KingWaitsForColumn()
