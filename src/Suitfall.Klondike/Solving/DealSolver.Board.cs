@@ -12,7 +12,8 @@ public sealed partial class DealSolver
     private const int AllSafeChecks = (PilesChanged << 1) - 1;
     private int _SafeCheck;
 
-    // The first foundation each card may go on (−1 for none), noted with the foundations.
+    // The first foundation each card the foundations take next may go on, noted with them (the
+    // entries of other cards are left as they were).
     private readonly sbyte[] _PileFor = new sbyte[CodeCount];
 
     // For each card, the columns whose lowest open card, with face-down cards under it, fits on
@@ -192,11 +193,6 @@ public sealed partial class DealSolver
     /// </summary>
     private void NotePiles()
     {
-        for (ulong bits = _WantedCards; bits != 0; bits &= bits - 1)
-        {
-            _PileFor[BitOperations.TrailingZeroCount(bits)] = -1;
-        }
-
         ulong wanted = 0;
         ulong key = 0;
         _PileRanks[0] = 0;
@@ -317,7 +313,7 @@ public sealed partial class DealSolver
             NotePiles();
         }
 
-        return _PileFor[code];
+        return ((_WantedCards >> code) & 1) != 0 ? _PileFor[code] : -1;
     }
 
     /// <summary>

@@ -337,7 +337,7 @@ public sealed partial class DealSolver
                 continue;
             }
 
-            IReadOnlyList<TableCard> column = table.Column(c);
+            List<TableCard> column = table.ColumnCards(c);
             if (column.Count > MaxColumnLength)
             {
                 throw new ArgumentException("a column is longer than the solver holds");
@@ -372,7 +372,7 @@ public sealed partial class DealSolver
 
         for (int p = 0; p < PileCount; p++)
         {
-            IReadOnlyList<TableCard> pile = table.Foundation(p);
+            List<TableCard> pile = table.FoundationCards(p);
             _PileSuit[p] = pile.Count > 0 ? (int)pile[0].Shape : -1;
             _PileHeight[p] = pile.Count;
             for (int i = 0; i < pile.Count; i++)
