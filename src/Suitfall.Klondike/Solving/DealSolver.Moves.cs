@@ -88,10 +88,11 @@ public sealed partial class DealSolver
     /// </summary>
     private void GenerateMoves(bool first, bool rest)
     {
+        ulong fitsOnTops = NoteTops();
         int firstEmpty = -1;
         for (int c = 0; c < ColumnCount; c++)
         {
-            if (_Length[c] == 0)
+            if (_TopCard[c] < 0)
             {
                 firstEmpty = c;
                 break;
@@ -102,18 +103,18 @@ public sealed partial class DealSolver
         ulong wanted = Wanted();
         for (int c = 0; c < ColumnCount; c++)
         {
-            int length = _Length[c];
-            if (length == 0 || ((wanted >> Top(c)) & 1) == 0)
+            int code = _TopCard[c];
+            if (code < 0 || ((wanted >> code) & 1) == 0)
             {
                 continue;
             }
 
-            int code = Top(c);
+            int down = _Down[c];
             int pile = FoundationFor(code);
-            bool reveals = length - 1 == _Down[c] && _Down[c] > 0;
+            bool reveals = down > 0 && _Length[c] - 1 == down;
             if (pile >= 0 && (reveals ? first : rest))
             {
-                Add(KindColumnToFoundation, c, pile, 1, code, reveals ? 900 + _Down[c] : 400);
+                Add(KindColumnToFoundation, c, pile, 1, code, reveals ? 900 + down : 400);
             }
         }
 
@@ -127,7 +128,6 @@ public sealed partial class DealSolver
         // Open cards, with what lies on them, from column to column. What the usefulness tests
         // read is brought up to date only when one of them is asked.
         bool payloads = false;
-        ulong fitsOnTops = NoteTops();
 
         for (int a = 0; a < ColumnCount; a++)
         {

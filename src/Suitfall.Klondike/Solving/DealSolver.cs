@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Suitfall.Klondike.Solving;
 
@@ -303,10 +304,12 @@ public sealed partial class DealSolver
         var moves = new List<SolverMove>(outcome == SolveOutcome.Won ? _PathCount : 0);
         if (outcome == SolveOutcome.Won)
         {
-            for (int i = 0; i < _PathCount; i++)
+            CollectionsMarshal.SetCount(moves, _PathCount);
+            Span<SolverMove> line = CollectionsMarshal.AsSpan(moves);
+            for (int i = 0; i < line.Length; i++)
             {
                 Step s = _Path[i];
-                moves.Add(new SolverMove((SolverMoveKind)s.Kind, s.From, s.To, s.Count, (Shape)(s.Card & 3), (CardNumber)(s.Card >> 2), s.Auto));
+                line[i] = new SolverMove((SolverMoveKind)s.Kind, s.From, s.To, s.Count, (Shape)(s.Card & 3), (CardNumber)(s.Card >> 2), s.Auto);
             }
         }
 
