@@ -18,10 +18,18 @@ public sealed partial class DealSolver
         // as with all moves sorted at once.
         int start = _BufferCount;
         bool staged = _Jitter == 0;
-        GenerateMoves(true, !staged);
+        if (staged)
+        {
+            GenerateFirstMoves();
+        }
+        else
+        {
+            GenerateMoves(true);
+        }
+
         if (staged && _BufferCount == start)
         {
-            GenerateMoves(false, true);
+            GenerateMoves(false);
             staged = false;
         }
 
@@ -43,7 +51,7 @@ public sealed partial class DealSolver
     private void AddRestMoves(ref Frame frame)
     {
         int start = _BufferCount;
-        GenerateMoves(false, true);
+        GenerateMoves(false);
         SortByScore(start, _BufferCount);
         frame.Count += _BufferCount - start;
         frame.Rest = false;
@@ -82,11 +90,10 @@ public sealed partial class DealSolver
     }
 
     /// <summary>
-    /// The moves of the position, in the order of the full list: with <paramref name="first"/>
-    /// those that turn a face-down card or put a deck card where a column's lowest open card can
-    /// follow it (the best scores of all), with <paramref name="rest"/> the others, with both all.
+    /// The moves of the position; without <paramref name="first"/> all but the first moves (see
+    /// <see cref="GenerateFirstMoves"/>), in the same order.
     /// </summary>
-    private void GenerateMoves(bool first, bool rest)
+    private void GenerateMoves(bool first)
     {
         ulong fitsOnTops = NoteTops();
         int firstEmpty = -1;
@@ -112,14 +119,14 @@ public sealed partial class DealSolver
             int down = _Down[c];
             int pile = FoundationFor(code);
             bool reveals = down > 0 && _Length[c] - 1 == down;
-            if (pile >= 0 && (reveals ? first : rest))
+            if (pile >= 0 && (first || !reveals))
             {
                 Add(KindColumnToFoundation, c, pile, 1, code, reveals ? 900 + down : 400);
             }
         }
 
         // Deck cards onto foundations.
-        for (ulong bits = rest ? _DeckMask & wanted : 0; bits != 0; bits &= bits - 1)
+        for (ulong bits = _DeckMask & wanted; bits != 0; bits &= bits - 1)
         {
             int code = BitOperations.TrailingZeroCount(bits);
             Add(KindDeckToFoundation, 0, FoundationFor(code), 1, code, 350);
@@ -135,9 +142,7 @@ public sealed partial class DealSolver
             int down = _Down[a];
 
             // The lowest open card of a column with face-down cards under it turns one when it leaves.
-            int from = !first && down > 0 ? down + 1 : down;
-            int to = !rest ? (down > 0 ? Math.Min(length, down + 1) : 0) : length;
-            for (int i = from; i < to; i++)
+            for (int i = !first && down > 0 ? down + 1 : down; i < length; i++)
             {
                 // The narrow passes move cards in the middle of a column only to free a foundation card.
                 if (_Narrow && i > down && ((wanted >> _Cards[(a * MaxColumnLength) + i - 1]) & 1) == 0)
@@ -192,13 +197,7 @@ public sealed partial class DealSolver
         // some column's lowest open card can follow always has a card to take, so the test of
         // what it could take is left out for it.
         ulong kings = firstEmpty >= 0 ? 0xFUL << (King << 2) : 0;
-        ulong candidates = _DeckMask & (fitsOnTops | kings);
-        if (!rest)
-        {
-            candidates &= _OpeningCards;
-        }
-
-        for (ulong bits = candidates; bits != 0; bits &= bits - 1)
+        for (ulong bits = _DeckMask & (fitsOnTops | kings); bits != 0; bits &= bits - 1)
         {
             int code = BitOperations.TrailingZeroCount(bits);
             int targets = Rank(code) == King ? (firstEmpty >= 0 ? 1 << firstEmpty : 0) : FitTargets(code);
@@ -206,7 +205,7 @@ public sealed partial class DealSolver
             {
                 int b = BitOperations.TrailingZeroCount(targets);
                 bool opens = OpensColumnOnto(code, b);
-                if ((opens ? first : rest) && (opens || (Cuts & SolverCuts.UseTests) == 0 || HasPayload(code, b, ref payloads)))
+                if ((first || !opens) && (opens || (Cuts & SolverCuts.UseTests) == 0 || HasPayload(code, b, ref payloads)))
                 {
                     Add(KindDeckToColumn, 0, b, 1, code, 300 + (opens ? 500 : 0));
                 }
@@ -214,7 +213,7 @@ public sealed partial class DealSolver
         }
 
         // Foundation tops back onto columns.
-        for (int p = 0; p < PileCount && !_Narrow && rest; p++)
+        for (int p = 0; p < PileCount && !_Narrow; p++)
         {
             int height = _PileHeight[p];
             if (height < 2 || SamePileEarlier(p))
@@ -224,6 +223,67 @@ public sealed partial class DealSolver
 
             int code = ((height - 1) << 2) | _PileSuit[p];
             AddPlacements(KindFoundationToColumn, p, code, firstEmpty, 100);
+        }
+    }
+
+    /// <summary>
+    /// The first moves alone, in the order of the full list: a column's top onto its foundation
+    /// when that turns the card under it, the lowest open card of a column with face-down cards
+    /// under it onto another column, a deck card onto a column where such a lowest card can follow it.
+    /// </summary>
+    private void GenerateFirstMoves()
+    {
+        ulong fitsOnTops = NoteTops();
+        int firstEmpty = -1;
+        for (int c = 0; c < ColumnCount; c++)
+        {
+            if (_TopCard[c] < 0)
+            {
+                firstEmpty = c;
+                break;
+            }
+        }
+
+        ulong wanted = Wanted();
+        for (int c = 0; c < ColumnCount; c++)
+        {
+            int code = _TopCard[c];
+            int down = _Down[c];
+            if (code >= 0 && down > 0 && _Length[c] - 1 == down && ((wanted >> code) & 1) != 0)
+            {
+                Add(KindColumnToFoundation, c, FoundationFor(code), 1, code, 900 + down);
+            }
+        }
+
+        for (int a = 0; a < ColumnCount; a++)
+        {
+            int code = _BaseCard[a];
+            if (code < 0)
+            {
+                continue;
+            }
+
+            int targets = Rank(code) == King ? (firstEmpty >= 0 ? 1 << firstEmpty : 0)
+                : ((fitsOnTops >> code) & 1) != 0 ? FitTargets(code) : 0;
+            for (targets &= ~(1 << a); targets != 0; targets &= targets - 1)
+            {
+                Add(KindColumnToColumn, a, BitOperations.TrailingZeroCount(targets), _Length[a] - _Down[a], code, 1000 + (_Down[a] * 10));
+            }
+        }
+
+        ulong kings = firstEmpty >= 0 ? 0xFUL << (King << 2) : 0;
+        for (ulong bits = _DeckMask & (fitsOnTops | kings) & _OpeningCards; bits != 0; bits &= bits - 1)
+        {
+            int code = BitOperations.TrailingZeroCount(bits);
+            int targets = Rank(code) == King ? (firstEmpty >= 0 ? 1 << firstEmpty : 0) : FitTargets(code);
+            for (; targets != 0; targets &= targets - 1)
+            {
+                int b = BitOperations.TrailingZeroCount(targets);
+                if (OpensColumnOnto(code, b))
+                {
+                    Add(KindDeckToColumn, 0, b, 1, code, 800);
+                }
+            }
         }
     }
 
