@@ -96,15 +96,7 @@ public sealed partial class DealSolver
     private void GenerateMoves(bool first)
     {
         ulong fitsOnTops = NoteTops();
-        int firstEmpty = -1;
-        for (int c = 0; c < ColumnCount; c++)
-        {
-            if (_TopCard[c] < 0)
-            {
-                firstEmpty = c;
-                break;
-            }
-        }
+        int firstEmpty = FirstEmptyColumn();
 
         // Column tops onto foundations.
         ulong wanted = Wanted();
@@ -234,15 +226,7 @@ public sealed partial class DealSolver
     private void GenerateFirstMoves()
     {
         ulong fitsOnTops = NoteTops();
-        int firstEmpty = -1;
-        for (int c = 0; c < ColumnCount; c++)
-        {
-            if (_TopCard[c] < 0)
-            {
-                firstEmpty = c;
-                break;
-            }
-        }
+        int firstEmpty = FirstEmptyColumn();
 
         ulong wanted = Wanted();
         for (int c = 0; c < ColumnCount; c++)
@@ -382,6 +366,20 @@ public sealed partial class DealSolver
 
         _OpeningCards = opening;
         return fits;
+    }
+
+    /// <summary>The first empty column, or −1 (as noted with the tops).</summary>
+    private int FirstEmptyColumn()
+    {
+        for (int c = 0; c < ColumnCount; c++)
+        {
+            if (_TopCard[c] < 0)
+            {
+                return c;
+            }
+        }
+
+        return -1;
     }
 
     /// <summary>Whether some column's lowest open card, with face-down cards under it, would fit on this card (as noted with the tops).</summary>
