@@ -23,6 +23,15 @@ public sealed partial class DealSolver
     private ulong _OpeningCards;
     private int _StaleTops;
 
+    // Per column, the cards that fit on its top and those its lowest card fits on; and the empty
+    // columns, those with a lowest open card over face-down cards, and those where it is the only
+    // open card, a bit each.
+    private readonly ulong[] _TopFits = new ulong[ColumnCount];
+    private readonly ulong[] _BaseFits = new ulong[ColumnCount];
+    private int _EmptyColumns;
+    private int _BaseColumnSet;
+    private int _LoneBaseColumns;
+
     // For each card the cards it may lie on in a column, one bit each.
     private readonly ulong[] _ParentMask = new ulong[CodeCount];
 

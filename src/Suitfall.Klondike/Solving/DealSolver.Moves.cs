@@ -229,24 +229,20 @@ public sealed partial class DealSolver
         int firstEmpty = FirstEmptyColumn();
 
         ulong wanted = Wanted();
-        for (int c = 0; c < ColumnCount; c++)
+        for (int columns = _LoneBaseColumns; columns != 0; columns &= columns - 1)
         {
+            int c = BitOperations.TrailingZeroCount(columns);
             int code = _TopCard[c];
-            int down = _Down[c];
-            if (code >= 0 && down > 0 && _Length[c] - 1 == down && ((wanted >> code) & 1) != 0)
+            if (((wanted >> code) & 1) != 0)
             {
-                Add(KindColumnToFoundation, c, FoundationFor(code), 1, code, 900 + down);
+                Add(KindColumnToFoundation, c, FoundationFor(code), 1, code, 900 + _Down[c]);
             }
         }
 
-        for (int a = 0; a < ColumnCount; a++)
+        for (int columns = _BaseColumnSet; columns != 0; columns &= columns - 1)
         {
+            int a = BitOperations.TrailingZeroCount(columns);
             int code = _BaseCard[a];
-            if (code < 0)
-            {
-                continue;
-            }
-
             int targets = Rank(code) == King ? (firstEmpty >= 0 ? 1 << firstEmpty : 0)
                 : ((fitsOnTops >> code) & 1) != 0 ? FitTargets(code) : 0;
             for (targets &= ~(1 << a); targets != 0; targets &= targets - 1)
@@ -308,8 +304,10 @@ public sealed partial class DealSolver
 
     /// <summary>
     /// Notes, for the columns a move touched since the last time, which top card each shows and
-    /// which lowest open card with face-down cards under it (by the cards that card fits on); returns
-    /// the cards that fit on some top, one bit each, and notes those some such lowest card fits on.
+    /// which lowest open card with face-down cards under it (by the cards that card fits on), and
+    /// which columns are empty, have such a lowest card, or have it as their only open card;
+    /// returns the cards that fit on some top, one bit each, and notes those some such lowest
+    /// card fits on.
     /// </summary>
     private ulong NoteTops()
     {
@@ -333,6 +331,7 @@ public sealed partial class DealSolver
             int down = _Down[b];
             top = length > 0 ? _Cards[(b * MaxColumnLength) + length - 1] : -1;
             _TopCard[b] = top;
+            _TopFits[b] = top >= 0 ? _Children[top] : 0;
             if (top >= 0)
             {
                 _TopColumns[top] |= bit;
@@ -340,47 +339,24 @@ public sealed partial class DealSolver
 
             lowest = down > 0 && length > down ? _Cards[(b * MaxColumnLength) + down] : -1;
             _BaseCard[b] = lowest;
+            _BaseFits[b] = lowest >= 0 ? _ParentMask[lowest] : 0;
             for (int k = 0; lowest >= 0 && k < _ParentCount[lowest]; k++)
             {
                 _BaseColumns[_Parents[(lowest * 4) + k]] |= bit;
             }
+
+            _EmptyColumns = length == 0 ? _EmptyColumns | bit : _EmptyColumns & ~bit;
+            _BaseColumnSet = lowest >= 0 ? _BaseColumnSet | bit : _BaseColumnSet & ~bit;
+            _LoneBaseColumns = lowest >= 0 && length == down + 1 ? _LoneBaseColumns | bit : _LoneBaseColumns & ~bit;
         }
 
         _StaleTops = 0;
-        ulong fits = 0;
-        ulong opening = 0;
-        for (int b = 0; b < ColumnCount; b++)
-        {
-            int top = _TopCard[b];
-            if (top >= 0)
-            {
-                fits |= _Children[top];
-            }
-
-            int lowest = _BaseCard[b];
-            if (lowest >= 0)
-            {
-                opening |= _ParentMask[lowest];
-            }
-        }
-
-        _OpeningCards = opening;
-        return fits;
+        _OpeningCards = _BaseFits[0] | _BaseFits[1] | _BaseFits[2] | _BaseFits[3] | _BaseFits[4] | _BaseFits[5] | _BaseFits[6];
+        return _TopFits[0] | _TopFits[1] | _TopFits[2] | _TopFits[3] | _TopFits[4] | _TopFits[5] | _TopFits[6];
     }
 
     /// <summary>The first empty column, or −1 (as noted with the tops).</summary>
-    private int FirstEmptyColumn()
-    {
-        for (int c = 0; c < ColumnCount; c++)
-        {
-            if (_TopCard[c] < 0)
-            {
-                return c;
-            }
-        }
-
-        return -1;
-    }
+    private int FirstEmptyColumn() => _EmptyColumns == 0 ? -1 : BitOperations.TrailingZeroCount(_EmptyColumns);
 
     /// <summary>Whether some column's lowest open card, with face-down cards under it, would fit on this card (as noted with the tops).</summary>
     private bool OpensColumnOnto(int code, int target) => (_BaseColumns[code] & ~(1 << target)) != 0;
