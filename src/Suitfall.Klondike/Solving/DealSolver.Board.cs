@@ -593,9 +593,11 @@ public sealed partial class DealSolver
         {
             moved = false;
             ulong wanted = Wanted();
-            for (int c = 0; c < ColumnCount; c++)
+            for (int c = 0; (check & ~((1 << c) - 1) & ((1 << ColumnCount) - 1)) != 0; c++)
             {
-                if (((check >> c) & 1) == 0 || _Length[c] == 0)
+                // The next column to look at: once a card went up, every column after it.
+                c = BitOperations.TrailingZeroCount(check & ~((1 << c) - 1));
+                if (_Length[c] == 0)
                 {
                     continue;
                 }
