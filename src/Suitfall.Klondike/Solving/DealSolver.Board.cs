@@ -32,6 +32,12 @@ public sealed partial class DealSolver
     private int _BaseColumnSet;
     private int _LoneBaseColumns;
 
+    // Where each open card was last put or turned: its column times 64 plus its index (with
+    // several copies of a card, the last copy's); and per column the indexes of the open cards
+    // that lie on a card a foundation takes next, a bit each.
+    private readonly int[] _Where = new int[CodeCount];
+    private readonly ulong[] _FreeingAt = new ulong[ColumnCount];
+
     // For each card the cards it may lie on in a column, one bit each.
     private readonly ulong[] _ParentMask = new ulong[CodeCount];
 
@@ -59,6 +65,7 @@ public sealed partial class DealSolver
     {
         int at = _Length[c];
         _Cards[(c * MaxColumnLength) + at] = (byte)code;
+        _Where[code] = (c << 6) | at;
         _UpHash[c] ^= _UpKeys[(at * CodeCount) + code];
         _Length[c] = at + 1;
         Touch(c);
@@ -84,6 +91,7 @@ public sealed partial class DealSolver
         _Down[c]--;
         _FaceDown--;
         _UpHash[c] ^= _UpKeys[((length - 1) * CodeCount) + _Cards[(c * MaxColumnLength) + length - 1]];
+        _Where[_Cards[(c * MaxColumnLength) + length - 1]] = (c << 6) | (length - 1);
         Touch(c);
         return true;
     }

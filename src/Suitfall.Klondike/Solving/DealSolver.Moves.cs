@@ -125,62 +125,41 @@ public sealed partial class DealSolver
         }
 
         // Open cards, with what lies on them, from column to column. What the usefulness tests
-        // read is brought up to date only when one of them is asked.
+        // read is brought up to date only when one of them is asked. The narrow passes move cards
+        // in the middle of a column only to free a foundation card: with one copy of every card,
+        // where the wanted cards lie says which, without looking at every open card.
         bool payloads = false;
+        bool byWanted = _Narrow && _UniqueCards && !first;
+        if (byWanted)
+        {
+            NoteFreeingCards(wanted);
+        }
 
         for (int a = 0; a < ColumnCount; a++)
         {
             int length = _Length[a];
             int down = _Down[a];
+            if (byWanted)
+            {
+                if (down == 0 && length > 0)
+                {
+                    AddColumnMoves(a, 0, fitsOnTops, firstEmpty, ref payloads);
+                }
+
+                for (ulong freeing = _FreeingAt[a]; freeing != 0; freeing &= freeing - 1)
+                {
+                    AddColumnMoves(a, BitOperations.TrailingZeroCount(freeing), fitsOnTops, firstEmpty, ref payloads);
+                }
+
+                continue;
+            }
 
             // The lowest open card of a column with face-down cards under it turns one when it leaves.
             for (int i = !first && down > 0 ? down + 1 : down; i < length; i++)
             {
-                // The narrow passes move cards in the middle of a column only to free a foundation card.
-                if (_Narrow && i > down && ((wanted >> _Cards[(a * MaxColumnLength) + i - 1]) & 1) == 0)
+                if (!_Narrow || i == down || ((wanted >> _Cards[(a * MaxColumnLength) + i - 1]) & 1) != 0)
                 {
-                    continue;
-                }
-
-                int code = _Cards[(a * MaxColumnLength) + i];
-                int targets = 0;
-                if (Rank(code) == King)
-                {
-                    // Empty columns are all alike; a king already at the bottom gains nothing.
-                    targets = firstEmpty >= 0 && i > 0 ? 1 << firstEmpty : 0;
-                }
-                else if (((fitsOnTops >> code) & 1) != 0)
-                {
-                    targets = FitTargets(code);
-                }
-
-                for (targets &= ~(1 << a); targets != 0; targets &= targets - 1)
-                {
-                    int b = BitOperations.TrailingZeroCount(targets);
-
-                    // Moves that only uncover an open card, or only empty a column, must be
-                    // followed by a use of it; without one at hand they are not worth entering.
-                    if ((Cuts & SolverCuts.UseTests) != 0
-                        && ((i > down && !ExposedCanBeUsed(a, i, b, firstEmpty >= 0, ref payloads)) || (i == 0 && !KingCanComeIn(a))))
-                    {
-                        continue;
-                    }
-
-                    int score;
-                    if (i == down && down > 0)
-                    {
-                        score = 1000 + (down * 10);
-                    }
-                    else if (i == 0)
-                    {
-                        score = KingWaitsForColumn() ? 600 : 150;
-                    }
-                    else
-                    {
-                        score = 200;
-                    }
-
-                    Add(KindColumnToColumn, a, b, length - i, code, score);
+                    AddColumnMoves(a, i, fitsOnTops, firstEmpty, ref payloads);
                 }
             }
         }
@@ -215,6 +194,73 @@ public sealed partial class DealSolver
 
             int code = ((height - 1) << 2) | _PileSuit[p];
             AddPlacements(KindFoundationToColumn, p, code, firstEmpty, 100);
+        }
+    }
+
+    /// <summary>The moves of the open cards from index i of column a, with what lies on them, onto other columns.</summary>
+    private void AddColumnMoves(int a, int i, ulong fitsOnTops, int firstEmpty, ref bool payloads)
+    {
+        int length = _Length[a];
+        int down = _Down[a];
+        int code = _Cards[(a * MaxColumnLength) + i];
+        int targets = 0;
+        if (Rank(code) == King)
+        {
+            // Empty columns are all alike; a king already at the bottom gains nothing.
+            targets = firstEmpty >= 0 && i > 0 ? 1 << firstEmpty : 0;
+        }
+        else if (((fitsOnTops >> code) & 1) != 0)
+        {
+            targets = FitTargets(code);
+        }
+
+        for (targets &= ~(1 << a); targets != 0; targets &= targets - 1)
+        {
+            int b = BitOperations.TrailingZeroCount(targets);
+
+            // Moves that only uncover an open card, or only empty a column, must be
+            // followed by a use of it; without one at hand they are not worth entering.
+            if ((Cuts & SolverCuts.UseTests) != 0
+                && ((i > down && !ExposedCanBeUsed(a, i, b, firstEmpty >= 0, ref payloads)) || (i == 0 && !KingCanComeIn(a))))
+            {
+                continue;
+            }
+
+            int score;
+            if (i == down && down > 0)
+            {
+                score = 1000 + (down * 10);
+            }
+            else if (i == 0)
+            {
+                score = KingWaitsForColumn() ? 600 : 150;
+            }
+            else
+            {
+                score = 200;
+            }
+
+            Add(KindColumnToColumn, a, b, length - i, code, score);
+        }
+    }
+
+    /// <summary>
+    /// Notes, per column, the indexes of the open cards that lie on an open card a foundation
+    /// takes next (with one copy of every card: each wanted card lies in one place at most).
+    /// </summary>
+    private void NoteFreeingCards(ulong wanted)
+    {
+        Array.Clear(_FreeingAt);
+        for (; wanted != 0; wanted &= wanted - 1)
+        {
+            int code = BitOperations.TrailingZeroCount(wanted);
+            int at = _Where[code];
+            int a = at >> 6;
+            int j = at & 63;
+            if (j >= _Down[a] && j + 1 < _Length[a] && _Cards[(a * MaxColumnLength) + j] == code)
+            {
+                _FreeingAt[a] |= 1UL << (j + 1);
+            }
         }
     }
 
