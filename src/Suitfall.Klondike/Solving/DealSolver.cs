@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Suitfall.Klondike.Solving;
 
@@ -118,6 +119,9 @@ public sealed partial class DealSolver
         public int Count;
         public int Next;
         public int PathMark;
+
+        // Whether the rest of the moves, after the first ones, are still to be generated.
+        public bool Rest;
     }
 
     /// <summary>
@@ -220,6 +224,12 @@ public sealed partial class DealSolver
             ref Frame frame = ref _Frames[_FrameCount - 1];
             if (frame.Next == frame.Count)
             {
+                if (frame.Rest)
+                {
+                    AddRestMoves(ref frame);
+                    continue;
+                }
+
                 _DeadEnds++;
                 _BufferCount = frame.Start;
                 UndoTo(frame.PathMark);
@@ -291,13 +301,15 @@ public sealed partial class DealSolver
 
     private SolveResult Finish(SolveOutcome outcome, Stopwatch clock)
     {
-        var moves = new List<SolverMove>();
+        var moves = new List<SolverMove>(outcome == SolveOutcome.Won ? _PathCount : 0);
         if (outcome == SolveOutcome.Won)
         {
-            for (int i = 0; i < _PathCount; i++)
+            CollectionsMarshal.SetCount(moves, _PathCount);
+            Span<SolverMove> line = CollectionsMarshal.AsSpan(moves);
+            for (int i = 0; i < line.Length; i++)
             {
                 Step s = _Path[i];
-                moves.Add(new SolverMove((SolverMoveKind)s.Kind, s.From, s.To, s.Count, (Shape)(s.Card & 3), (CardNumber)(s.Card >> 2), s.Auto));
+                line[i] = new SolverMove((SolverMoveKind)s.Kind, s.From, s.To, s.Count, (Shape)(s.Card & 3), (CardNumber)(s.Card >> 2), s.Auto);
             }
         }
 
@@ -328,7 +340,7 @@ public sealed partial class DealSolver
                 continue;
             }
 
-            IReadOnlyList<TableCard> column = table.Column(c);
+            List<TableCard> column = table.ColumnCards(c);
             if (column.Count > MaxColumnLength)
             {
                 throw new ArgumentException("a column is longer than the solver holds");
@@ -363,7 +375,7 @@ public sealed partial class DealSolver
 
         for (int p = 0; p < PileCount; p++)
         {
-            IReadOnlyList<TableCard> pile = table.Foundation(p);
+            List<TableCard> pile = table.FoundationCards(p);
             _PileSuit[p] = pile.Count > 0 ? (int)pile[0].Shape : -1;
             _PileHeight[p] = pile.Count;
             for (int i = 0; i < pile.Count; i++)
@@ -422,17 +434,6 @@ public sealed partial class DealSolver
         _PathCount = 0;
         _Nodes = 0;
         _DeadEnds = 0;
-        // Most deals are won within a few dozen positions: clearing a table a hard deal grew
-        // would cost more than the whole search.
-        if (_Table.Length > 1 << 12)
-        {
-            _Table = new ulong[1 << 10];
-        }
-        else
-        {
-            Array.Clear(_Table);
-        }
-
-        _TableCount = 0;
+        TableClear();
     }
 }

@@ -108,10 +108,17 @@ public static class SolverMethodText
           narrow pass that runs dry only ends the passes), so the narrower move set cuts no win.
         - **Cheap nodes.** Moves onto columns are found from a table of which columns show which top card and
           of the cards each card fits on; the deck is a bit mask, and so are the cards the foundations take next,
-          so the safe moves and the moves up look only at those. The cards no foundation can take in a layer
-          are kept for recent layers in a small table by layer key (a layer's cards are fixed by the deal).
-          The tables of positions and of layers start small, and one that a hard deal grew is replaced by a
-          small one rather than cleared.
+          so the safe moves and the moves up look only at those. What is noted about the columns (tops, lowest
+          open cards, the ranks they show) is worked out again only for the columns a move touched. A position
+          first gets only its best moves — those that turn a card, and deck cards a column's lowest open card
+          can follow — and the rest only once those are spent: the order is the one above, so this cuts
+          nothing, and on the way to a quick win most positions are left by one of the first moves. Safe
+          foundation moves are looked for only in the columns a move touched while the foundations stay as
+          they were: the position before the move had none, and nothing else can have made one. The cards no
+          foundation can take in a layer are kept for recent layers in a small table by layer key (a layer's
+          cards are fixed by the deal). The tables of positions and of layers start small; one a quick solve
+          barely used is emptied slot by slot, and one that a hard deal grew is replaced by a small one rather
+          than cleared. A solve that grows no table allocates nothing but its answer.
         - **Budget.** A time (or node) budget ends the search as undecided, never as lost.
 
         """;
