@@ -35,8 +35,12 @@ public sealed partial class DealSolver
     /// <summary>How much each slice of the full search grows over the one before.</summary>
     internal double SliceGrowth { get; set; } = 2;
 
-    /// <summary>The nodes the narrow passes get for each node of the full search.</summary>
-    internal double NarrowRatio { get; set; } = 1;
+    /// <summary>
+    /// The full search's node count at which the narrow passes have had as many nodes as it: they
+    /// get the root of the full count times this in all, more than the full search before it and
+    /// fewer after.
+    /// </summary>
+    internal double NarrowPivot { get; set; } = 360_000;
 
     /// <summary>The positions the full search entered in the last solve (its share of the result's nodes).</summary>
     internal long FullNodes { get; private set; }
@@ -87,7 +91,6 @@ public sealed partial class DealSolver
         outcome = full.Begin(false, true);
         DealSolver winner = full;
         double slice = FirstSlice;
-        double narrowOwed = 0;
         long restartNodes = FirstPassNodes * 2;
         int restart = 1;
         while (outcome == SolveOutcome.Undecided)
@@ -98,10 +101,9 @@ public sealed partial class DealSolver
                 break;
             }
 
-            long fullBefore = full._Nodes;
             outcome = full.Resume(full._Nodes + (long)Math.Min(slice, left), maxTime.Ticks, clock);
             slice *= SliceGrowth;
-            narrowOwed += (full._Nodes - fullBefore) * NarrowRatio;
+            double narrowOwed = Math.Sqrt(full._Nodes * NarrowPivot) - narrowNodes;
             while (outcome == SolveOutcome.Undecided && narrowLeft && narrowOwed > 0)
             {
                 left = maxNodes - narrowNodes - full._Nodes;

@@ -79,7 +79,7 @@ public class DealSolverSliceTests
     public void TheSliceSizesChangeNoAnswer(int index, SolveOutcome expected, bool fullDecides)
     {
         _ = fullDecides;
-        foreach (DealSolver solver in new[] { new DealSolver(), new DealSolver { FirstSlice = 7, SliceGrowth = 1.3, NarrowRatio = 3 }, new DealSolver { FirstSlice = 100_000, NarrowRatio = 0.1 } })
+        foreach (DealSolver solver in new[] { new DealSolver(), new DealSolver { FirstSlice = 7, SliceGrowth = 1.3, NarrowPivot = 1e9 }, new DealSolver { FirstSlice = 100_000, NarrowPivot = 1000 } })
         {
             Assert.Equal(expected, solver.Solve(ReportDeal(index), long.MaxValue, _Plenty).Outcome);
         }

@@ -11,7 +11,7 @@ namespace Suitfall.Tools.Solver;
 /// summary figures and every deal that was not decided within the budget. Times measured in
 /// parallel run a little slower than the report's; the report stays the measure.
 /// </summary>
-[ToolCommand("solver-probe", "solve the report's deals of one difficulty on several threads and list the undecided ones (--difficulty D --deals N --budget-ms MS --nodes N --threads T --only I,J --seed S --all true --without CUT,CUT --quick false --slice N --growth G --narrow R)")]
+[ToolCommand("solver-probe", "solve the report's deals of one difficulty on several threads and list the undecided ones (--difficulty D --deals N --budget-ms MS --nodes N --threads T --only I,J --seed S --all true --without CUT,CUT --quick false --slice N --growth G --pivot N)")]
 public sealed class SolverProbeCommand : IToolCommand
 {
     public int Run(string[] args)
@@ -28,7 +28,7 @@ public sealed class SolverProbeCommand : IToolCommand
         var schedule = new DealSolver();
         long slice = options.Long("slice", schedule.FirstSlice);
         double growth = options.Double("growth", schedule.SliceGrowth);
-        double narrow = options.Double("narrow", schedule.NarrowRatio);
+        double pivot = options.Double("pivot", schedule.NarrowPivot);
 
         // Cuts left out by name ("usetests,layers"), to see what each one buys.
         SolverCuts cuts = SolverCuts.All;
@@ -58,7 +58,7 @@ public sealed class SolverProbeCommand : IToolCommand
             solver.QuickPasses = quick;
             solver.FirstSlice = slice;
             solver.SliceGrowth = growth;
-            solver.NarrowRatio = narrow;
+            solver.NarrowPivot = pivot;
             SolveResult result = solver.Solve(PlayTable.Deal(all[i], difficulty), nodes > 0 ? nodes : long.MaxValue, budget);
             results[i] = result;
             fullNodes[i] = solver.FullNodes;
