@@ -40,7 +40,8 @@ public class DealSolverSliceTests
 
     /// <summary>
     /// With slices of one position each, the full search is stopped and resumed at every position,
-    /// with narrow passes on the same deal in between: it must walk exactly the search it walks in
+    /// with narrow passes on the same deal in between (about as many positions as the full search
+    /// here, so that each fixture deal is decided by the side named): it must walk exactly the search it walks in
     /// one go, so with a budget of one position more than it used it gives the same answer and the
     /// same line; and when a narrow pass got there first, the full search alone had not decided yet.
     /// </summary>
@@ -48,7 +49,7 @@ public class DealSolverSliceTests
     [MemberData(nameof(Deals))]
     public void AFullSearchResumedAtEveryPositionGivesTheAnswerOfOneUninterruptedSearch(int index, SolveOutcome expected, bool fullDecides)
     {
-        var sliced = new DealSolver { FirstSlice = 1, SliceGrowth = 1 };
+        var sliced = new DealSolver { FirstSlice = 1, SliceGrowth = 1, NarrowPivot = 10_000 };
         SolveResult result = sliced.Solve(ReportDeal(index), long.MaxValue, _Plenty);
         SolveResult alone = new DealSolver { QuickPasses = false }.Solve(ReportDeal(index), sliced.FullNodes + 1, _Plenty);
 
