@@ -5,12 +5,11 @@ namespace Suitfall.Klondike.Solving;
 // The driver: the narrow passes and the full search take turns in growing slices of the budget.
 public sealed partial class DealSolver
 {
-    // The first narrow pass, without the proofs: most deals are won in a few dozen positions.
-    private const long FirstPassNodes = 2000;
-
-    // The node budget of one narrow pass grows no further: with the shuffled order, many short
-    // passes find more wins than a few long ones.
-    private const long MaxRestartNodes = 16_000;
+    // The node budget of every narrow pass. The first, without the proofs, wins most deals within
+    // a few dozen positions; with the shuffled order after it, many short passes find more wins
+    // than fewer long ones (measured: passes of 1,000 to 2,000 positions win the most, more than
+    // passes doubling up to 16,000).
+    private const long PassNodes = 2000;
 
     // The full search on a board of its own, kept from one slice to the next; it shares the
     // answers of the layer proof with the narrow passes, which are answers about positions of the
@@ -72,7 +71,7 @@ public sealed partial class DealSolver
         }
 
         _Jitter = 0;
-        SolveOutcome outcome = Search(true, false, Math.Min(FirstPassNodes, maxNodes), maxTime.Ticks, clock);
+        SolveOutcome outcome = Search(true, false, Math.Min(PassNodes, maxNodes), maxTime.Ticks, clock);
         if (outcome == SolveOutcome.Won)
         {
             return Finish(outcome, clock);
@@ -91,7 +90,6 @@ public sealed partial class DealSolver
         outcome = full.Begin(false, true);
         DealSolver winner = full;
         double slice = FirstSlice;
-        long restartNodes = FirstPassNodes * 2;
         int restart = 1;
         while (outcome == SolveOutcome.Undecided)
         {
@@ -119,12 +117,11 @@ public sealed partial class DealSolver
                 Load(start);
                 _Jitter = 511;
                 _RandomState = 0x9E3779B97F4A7C15UL * (ulong)(restart + 1);
-                SolveOutcome narrow = Search(true, true, Math.Min(restartNodes, left), maxTime.Ticks, clock);
+                SolveOutcome narrow = Search(true, true, Math.Min(PassNodes, left), maxTime.Ticks, clock);
                 narrowNodes += _Nodes;
                 narrowDeadEnds += _DeadEnds;
                 narrowOwed -= _Nodes;
                 restart++;
-                restartNodes = Math.Min(restartNodes * 2, MaxRestartNodes);
                 if (narrow == SolveOutcome.Won)
                 {
                     outcome = narrow;

@@ -107,8 +107,8 @@ public static class SolverMethodText
           twice as many each time, and after each slice the narrow passes catch up to the root of 360,000 times
           the full search's positions (more than it below 360,000 positions, fewer above: measured, the narrow
           passes find wins faster early on, the full search decides more of the long solves), in restarts of
-          4,000 positions doubling up to 16,000, each with a random bonus larger than the order's preferences,
-          so the restarts try very different lines. A deal the full search decides soon thus no
+          2,000 positions each with a random bonus larger than the order's preferences, so the restarts try
+          very different lines (many short restarts win more deals than fewer long ones). A deal the full search decides soon thus no
           longer waits behind a fixed share of narrow passes, and a deal only a narrow pass wins is not kept
           waiting behind a long full search. The full search keeps its own board, path and table of positions
           between its slices and goes on exactly where it stopped, so it walks the same search as in one go; it
