@@ -11,6 +11,10 @@ public sealed partial class DealSolver
     // passes doubling up to 16,000).
     private const long PassNodes = 2000;
 
+    // The narrow passes never get more than this many positions for each of the full search: a
+    // lost deal the full search decides within some thousand positions pays little for them.
+    private const double MaxNarrowRatio = 2;
+
     // The full search on a board of its own, kept from one slice to the next; it shares the
     // answers of the layer proof with the narrow passes, which are answers about positions of the
     // same deal whoever asks.
@@ -36,8 +40,8 @@ public sealed partial class DealSolver
 
     /// <summary>
     /// The full search's node count at which the narrow passes have had as many nodes as it: they
-    /// get the root of the full count times this in all, more than the full search before it and
-    /// fewer after.
+    /// get the root of the full count times this in all (at most twice the full count), more than
+    /// the full search before it and fewer after.
     /// </summary>
     internal double NarrowPivot { get; set; } = 360_000;
 
@@ -101,7 +105,7 @@ public sealed partial class DealSolver
 
             outcome = full.Resume(full._Nodes + (long)Math.Min(slice, left), maxTime.Ticks, clock);
             slice *= SliceGrowth;
-            double narrowOwed = Math.Sqrt(full._Nodes * NarrowPivot) - narrowNodes;
+            double narrowOwed = Math.Min(Math.Sqrt(full._Nodes * NarrowPivot), MaxNarrowRatio * full._Nodes) - narrowNodes;
             while (outcome == SolveOutcome.Undecided && narrowLeft && narrowOwed > 0)
             {
                 left = maxNodes - narrowNodes - full._Nodes;

@@ -105,8 +105,9 @@ public static class SolverMethodText
           on the way to a quick win and cost more than the rest of such a solve. When it finds no win, the full
           search and more narrow passes take turns: the full search gets slices of 4,000 positions and then
           twice as many each time, and after each slice the narrow passes catch up to the root of 360,000 times
-          the full search's positions (more than it below 360,000 positions, fewer above: measured, the narrow
-          passes find wins faster early on, the full search decides more of the long solves), in restarts of
+          the full search's positions, but at most twice them (more than the full search below 360,000
+          positions, fewer above: measured, the narrow passes find wins faster early on, the full search
+          decides more of the long solves, and a lost deal decided early pays little), in restarts of
           2,000 positions each with a random bonus larger than the order's preferences, so the restarts try
           very different lines (many short restarts win more deals than fewer long ones). A deal the full search decides soon thus no
           longer waits behind a fixed share of narrow passes, and a deal only a narrow pass wins is not kept
