@@ -30,10 +30,6 @@ public sealed partial class DealSolver
     private const int CodeCount = 52;
     private const int King = 12;
 
-    // The node budget of one narrow pass grows no further: with the shuffled order, many short
-    // passes find more wins than a few long ones.
-    private const long MaxRestartNodes = 16_000;
-
     private const byte KindColumnToFoundation = (byte)SolverMoveKind.ColumnToFoundation;
     private const byte KindDeckToFoundation = (byte)SolverMoveKind.DeckToFoundation;
     private const byte KindColumnToColumn = (byte)SolverMoveKind.ColumnToColumn;
@@ -84,6 +80,7 @@ public sealed partial class DealSolver
     private bool _AnyColour;
     private bool _UniqueCards;
     private bool _Narrow;
+    private bool _Proofs;
     private int _Jitter;
     private ulong _RandomState;
     private int _FaceDown;
@@ -130,12 +127,6 @@ public sealed partial class DealSolver
     /// </summary>
     internal SolverCuts Cuts { get; set; } = SolverCuts.All;
 
-    /// <summary>Whether the narrow passes look for a quick win before the full search (off only to look at the full search alone).</summary>
-    internal bool QuickPasses { get; set; } = true;
-
-    /// <summary>The narrow passes get one part in this many of the budget (2 or more).</summary>
-    internal int QuickShare { get; set; } = 2;
-
     /// <summary>Whether the search makes every cut (or none).</summary>
     internal bool Prunes
     {
@@ -143,66 +134,20 @@ public sealed partial class DealSolver
         set => Cuts = value ? SolverCuts.All : SolverCuts.None;
     }
 
-    /// <summary>
-    /// Solves a position; the table itself is not changed. Quick passes with a narrower move set
-    /// (no card taken back off a foundation, cards in the middle of a column moved only to free a
-    /// foundation card) look for a win first with half of the budget; any line they find is a real
-    /// win. The first pass leaves out the proofs of lost positions, which cut nothing on the way
-    /// to a quick win and cost more than the rest of such a solve. The full search then decides,
-    /// with what is left of the budget.
-    /// </summary>
-    public SolveResult Solve(PlayTable start, long maxNodes, TimeSpan maxTime)
-    {
-        var clock = Stopwatch.StartNew();
-        ResetLayers();
-        long quickTicks = maxTime.Ticks / QuickShare;
-        long quickBudget = Math.Max(1, maxNodes / QuickShare);
-        long quickNodes = 0;
-        long quickDeadEnds = 0;
-        SolveOutcome outcome = SolveOutcome.Undecided;
-
-        // Restarts with growing budgets, each after the first in a shuffled order: a depth-first
-        // search that took a bad turn early rarely recovers, while a fresh start often walks
-        // straight to a win. The shuffle outweighs the move order's preferences (a random bonus
-        // of up to 2044 against scores of 100 to about 1070); mere tie-breaking found far fewer wins.
-        long restartNodes = 2000;
-        for (int restart = 0; QuickPasses && quickNodes < quickBudget && clock.Elapsed.Ticks < quickTicks; restart++)
-        {
-            Load(start);
-            _Jitter = restart == 0 ? 0 : 511;
-            _RandomState = 0x9E3779B97F4A7C15UL * (ulong)(restart + 1);
-            long budget = Math.Min(restartNodes, quickBudget - quickNodes);
-            outcome = Search(true, restart > 0, budget, quickTicks, clock);
-            if (outcome == SolveOutcome.Won)
-            {
-                break;
-            }
-
-            quickNodes += _Nodes;
-            quickDeadEnds += _DeadEnds;
-            if (outcome == SolveOutcome.Lost)
-            {
-                // The narrow search ran dry: shuffling it again would only repeat it.
-                break;
-            }
-
-            restartNodes = Math.Min(restartNodes * 2, MaxRestartNodes);
-        }
-
-        _Jitter = 0;
-        if (outcome != SolveOutcome.Won)
-        {
-            Load(start);
-            outcome = Search(false, true, Math.Max(1, maxNodes - quickNodes), maxTime.Ticks, clock);
-        }
-
-        SolveResult result = Finish(outcome, clock);
-        return new SolveResult(result.Outcome, result.Moves, result.Nodes + quickNodes, result.DeadEnds + quickDeadEnds, result.Elapsed);
-    }
-
     private SolveOutcome Search(bool narrow, bool proofs, long maxNodes, long maxTicks, Stopwatch clock)
     {
+        SolveOutcome outcome = Begin(narrow, proofs);
+        return outcome != SolveOutcome.Undecided || _Nodes >= maxNodes ? outcome : Resume(maxNodes, maxTicks, clock);
+    }
+
+    /// <summary>
+    /// Starts a search from the loaded position: the safe moves, the proofs at the root, the
+    /// root's moves. Undecided when there is something to search, which <see cref="Resume"/> does.
+    /// </summary>
+    private SolveOutcome Begin(bool narrow, bool proofs)
+    {
         _Narrow = narrow;
+        _Proofs = proofs;
         ResetSearch();
         ApplySafeMoves();
         if (_FaceDown == 0)
@@ -218,7 +163,18 @@ public sealed partial class DealSolver
         TableAdd(Hash());
         _Nodes = 1;
         PushFrame(0);
-        long timeCheckTicks = maxTicks;
+        return SolveOutcome.Undecided;
+    }
+
+    /// <summary>
+    /// Searches on until the position count reaches the node limit or the clock the tick limit
+    /// (both counted from the start of the search), and then stops with every frame in place, the
+    /// last position entered included, so that a later call goes on exactly where this one left
+    /// off.
+    /// </summary>
+    private SolveOutcome Resume(long maxNodes, long maxTicks, Stopwatch clock)
+    {
+        bool proofs = _Proofs;
         while (_FrameCount > 0)
         {
             ref Frame frame = ref _Frames[_FrameCount - 1];
@@ -262,12 +218,11 @@ public sealed partial class DealSolver
             }
 
             _Nodes++;
-            if (_Nodes >= maxNodes || ((_Nodes & 255) == 0 && clock.Elapsed.Ticks >= timeCheckTicks))
+            PushFrame(mark);
+            if (_Nodes >= maxNodes || ((_Nodes & 255) == 0 && clock.Elapsed.Ticks >= maxTicks))
             {
                 return SolveOutcome.Undecided;
             }
-
-            PushFrame(mark);
         }
 
         return SolveOutcome.Lost;

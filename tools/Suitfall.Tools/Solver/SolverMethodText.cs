@@ -99,13 +99,24 @@ public static class SolverMethodText
         - **Order.** Moves that turn a face-down card come first (the column with the most face-down cards
           first), then placements that let a column's lowest open card move on, foundation moves, deck
           placements, other column moves, and foundation cards taken back last. The order cuts nothing.
-        - **Narrow passes first.** With half of the budget, restarted passes with node budgets doubling from
-          2,000 up to 16,000 search a narrower move set (no card back off a foundation, cards in the middle of
-          a column moved only to free a foundation card). The first pass keeps the order above and leaves out
-          the stuck-column and layer proofs, which cut nothing on the way to a quick win and cost more than the
-          rest of such a solve; every later one adds a random bonus larger than the order's preferences, so the
-          restarts try very different lines. A line they find is a real win; they never answer "lost" (a
-          narrow pass that runs dry only ends the passes), so the narrower move set cuts no win.
+        - **Narrow passes and the full search take turns.** A first pass of up to 2,000 positions searches a
+          narrower move set (no card back off a foundation, cards in the middle of a column moved only to free a
+          foundation card) in the order above and without the stuck-column and layer proofs, which cut nothing
+          on the way to a quick win and cost more than the rest of such a solve. When it finds no win, the full
+          search and more narrow passes take turns: the full search gets slices of 4,000 positions and then
+          twice as many each time, and after each slice the narrow passes catch up to the root of 360,000 times
+          the full search's positions, but at most twice them (more than the full search below 360,000
+          positions, fewer above: measured, the narrow passes find wins faster early on, the full search
+          decides more of the long solves, and a lost deal decided early pays little), in restarts of
+          2,000 positions each with a random bonus larger than the order's preferences, so the restarts try
+          very different lines (many short restarts win more deals than fewer long ones). A deal the full search decides soon thus no
+          longer waits behind a fixed share of narrow passes, and a deal only a narrow pass wins is not kept
+          waiting behind a long full search. The full search keeps its own board, path and table of positions
+          between its slices and goes on exactly where it stopped, so it walks the same search as in one go; it
+          shares the layer answers with the narrow passes (they are facts about positions of the deal, whoever
+          asks). A line a narrow pass finds is a real win; a narrow pass never answers "lost" (one that runs dry
+          only ends the narrow passes), so the narrower move set cuts no win, and "lost" comes only from the
+          full search run to its end.
         - **Cheap nodes.** Moves onto columns are found from a table of which columns show which top card and
           of the cards each card fits on; the deck is a bit mask, and so are the cards the foundations take next,
           so the safe moves and the moves up look only at those. What is noted about the columns (tops, lowest
