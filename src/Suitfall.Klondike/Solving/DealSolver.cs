@@ -206,7 +206,7 @@ public sealed partial class DealSolver
             return SolveOutcome.Won;
         }
 
-        if (proofs && (IsStuck() || !LayerCanBeWon()))
+        if (proofs && (IsStuck() || !LayerCanBeWon() || IsBuried()))
         {
             return SolveOutcome.Lost;
         }
@@ -245,7 +245,7 @@ public sealed partial class DealSolver
             }
 
             ulong hash = Hash();
-            if (!TableAdd(hash))
+            if (!TableAdd(hash) || (proofs && IsBuried()))
             {
                 UndoTo(mark);
                 continue;
