@@ -16,10 +16,17 @@ public sealed partial class DealSolver
     /// that a card once a top stays at hand for ever (as a card to go on and on the way to its
     /// foundation) and lets any cards move together; it marks the card under a card at hand as soon as
     /// that card could leave in one of these ways. In a real line a card first becomes a top only after
-    /// the card dealt on it leaves in one of them, onto what was a top or up before, so the test marks
+    /// the card that lay on it from the start leaves in one of them, onto what was a top or up before, so the test marks
     /// every card any line ever shows; a face-down card it never marks is never turned.
+    ///
+    /// After a move that laid cards on the top at index covered of a column, made from a position
+    /// that was not buried, the walk is needed only when the lowest card laid there cannot leave at
+    /// once: if it can, the covered card is shown again, every other card lies where the walk of the
+    /// position before found it or has moved along with the cards it carries, and whatever was at
+    /// hand there is at hand here, so the walk would mark as much as it did there. Column −1 (the
+    /// start of a search) always walks.
     /// </summary>
-    private bool IsBuried()
+    private bool IsBuried(int column, int covered)
     {
         if ((Cuts & SolverCuts.Buried) == 0)
         {
@@ -51,6 +58,13 @@ public sealed partial class DealSolver
         }
 
         ulong[] parents = _AnyColour ? _ParentsAnyColour : _ParentsOtherColour;
+        int above = covered + 1;
+        if (column >= 0 && (_Length[column] <= above
+            || CanLeaveFrom(_Cards[(column * MaxColumnLength) + above], above == _Length[column] - 1, emptiable, hand, parents)))
+        {
+            return false;
+        }
+
         bool changed = hidden > 0;
         while (changed)
         {
@@ -101,6 +115,14 @@ public sealed partial class DealSolver
 
         return hidden > 0;
     }
+
+    /// <summary>
+    /// Where a move would cover a top: the index of the top card of its column for cards laid there
+    /// from a column or the deck, otherwise −1. Only such a move can leave a card buried that was not
+    /// (a move up shows more; a card back off a foundation can go up again and show the top it hid).
+    /// </summary>
+    private int CoveredBy(in Step step) =>
+        step.Kind == KindColumnToColumn || step.Kind == KindDeckToColumn ? _Length[step.To] - 1 : -1;
 
     /// <summary>
     /// Whether a card can leave its place with whatever lies on it: onto a card at hand, a king into

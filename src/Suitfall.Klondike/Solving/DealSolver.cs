@@ -206,7 +206,7 @@ public sealed partial class DealSolver
             return SolveOutcome.Won;
         }
 
-        if (proofs && (IsStuck() || !LayerCanBeWon() || IsBuried()))
+        if (proofs && (IsStuck() || !LayerCanBeWon() || IsBuried(-1, -1)))
         {
             return SolveOutcome.Lost;
         }
@@ -230,6 +230,7 @@ public sealed partial class DealSolver
             Step step = _Buffer[frame.Start + frame.Next];
             frame.Next++;
             int mark = _PathCount;
+            int covered = CoveredBy(step);
             Record(step);
             int faceDownBefore = _FaceDown;
             ApplySafeMoves();
@@ -245,7 +246,7 @@ public sealed partial class DealSolver
             }
 
             ulong hash = Hash();
-            if (!TableAdd(hash) || (proofs && IsBuried()))
+            if (!TableAdd(hash) || (proofs && covered >= 0 && IsBuried(step.To, covered)))
             {
                 UndoTo(mark);
                 continue;
