@@ -67,20 +67,24 @@ public static class SolverMethodText
           be emptied (it is empty, or the test uncovers it to a bottom card that may leave). *Why:* in a real
           line a card is uncovered only after every card it waited for, so the test uncovers at least what any
           line does; a face-down card it never reaches is never turned, and the position is lost.
-        - **Buried cards.** After every new position the same walk is made from the column tops: at first only
+        - **Buried cards.** In new positions the same walk is made from the column tops: at first only
           the deck, the foundations and each column's top card are at hand, and the card under a card is
           marked at hand once that card can leave carrying whatever lies on it — onto a card at hand of the
           next rank in the other colour, a king into a column that can be emptied, or up to its foundation
           when it has been a top itself and every lower card of its suit is at hand (a face-down card moves
           only once it has been marked). A column can be emptied when its bottom card can leave so. *Why:* in
-          a real line a card first becomes a top only when the card dealt on it leaves, and until then that
+          a real line a card first becomes a top only when the card on it at the start leaves, and until then that
           card has lain on it all the time, so it leaves as the lowest of the cards it carries, onto a card
           that was a top before, up over cards that were tops or up before, or into a column emptied before;
           by induction over the line the walk marks every card any line ever shows, and a face-down card it
           never marks is never turned. The walk grants more than the rules (cards once shown stay at hand, any
           cards move together), so it cuts only lost positions; it is stronger than the stuck-column test,
           which takes every open card as at hand, where open cards wait for each other: a four that needs the
-          five under another four is never shown.
+          five under another four is never shown. The walk is made only after a move that laid cards on a top
+          from a column or the deck, and not when the lowest card laid there could leave again at once: a move up
+          only shows more, a card back off a foundation can go up again, and in the last case the covered card
+          is shown again while every other card lies where the walk of the position before (not buried) found
+          it or has moved along with the cards it carries, so the walk would mark at least as much as there.
         - **Layers.** A layer is what never comes back once it changes: each column's face-down count, and for
           a column without face-down cards whether its dealt bottom card (not a king) is still there. Every
           other card can be thought back into the deck — an open card on another open card, a foundation card,
