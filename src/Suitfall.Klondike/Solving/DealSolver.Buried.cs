@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Suitfall.Klondike.Solving;
 
 // The stuck-column proof with only the column tops at hand at first: an open card under others is not.
@@ -33,15 +35,19 @@ public sealed partial class DealSolver
             return false;
         }
 
-        // The cards at hand, one bit each (whether one copy or more is all the test asks).
-        ulong hand = _DeckMask;
+        // The cards at hand, one bit each (whether one copy or more is all the test asks), and of
+        // those the ones that can be tops to go on: the shown ones, and a card of the deck or of a
+        // foundation once a card it can be laid on is one (a king once a column can be emptied).
+        ulong loose = _DeckMask;
         for (int p = 0; p < PileCount; p++)
         {
             if (_PileHeight[p] > 0)
             {
-                hand |= _SuitThrough[(_PileSuit[p] * (King + 1)) + _PileHeight[p] - 1];
+                loose |= _SuitThrough[(_PileSuit[p] * (King + 1)) + _PileHeight[p] - 1];
             }
         }
+
+        ulong hand = 0;
 
         int hidden = 0;
         bool emptiable = false;
@@ -60,7 +66,7 @@ public sealed partial class DealSolver
         ulong[] parents = _AnyColour ? _ParentsAnyColour : _ParentsOtherColour;
         int above = covered + 1;
         if (column >= 0 && (_Length[column] <= above
-            || CanLeaveFrom(_Cards[(column * MaxColumnLength) + above], above == _Length[column] - 1, emptiable, hand, parents)))
+            || CanLeaveFrom(_Cards[(column * MaxColumnLength) + above], above == _Length[column] - 1, emptiable, hand, hand | loose, parents)))
         {
             return false;
         }
@@ -69,6 +75,16 @@ public sealed partial class DealSolver
         while (changed)
         {
             changed = false;
+            for (ulong waiting = loose & ~hand; waiting != 0; waiting &= waiting - 1)
+            {
+                int code = BitOperations.TrailingZeroCount(waiting);
+                if (Rank(code) == King ? emptiable : (hand & parents[code]) != 0)
+                {
+                    hand |= 1UL << code;
+                    changed = true;
+                }
+            }
+
             for (int c = 0; c < ColumnCount; c++)
             {
                 int cardsBase = c * MaxColumnLength;
@@ -84,7 +100,7 @@ public sealed partial class DealSolver
                     // A face-down card moves only once it has been turned, that is, once it was a top.
                     bool top = ((shown >> i) & 1) != 0;
                     int code = _Cards[cardsBase + i];
-                    if ((top || i >= down) && CanLeaveFrom(code, top, emptiable, hand, parents))
+                    if ((top || i >= down) && CanLeaveFrom(code, top, emptiable, hand, hand | loose, parents))
                     {
                         shown |= 1UL << (i - 1);
                         hand |= 1UL << _Cards[cardsBase + i - 1];
@@ -104,7 +120,7 @@ public sealed partial class DealSolver
                 {
                     int bottom = _Cards[cardsBase];
                     bool top = (shown & 1) != 0;
-                    if ((top || down == 0) && (Rank(bottom) == King ? top && AllBelowAtHand(bottom, hand) : CanLeaveFrom(bottom, top, false, hand, parents)))
+                    if ((top || down == 0) && (Rank(bottom) == King ? top && AllBelowAtHand(bottom, hand | loose) : CanLeaveFrom(bottom, top, false, hand, hand | loose, parents)))
                     {
                         emptiable = true;
                         changed = true;
@@ -125,12 +141,13 @@ public sealed partial class DealSolver
         step.Kind == KindColumnToColumn || step.Kind == KindDeckToColumn ? _Length[step.To] - 1 : -1;
 
     /// <summary>
-    /// Whether a card can leave its place with whatever lies on it: onto a card at hand, a king into
-    /// an empty column, or up to its foundation when it has been a top.
+    /// Whether a card can leave its place with whatever lies on it: onto a card that can be a top, a
+    /// king into an empty column, or up to its foundation when it has been a top and every lower card
+    /// of its suit is at hand.
     /// </summary>
-    private static bool CanLeaveFrom(int code, bool top, bool emptiable, ulong hand, ulong[] parents)
+    private static bool CanLeaveFrom(int code, bool top, bool emptiable, ulong tops, ulong hand, ulong[] parents)
     {
-        if (Rank(code) == King ? emptiable : (hand & parents[code]) != 0)
+        if (Rank(code) == King ? emptiable : (tops & parents[code]) != 0)
         {
             return true;
         }

@@ -21,6 +21,8 @@ public class DealSolverBuriedTests
         { "the five of clubs carries its four onto a six", SolveOutcome.Won },
         { "the four of hearts goes up and shows the five of spades", SolveOutcome.Won },
         { "a king carries the queen on it into the column the hearts empty", SolveOutcome.Won },
+        { "the five of clubs goes on a six from the deck laid on a seven from the deck", SolveOutcome.Won },
+        { "no six is on the table and none can be laid there", SolveOutcome.Lost },
     };
 
     private static PlayTable Build(string name)
@@ -37,6 +39,11 @@ public class DealSolverBuriedTests
             "the four of hearts goes up and shows the five of spades" => table.Deck("AH 2H 3H"),
             "a king carries the queen on it into the column the hearts empty" =>
                 new PlayTable(SolitaireDifficultyType.FourShape).Column(0, "AS", "KD QC").Column(1, "", "5H").Deck("AH 2H 3H 4H"),
+            "the five of clubs goes on a six from the deck laid on a seven from the deck" => table.Column(2, "", "8D").Deck("7S 6H"),
+
+            // The six of hearts from the deck would take the five of clubs, but nothing it can lie on
+            // is ever a top: the seven of spades lies under a six of spades that can go nowhere.
+            "no six is on the table and none can be laid there" => table.Column(2, "", "7S 6S").Deck("6H"),
             _ => throw new ArgumentException(name),
         };
     }
