@@ -21,12 +21,10 @@ public sealed partial class DealSolver
     /// the card that lay on it from the start leaves in one of them, onto what was a top or up before, so the test marks
     /// every card any line ever shows; a face-down card it never marks is never turned.
     ///
-    /// After a move that laid cards on the top at index covered of a column, made from a position
-    /// that was not buried, the walk is needed only when the lowest card laid there cannot leave at
-    /// once: if it can, the covered card is shown again, every other card lies where the walk of the
-    /// position before found it or has moved along with the cards it carries, and whatever was at
-    /// hand there is at hand here, so the walk would mark as much as it did there. Column −1 (the
-    /// start of a search) always walks.
+    /// After a move that laid cards on the top at index covered of a column the walk is left out
+    /// when the lowest card laid there can leave at once: the covered card is shown again, and every
+    /// other card lies where the walk of the position before found it or has moved along with the
+    /// cards it carries, so the walk would find what it found there. Column −1 always walks.
     /// </summary>
     private bool IsBuried(int column, int covered)
     {
@@ -133,9 +131,9 @@ public sealed partial class DealSolver
     }
 
     /// <summary>
-    /// Where a move would cover a top: the index of the top card of its column for cards laid there
-    /// from a column or the deck, otherwise −1. Only such a move can leave a card buried that was not
-    /// (a move up shows more; a card back off a foundation can go up again and show the top it hid).
+    /// Where a move covers a top: the index of the top card of its column for cards laid there from a
+    /// column or the deck, otherwise −1. Only after such moves is the walk worth its cost (leaving it
+    /// out never cuts a win).
     /// </summary>
     private int CoveredBy(in Step step) =>
         step.Kind == KindColumnToColumn || step.Kind == KindDeckToColumn ? _Length[step.To] - 1 : -1;

@@ -83,11 +83,11 @@ public static class SolverMethodText
           ever shows, and a face-down card it never marks is never turned. The walk grants more than the rules (cards once shown stay at hand, any
           cards move together), so it cuts only lost positions; it is stronger than the stuck-column test,
           which takes every open card as at hand, where open cards wait for each other: a four that needs the
-          five under another four is never shown. The walk is made only after a move that laid cards on a top
-          from a column or the deck, and not when the lowest card laid there could leave again at once: a move up
-          only shows more, a card back off a foundation can go up again, and in the last case the covered card
-          is shown again while every other card lies where the walk of the position before (not buried) found
-          it or has moved along with the cards it carries, so the walk would mark at least as much as there.
+          five under another four is never shown. Leaving the walk out never cuts a win, so it is made only
+          where it finds something: after a move that laid cards on a top from a column or the deck, and not
+          when the lowest card laid there could leave again at once (the covered card is then shown again,
+          and every other card lies where the walk of the position before found it, or has moved along with
+          the cards it carries). After moves up and cards taken back off a foundation it found next to nothing.
         - **Layers.** A layer is what never comes back once it changes: each column's face-down count, and for
           a column without face-down cards whether its dealt bottom card (not a king) is still there. Every
           other card can be thought back into the deck — an open card on another open card, a foundation card,
