@@ -80,10 +80,10 @@ public static class SolverMethodText
           that were tops or up before, or into a column emptied before; and a card is a top only once it was
           shown, was laid from the deck or a foundation on a top (or, a king, into an empty column) or came
           along as the top of moved cards. By induction over the line the walk marks every card any line
-          ever shows, and a face-down card it never marks is never turned. The walk grants more than the rules (cards once shown stay at hand, any
-          cards move together), so it cuts only lost positions; it is stronger than the stuck-column test,
-          which takes every open card as at hand, where open cards wait for each other: a four that needs the
-          five under another four is never shown. Leaving the walk out never cuts a win, so it is made only
+          ever shows, and a face-down card it never marks is never turned. The walk grants more than the
+          rules (cards once shown stay at hand, any cards move together), so it cuts only lost positions; it
+          is stronger than the stuck-column test, which takes every open card as at hand, where open cards
+          wait for each other: a four that needs the five under another four is never shown. Leaving the walk out never cuts a win, so it is made only
           where it finds something: after a move that laid cards on a top from a column or the deck, and not
           when the lowest card laid there could leave again at once (the covered card is then shown again,
           and every other card lies where the walk of the position before found it, or has moved along with
