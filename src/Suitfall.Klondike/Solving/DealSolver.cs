@@ -155,7 +155,7 @@ public sealed partial class DealSolver
             return SolveOutcome.Won;
         }
 
-        if (proofs && (IsStuck() || !LayerCanBeWon()))
+        if (proofs && (IsStuck() || !LayerCanBeWon() || IsBuried(-1, -1)))
         {
             return SolveOutcome.Lost;
         }
@@ -196,6 +196,7 @@ public sealed partial class DealSolver
             Step step = _Buffer[frame.Start + frame.Next];
             frame.Next++;
             int mark = _PathCount;
+            int covered = CoveredBy(step);
             Record(step);
             int faceDownBefore = _FaceDown;
             ApplySafeMoves();
@@ -211,7 +212,7 @@ public sealed partial class DealSolver
             }
 
             ulong hash = Hash();
-            if (!TableAdd(hash))
+            if (!TableAdd(hash) || (proofs && covered >= 0 && IsBuried(step.To, covered)))
             {
                 UndoTo(mark);
                 continue;

@@ -67,6 +67,27 @@ public static class SolverMethodText
           be emptied (it is empty, or the test uncovers it to a bottom card that may leave). *Why:* in a real
           line a card is uncovered only after every card it waited for, so the test uncovers at least what any
           line does; a face-down card it never reaches is never turned, and the position is lost.
+        - **Buried cards.** In new positions the same walk is made from the column tops: at first only
+          the deck, the foundations and each column's top card are at hand, and only the tops can be gone
+          on; a card of the deck or of a foundation can be gone on once a card it fits on can (a king once a
+          column can be emptied). The card under a card is marked at hand once that card can leave carrying
+          whatever lies on it — onto a card of the next rank in the other colour that can be gone on, a king
+          into a column that can be emptied, or up to its foundation when it has been a top itself and every
+          lower card of its suit is at hand (a face-down card moves only once it has been marked). A column
+          can be emptied when its bottom card can leave so. *Why:* in a real line a card first becomes a top
+          only when the card on it at the start leaves, and until then that card has lain on it all the time,
+          so it leaves as the lowest of the cards it carries, onto a card that is a top then, up over cards
+          that were tops or up before, or into a column emptied before; and a card is a top only once it was
+          shown, was laid from the deck or a foundation on a top (or, a king, into an empty column) or came
+          along as the top of moved cards. By induction over the line the walk marks every card any line
+          ever shows, and a face-down card it never marks is never turned. The walk grants more than the
+          rules (cards once shown stay at hand, any cards move together), so it cuts only lost positions; it
+          is stronger than the stuck-column test, which takes every open card as at hand, where open cards
+          wait for each other: a four that needs the five under another four is never shown. Leaving the walk out never cuts a win, so it is made only
+          where it finds something: after a move that laid cards on a top from a column or the deck, and not
+          when the lowest card laid there could leave again at once (the covered card is then shown again,
+          and every other card lies where the walk of the position before found it, or has moved along with
+          the cards it carries). After moves up and cards taken back off a foundation it found next to nothing.
         - **Layers.** A layer is what never comes back once it changes: each column's face-down count, and for
           a column without face-down cards whether its dealt bottom card (not a king) is still there. Every
           other card can be thought back into the deck — an open card on another open card, a foundation card,
