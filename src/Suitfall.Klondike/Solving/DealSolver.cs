@@ -82,7 +82,7 @@ public sealed partial class DealSolver
     private bool _Narrow;
     private bool _Proofs;
     private int _Jitter;
-    private ulong _RandomState;
+    private readonly int[] _CardBias = new int[CodeCount];
     private int _FaceDown;
 
     private Step[] _Buffer = new Step[1024];
@@ -205,14 +205,16 @@ public sealed partial class DealSolver
                 return SolveOutcome.Won;
             }
 
-            if (proofs && ((_FaceDown != faceDownBefore && IsStuck()) || (LayerMayHaveChanged(mark) && !LayerCanBeWon())))
+            // The table first: most positions met again are reshuffles of the open cards, and a
+            // position the proofs reject is lost wherever it is met, so it may stay in the table.
+            if (!TableAdd(Hash()))
             {
                 UndoTo(mark);
                 continue;
             }
 
-            ulong hash = Hash();
-            if (!TableAdd(hash) || (proofs && covered >= 0 && IsBuried(step.To, covered)))
+            if (proofs && ((_FaceDown != faceDownBefore && IsStuck()) || (LayerMayHaveChanged(mark) && !LayerCanBeWon())
+                || (covered >= 0 && IsBuried(step.To, covered))))
             {
                 UndoTo(mark);
                 continue;

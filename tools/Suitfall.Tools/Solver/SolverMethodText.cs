@@ -26,7 +26,10 @@ public static class SolverMethodText
           whatever can be reached from a position met again is searched from where it was first entered; a
           depth-first search that skips what it has seen still reaches every position reachable from the start.
           Two different positions share a key only by a collision of 64-bit keys, about one chance in ten
-          million for a search of ten million positions.
+          million for a search of ten million positions. A position is entered in the table before the proofs
+          of lost positions look at it: one they reject is lost wherever it is met, so skipping it when it is
+          met again loses nothing, and a position met again (most are reshuffles of open cards) no longer
+          pays for the proofs.
         - **Safe foundation moves at once.** Aces and twos, and a card c of rank r when every card of rank r − 1
           that could lie on it in a column (the other colour; any with one suit) and every card of rank r − 2
           that could lie on those are already up. *Why:* every card that could ever lie on c, directly or over
@@ -119,7 +122,8 @@ public static class SolverMethodText
           or a base: the others change nothing).
         - **Order.** Moves that turn a face-down card come first (the column with the most face-down cards
           first), then placements that let a column's lowest open card move on, foundation moves, deck
-          placements, other column moves, and foundation cards taken back last. The order cuts nothing.
+          placements, other column moves (first those that lift cards off a card a foundation takes next),
+          and foundation cards taken back last. The order cuts nothing.
         - **Narrow passes and the full search take turns.** A first pass of up to 2,000 positions searches a
           narrower move set (no card back off a foundation, cards in the middle of a column moved only to free a
           foundation card) in the order above and without the stuck-column and layer proofs, which cut nothing
@@ -129,8 +133,9 @@ public static class SolverMethodText
           the full search's positions, but at most twice them (more than the full search below 360,000
           positions, fewer above: measured, the narrow passes find wins faster early on, the full search
           decides more of the long solves, and a lost deal decided early pays little), in restarts of
-          2,000 positions each with a random bonus larger than the order's preferences, so the restarts try
-          very different lines (many short restarts win more deals than fewer long ones). A deal the full search decides soon thus no
+          2,000 positions each with a random bonus per card, drawn afresh for each restart and larger than the
+          order's preferences, so the restarts try very different lines while each keeps to one set of
+          preferences (a bonus per card won more deals within the same positions than one per move) (many short restarts win more deals than fewer long ones). A deal the full search decides soon thus no
           longer waits behind a fixed share of narrow passes, and a deal only a narrow pass wins is not kept
           waiting behind a long full search. The full search keeps its own board, path and table of positions
           between its slices and goes on exactly where it stopped, so it walks the same search as in one go; it
