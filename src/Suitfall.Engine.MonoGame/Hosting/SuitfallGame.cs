@@ -32,6 +32,7 @@ public sealed class SuitfallGame : Game
     private int _Frames;
     private int _PacedRate = -1;
     private bool _FrameOpen;
+    private bool _CompactPending;
     private bool _Resizing;
     private bool _InFront = true;
 
@@ -119,15 +120,22 @@ public sealed class SuitfallGame : Game
         var input = new MonoGameInputBackend(() => _Layout, () => IsActive, heard ? events : null);
         _Runtime = new EngineRuntime(_Render, input, _Audio, _Platform, _Options.Settings);
         _Options.Setup(_Runtime);
-        _Runtime.Scenes.SceneLoaded += _ => CompactAfterSceneChange();
+        var render = _Render;
+        _Runtime.Scenes.SceneLoaded += _ =>
+        {
+            _CompactPending = true;
+            render.FreeUnusedAfterNextFrame();
+        };
         WindowEvents.Install();
         ApplyPacing();
         _Clock.Start();
     }
 
-    // The scene left behind is garbage now, with the large arrays its pictures were decoded into: one
-    // full compacting collection while the change's fade covers the screen hands their memory back,
-    // where the collector would otherwise keep it committed for the next scene to grow into.
+    // The scene left behind is garbage now, and so are the large arrays the new scene's pictures were
+    // decoded into: one full compacting collection after the new scene's first frame (which put back
+    // the pictures it draws that had been freed), while the change's fade still covers the screen,
+    // hands their memory back, where the collector would otherwise keep it committed for the next
+    // scene to grow into.
     private static void CompactAfterSceneChange()
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
@@ -207,6 +215,12 @@ public sealed class SuitfallGame : Game
         }
 
         FramesDrawn++;
+        if (_CompactPending)
+        {
+            _CompactPending = false;
+            CompactAfterSceneChange();
+        }
+
         _Options.Observer?.FrameDrawn(this);
         _FrameOpen = false;
         if (capture != null)
