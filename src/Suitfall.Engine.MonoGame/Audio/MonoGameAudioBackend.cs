@@ -113,15 +113,18 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
     {
         if (clip.Effect == null && _HasDevice)
         {
-            clip.Effect = Guard(() =>
-            {
-                using var stream = File.OpenRead(clip.File);
-                return SoundEffect.FromStream(stream);
-            });
+            clip.Effect = ReadWhole(clip);
         }
 
         return clip.Effect;
     }
+
+    // Apart from Effect, so that a call without a device makes no closure.
+    private SoundEffect? ReadWhole(SoundClip clip) => Guard(() =>
+    {
+        using var stream = File.OpenRead(clip.File);
+        return SoundEffect.FromStream(stream);
+    });
 
     /// <summary>Runs a call into the sound device; a failure turns the sound off instead of reaching the game.</summary>
     internal T? Guard<T>(Func<T> call)

@@ -33,6 +33,9 @@ public sealed class SoundMusicChannel : IMusicChannel, IDisposable
     /// <summary>True when the clip set plays from its file rather than from memory.</summary>
     public bool Streams => _Streamed != null;
 
+    // Nothing to tell a device (none, or no clip): the calls below then make no closures either.
+    private bool Silent => _Instance == null && _Streamed == null;
+
     public int Clip
     {
         get => _Clip;
@@ -140,6 +143,11 @@ public sealed class SoundMusicChannel : IMusicChannel, IDisposable
         }
 
         _Paused = true;
+        if (Silent)
+        {
+            return;
+        }
+
         _Backend.Guard(() =>
         {
             _Instance?.Pause();
@@ -156,6 +164,11 @@ public sealed class SoundMusicChannel : IMusicChannel, IDisposable
         }
 
         _Paused = false;
+        if (Silent)
+        {
+            return;
+        }
+
         _Backend.Guard(() =>
         {
             _Instance?.Resume();
@@ -168,6 +181,11 @@ public sealed class SoundMusicChannel : IMusicChannel, IDisposable
     {
         _Playing = false;
         _Paused = false;
+        if (Silent)
+        {
+            return;
+        }
+
         _Backend.Guard(() =>
         {
             _Instance?.Stop();

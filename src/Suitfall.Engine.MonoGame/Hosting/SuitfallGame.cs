@@ -135,11 +135,13 @@ public sealed class SuitfallGame : Game
     // decoded into: one full compacting collection after the new scene's first frame (which put back
     // the pictures it draws that had been freed), while the change's fade still covers the screen,
     // hands their memory back, where the collector would otherwise keep it committed for the next
-    // scene to grow into.
+    // scene to grow into. The C heap, where the driver keeps what it made for the scene left behind
+    // (the freed atlas pages among it), is handed back its free pages as well.
     private static void CompactAfterSceneChange()
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
     }
 
     protected override void Update(GameTime gameTime)

@@ -24,4 +24,8 @@ public sealed record StageBenchWindowResult(
     string Census,
     string Play,
     string Pools,
-    int DrawCalls);
+    int DrawCalls)
+{
+    /// <summary>The process's resident memory at its peak, in MiB, when the measured frames had ended.</summary>
+    public double PeakMiB { get; init; }
+}
