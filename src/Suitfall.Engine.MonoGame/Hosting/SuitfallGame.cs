@@ -16,6 +16,9 @@ namespace Suitfall.Engine.MonoGame;
 /// </summary>
 public sealed class SuitfallGame : Game
 {
+    /// <summary>Bytes allocated after which the young generations are collected (see CollectYoungWhenDue).</summary>
+    public const long YoungBudgetBytes = 4L << 20;
+
     /// <summary>Frames a second while another window has the focus.</summary>
     public const int BackgroundFrameRate = 10;
 
@@ -33,6 +36,7 @@ public sealed class SuitfallGame : Game
     private int _PacedRate = -1;
     private bool _FrameOpen;
     private bool _CompactPending;
+    private long _AllocatedAtCollection;
     private bool _Resizing;
     private bool _InFront = true;
 
@@ -144,6 +148,20 @@ public sealed class SuitfallGame : Game
         NativeHeap.Trim();
     }
 
+    // The collector's own budget for new objects is sized to the processor's cache (tens of MiB on
+    // a large machine), and each MiB allocated before a collection is fresh memory: a collection of
+    // the young generations after every few MiB lets the same memory be used again. A still or
+    // busy frame allocates nothing, so this only happens where a scene loads or plays in bursts.
+    private void CollectYoungWhenDue()
+    {
+        long allocated = GC.GetTotalAllocatedBytes(false);
+        if (allocated - _AllocatedAtCollection >= YoungBudgetBytes)
+        {
+            GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+            _AllocatedAtCollection = GC.GetTotalAllocatedBytes(false);
+        }
+    }
+
     protected override void Update(GameTime gameTime)
     {
         if (!_FrameOpen)
@@ -172,6 +190,7 @@ public sealed class SuitfallGame : Game
         }
 
         FollowWindowState();
+        CollectYoungWhenDue();
         ApplyPacing();
         base.Update(gameTime);
     }
