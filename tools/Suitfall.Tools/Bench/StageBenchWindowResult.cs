@@ -26,6 +26,12 @@ public sealed record StageBenchWindowResult(
     string Pools,
     int DrawCalls)
 {
-    /// <summary>The process's resident memory at its peak, in MiB, when the measured frames had ended.</summary>
+    /// <summary>The process's resident memory at its peak, in MiB, start-up included.</summary>
     public double PeakMiB { get; init; }
+
+    /// <summary>Resident memory (MiB) when the measured frames of the busy state began.</summary>
+    public double BusyStartMiB { get; init; }
+
+    /// <summary>Resident memory (MiB) when they ended.</summary>
+    public double BusyEndMiB { get; init; }
 }
