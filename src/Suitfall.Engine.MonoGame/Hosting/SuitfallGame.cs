@@ -16,8 +16,8 @@ namespace Suitfall.Engine.MonoGame;
 /// </summary>
 public sealed class SuitfallGame : Game
 {
-    /// <summary>Bytes allocated after which the young generations are collected (see CollectYoungWhenDue).</summary>
-    public const long YoungBudgetBytes = 4L << 20;
+    /// <summary>Bytes allocated after which the heap is collected (see CollectWhenDue).</summary>
+    public const long CollectionBudgetBytes = 4L << 20;
 
     /// <summary>Frames a second while another window has the focus.</summary>
     public const int BackgroundFrameRate = 10;
@@ -149,15 +149,17 @@ public sealed class SuitfallGame : Game
     }
 
     // The collector's own budget for new objects is sized to the processor's cache (tens of MiB on
-    // a large machine), and each MiB allocated before a collection is fresh memory: a collection of
-    // the young generations after every few MiB lets the same memory be used again. A still or
-    // busy frame allocates nothing, so this only happens where a scene loads or plays in bursts.
-    private void CollectYoungWhenDue()
+    // a large machine), and each MiB allocated before a collection is fresh memory: a collection
+    // after every few MiB lets the same memory be used again. It is a full one, without compacting,
+    // since the decoded pictures and other large arrays are only ever freed by a full collection;
+    // with a heap of about 10 MB it takes a few milliseconds. A still or busy frame allocates
+    // nothing, so this only happens where a scene loads or plays in bursts.
+    private void CollectWhenDue()
     {
         long allocated = GC.GetTotalAllocatedBytes(false);
-        if (allocated - _AllocatedAtCollection >= YoungBudgetBytes)
+        if (allocated - _AllocatedAtCollection >= CollectionBudgetBytes)
         {
-            GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: false);
             _AllocatedAtCollection = GC.GetTotalAllocatedBytes(false);
         }
     }
@@ -190,7 +192,7 @@ public sealed class SuitfallGame : Game
         }
 
         FollowWindowState();
-        CollectYoungWhenDue();
+        CollectWhenDue();
         ApplyPacing();
         base.Update(gameTime);
     }
