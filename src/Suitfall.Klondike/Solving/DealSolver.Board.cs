@@ -1,10 +1,52 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Suitfall.Klondike.Solving;
 
 // The position: columns, foundations and deck pool, with moves made and taken back in place.
 public sealed partial class DealSolver
 {
+    // The columns whose top may offer a foundation move that can never hurt, a bit each, and a bit
+    // for a change of the foundations, after which any card may.
+    private const int PilesChanged = 1 << ColumnCount;
+    private const int AllSafeChecks = (PilesChanged << 1) - 1;
+    private int _SafeCheck;
+
+    // The first foundation each card the foundations take next may go on, noted with them (the
+    // entries of other cards are left as they were).
+    private readonly sbyte[] _PileFor = new sbyte[CodeCount];
+
+    // For each card, the columns whose lowest open card, with face-down cards under it, fits on
+    // it; and that lowest card of each column as noted (−1 for none).
+    private readonly int[] _BaseColumns = new int[CodeCount];
+    private readonly int[] _BaseCard = new int[ColumnCount];
+    private ulong _OpeningCards;
+    private int _StaleTops;
+
+    // Per column, the cards that fit on its top and those its lowest card fits on; and the empty
+    // columns, those with a lowest open card over face-down cards, and those where it is the only
+    // open card, a bit each.
+    private readonly ulong[] _TopFits = new ulong[ColumnCount];
+    private readonly ulong[] _BaseFits = new ulong[ColumnCount];
+    private int _EmptyColumns;
+    private int _BaseColumnSet;
+    private int _LoneBaseColumns;
+
+    // Where each open card was last put or turned: its column times 64 plus its index (with
+    // several copies of a card, the last copy's); and per column the indexes of the open cards
+    // that lie on a card a foundation takes next, a bit each.
+    private readonly int[] _Where = new int[CodeCount];
+    private readonly ulong[] _FreeingAt = new ulong[ColumnCount];
+
+    // For each card the cards it may lie on in a column, one bit each.
+    private readonly ulong[] _ParentMask = new ulong[CodeCount];
+
+    // The suits (copies of each, one colour or two) the table of parents was made for.
+    private int _ParentsShapes = -1;
+
+    // With one copy of every card, the height of each suit's foundation.
+    private readonly int[] _SuitHeight = new int[4];
+
     private static byte Code(Shape shape, CardNumber number) => (byte)(((int)number << 2) | (int)shape);
 
     private static int Rank(int code) => code >> 2;
@@ -13,6 +55,7 @@ public sealed partial class DealSolver
 
     private static bool IsRed(int suit) => suit == 1 || suit == 2;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool Fits(int card, int onto) =>
         Rank(onto) == Rank(card) + 1 && (_AnyColour || IsRed(Suit(onto)) != IsRed(Suit(card)));
 
@@ -22,6 +65,7 @@ public sealed partial class DealSolver
     {
         int at = _Length[c];
         _Cards[(c * MaxColumnLength) + at] = (byte)code;
+        _Where[code] = (c << 6) | at;
         _UpHash[c] ^= _UpKeys[(at * CodeCount) + code];
         _Length[c] = at + 1;
         Touch(c);
@@ -47,6 +91,7 @@ public sealed partial class DealSolver
         _Down[c]--;
         _FaceDown--;
         _UpHash[c] ^= _UpKeys[((length - 1) * CodeCount) + _Cards[(c * MaxColumnLength) + length - 1]];
+        _Where[_Cards[(c * MaxColumnLength) + length - 1]] = (c << 6) | (length - 1);
         Touch(c);
         return true;
     }
@@ -65,6 +110,8 @@ public sealed partial class DealSolver
     {
         _StaleHash |= 1 << c;
         _StaleRanks |= 1 << c;
+        _SafeCheck |= 1 << c;
+        _StaleTops |= 1 << c;
     }
 
     private void TakeFromDeck(int code)
@@ -93,7 +140,51 @@ public sealed partial class DealSolver
     }
 
     /// <summary>Whether a card, once up, can never be needed in a column again.</summary>
-    private bool IsSafe(int code) => ((Safe() >> code) & 1) != 0;
+    /// <remarks>
+    /// With one copy of every card the test is read off the heights of the four suits, without
+    /// working out the whole set of safe cards anew after every foundation move.
+    /// </remarks>
+    private bool IsSafe(int code)
+    {
+        if (!_UniqueCards)
+        {
+            return ((Safe() >> code) & 1) != 0;
+        }
+
+        int rank = Rank(code);
+        int margins = Suit(code) * 4;
+        return rank <= 1
+            || (_SuitHeight[0] + _SafeMargin[margins] >= rank && _SuitHeight[1] + _SafeMargin[margins + 1] >= rank
+                && _SuitHeight[2] + _SafeMargin[margins + 2] >= rank && _SuitHeight[3] + _SafeMargin[margins + 3] >= rank);
+    }
+
+    /// <summary>Whether any of the cards (one bit each) is safe.</summary>
+    private bool AnySafe(ulong cards)
+    {
+        if (!_UniqueCards)
+        {
+            return (cards & Safe()) != 0;
+        }
+
+        for (; cards != 0; cards &= cards - 1)
+        {
+            if (IsSafe(BitOperations.TrailingZeroCount(cards)))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Notes a foundation's height as its suit's (read with one copy of every card only).</summary>
+    private void NoteSuitHeight(int p)
+    {
+        if (_PileSuit[p] >= 0)
+        {
+            _SuitHeight[_PileSuit[p]] = _PileHeight[p];
+        }
+    }
 
     /// <summary>The cards that, once up, can never be needed in a column again, one bit each.</summary>
     private ulong Safe()
@@ -129,6 +220,12 @@ public sealed partial class DealSolver
             int suit = _PileSuit[p];
             if (suit < 0)
             {
+                // Aces go on the first empty foundation.
+                for (int ace = 0; ace < 4 && (wanted & 0xF) == 0; ace++)
+                {
+                    _PileFor[ace] = (sbyte)p;
+                }
+
                 wanted |= 0xF;
                 continue;
             }
@@ -136,7 +233,13 @@ public sealed partial class DealSolver
             key += _PileKeys[(suit * 14) + height];
             if (height <= King)
             {
-                wanted |= 1UL << ((height << 2) | suit);
+                int next = (height << 2) | suit;
+                if (((wanted >> next) & 1) == 0)
+                {
+                    _PileFor[next] = (sbyte)p;
+                }
+
+                wanted |= 1UL << next;
             }
 
             if (height >= 2)
@@ -154,14 +257,37 @@ public sealed partial class DealSolver
 
     /// <summary>
     /// For each card the cards one rank above it may lie on in a column (the other colour, any with
-    /// one suit), only of suits the deal has, and the other way round the cards that fit on it.
+    /// one suit), only of suits the deal has, and the other way round the cards that fit on it;
+    /// worked out again only when the suits of the deal differ from the last one's. And the notes
+    /// kept between moves start afresh.
     /// </summary>
     private void PrepareParents()
     {
-        // The table of tops starts empty: move generation clears only what it noted last.
+        // The notes of tops start empty, every column to be noted: move generation notes again
+        // only the columns touched since.
         Array.Fill(_TopCard, -1);
         Array.Clear(_TopColumns);
+        Array.Fill(_BaseCard, -1);
+        Array.Clear(_BaseColumns);
+        Array.Fill(_PileFor, (sbyte)-1);
+        _WantedCards = 0;
+        _SafeCheck = AllSafeChecks;
+        _StaleTops = (1 << ColumnCount) - 1;
+        Array.Clear(_SuitHeight);
+        for (int p = 0; p < PileCount; p++)
+        {
+            NoteSuitHeight(p);
+        }
+
+        int shapes = _Copies[0] | (_Copies[1] << 4) | (_Copies[2] << 8) | (_Copies[3] << 12) | (_AnyColour ? 1 << 16 : 0);
+        if (shapes == _ParentsShapes)
+        {
+            return;
+        }
+
+        _ParentsShapes = shapes;
         Array.Clear(_Children);
+        Array.Clear(_ParentMask);
         for (int code = 0; code < CodeCount; code++)
         {
             int count = 0;
@@ -173,6 +299,7 @@ public sealed partial class DealSolver
                     if (_Copies[suit] > 0 && Fits(code, parent))
                     {
                         _Parents[(code * 4) + count++] = (byte)parent;
+                        _ParentMask[code] |= 1UL << parent;
                         _Children[parent] |= 1UL << code;
                     }
                 }
@@ -195,20 +322,15 @@ public sealed partial class DealSolver
         return targets;
     }
 
-    /// <summary>The first foundation the card may go on, or −1.</summary>
+    /// <summary>The first foundation the card may go on, or −1 (noted with the foundations).</summary>
     private int FoundationFor(int code)
     {
-        int rank = Rank(code);
-        int suit = Suit(code);
-        for (int p = 0; p < PileCount; p++)
+        if (_StalePiles)
         {
-            if (rank == 0 ? _PileSuit[p] < 0 : _PileSuit[p] == suit && _PileHeight[p] == rank)
-            {
-                return p;
-            }
+            NotePiles();
         }
 
-        return -1;
+        return ((_WantedCards >> code) & 1) != 0 ? _PileFor[code] : -1;
     }
 
     /// <summary>
@@ -359,7 +481,9 @@ public sealed partial class DealSolver
                 break;
             default:
                 _PileHeight[s.From]--;
+                NoteSuitHeight(s.From);
                 _StalePiles = true;
+                _SafeCheck = AllSafeChecks;
                 Push(s.To, s.Card);
                 break;
         }
@@ -374,7 +498,9 @@ public sealed partial class DealSolver
         }
 
         _PileHeight[s.To]++;
+        NoteSuitHeight(s.To);
         _StalePiles = true;
+        _SafeCheck = AllSafeChecks;
     }
 
     private void Undo(in Step s)
@@ -422,7 +548,9 @@ public sealed partial class DealSolver
             default:
                 Pop(s.To);
                 _PileHeight[s.From]++;
+                NoteSuitHeight(s.From);
                 _StalePiles = true;
+                _SafeCheck = AllSafeChecks;
                 break;
         }
     }
@@ -430,7 +558,9 @@ public sealed partial class DealSolver
     private void RemoveFromPile(in Step s)
     {
         _PileHeight[s.To]--;
+        NoteSuitHeight(s.To);
         _StalePiles = true;
+        _SafeCheck = AllSafeChecks;
         if (s.NewPile)
         {
             _PileSuit[s.To] = -1;
@@ -457,21 +587,31 @@ public sealed partial class DealSolver
         }
     }
 
+    /// <summary>
+    /// Makes the foundation moves that can never hurt until none is left. It is called only on a
+    /// position that had none left before a move was made, so while the foundations stay as they
+    /// were only the columns the move touched can offer one (and no deck card can: the deck only
+    /// lost cards).
+    /// </summary>
     private void ApplySafeMoves()
     {
+        int check = (_SafeCheck & PilesChanged) != 0 ? AllSafeChecks : _SafeCheck;
         bool moved = true;
         while (moved)
         {
             moved = false;
-            for (int c = 0; c < ColumnCount; c++)
+            ulong wanted = Wanted();
+            for (int c = 0; (check & ~((1 << c) - 1) & ((1 << ColumnCount) - 1)) != 0; c++)
             {
+                // The next column to look at: once a card went up, every column after it.
+                c = BitOperations.TrailingZeroCount(check & ~((1 << c) - 1));
                 if (_Length[c] == 0)
                 {
                     continue;
                 }
 
                 int code = Top(c);
-                if (((Wanted() >> code) & 1) == 0)
+                if (((wanted >> code) & 1) == 0)
                 {
                     continue;
                 }
@@ -481,12 +621,14 @@ public sealed partial class DealSolver
                 {
                     Record(new Step { Kind = KindColumnToFoundation, From = (byte)c, To = (byte)pile, Count = 1, Card = (byte)code, Auto = true });
                     moved = true;
+                    wanted = Wanted();
+                    check = AllSafeChecks;
                 }
             }
 
             // Neither loop below sends a card up unless a deck card is wanted and safe now: the
             // aces are always safe, and no other card becomes so before one has gone up.
-            if ((_DeckMask & Wanted()) == 0 || (_DeckMask & Wanted() & Safe()) == 0)
+            if ((check & PilesChanged) == 0 || (_DeckMask & Wanted()) == 0 || !AnySafe(_DeckMask & Wanted()))
             {
                 continue;
             }
@@ -522,5 +664,7 @@ public sealed partial class DealSolver
                 }
             }
         }
+
+        _SafeCheck = 0;
     }
 }

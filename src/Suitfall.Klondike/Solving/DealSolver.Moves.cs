@@ -12,8 +12,27 @@ public sealed partial class DealSolver
             Array.Resize(ref _Frames, _Frames.Length * 2);
         }
 
+        // The moves that turn a card, or let one be turned next, come first in the order, so
+        // without the shuffle's bonus they are tried before the others are even generated: on
+        // the way to a quick win that is where most positions are left. The order is the same
+        // as with all moves sorted at once.
         int start = _BufferCount;
-        GenerateMoves();
+        bool staged = _Jitter == 0;
+        if (staged)
+        {
+            GenerateFirstMoves();
+        }
+        else
+        {
+            GenerateMoves(true);
+        }
+
+        if (staged && _BufferCount == start)
+        {
+            GenerateMoves(false);
+            staged = false;
+        }
+
         SortByScore(start, _BufferCount);
         _Frames[_FrameCount++] = new Frame
         {
@@ -21,7 +40,21 @@ public sealed partial class DealSolver
             Count = _BufferCount - start,
             Next = 0,
             PathMark = pathMark,
+            Rest = staged,
         };
+    }
+
+    /// <summary>
+    /// Adds the rest of a frame's moves once the first ones were tried (the position is the
+    /// frame's again, and its moves are the last in the buffer).
+    /// </summary>
+    private void AddRestMoves(ref Frame frame)
+    {
+        int start = _BufferCount;
+        GenerateMoves(false);
+        SortByScore(start, _BufferCount);
+        frame.Count += _BufferCount - start;
+        frame.Rest = false;
     }
 
     private void Add(byte kind, int from, int to, int count, int card, int score)
@@ -56,35 +89,31 @@ public sealed partial class DealSolver
         return empty;
     }
 
-    /// <summary>The moves of the position.</summary>
-    private void GenerateMoves()
+    /// <summary>
+    /// The moves of the position; without <paramref name="first"/> all but the first moves (see
+    /// <see cref="GenerateFirstMoves"/>), in the same order.
+    /// </summary>
+    private void GenerateMoves(bool first)
     {
-        int firstEmpty = -1;
-        for (int c = 0; c < ColumnCount; c++)
-        {
-            if (_Length[c] == 0)
-            {
-                firstEmpty = c;
-                break;
-            }
-        }
+        ulong fitsOnTops = NoteTops();
+        int firstEmpty = FirstEmptyColumn();
 
         // Column tops onto foundations.
         ulong wanted = Wanted();
         for (int c = 0; c < ColumnCount; c++)
         {
-            int length = _Length[c];
-            if (length == 0 || ((wanted >> Top(c)) & 1) == 0)
+            int code = _TopCard[c];
+            if (code < 0 || ((wanted >> code) & 1) == 0)
             {
                 continue;
             }
 
-            int code = Top(c);
+            int down = _Down[c];
             int pile = FoundationFor(code);
-            if (pile >= 0)
+            bool reveals = down > 0 && _Length[c] - 1 == down;
+            if (pile >= 0 && (first || !reveals))
             {
-                bool reveals = length - 1 == _Down[c] && _Down[c] > 0;
-                Add(KindColumnToFoundation, c, pile, 1, code, reveals ? 900 + _Down[c] : 400);
+                Add(KindColumnToFoundation, c, pile, 1, code, reveals ? 900 + down : 400);
             }
         }
 
@@ -95,80 +124,61 @@ public sealed partial class DealSolver
             Add(KindDeckToFoundation, 0, FoundationFor(code), 1, code, 350);
         }
 
-        // Open cards, with what lies on them, from column to column.
-        PreparePayloads();
-        ulong fitsOnTops = NoteTops();
+        // Open cards, with what lies on them, from column to column. What the usefulness tests
+        // read is brought up to date only when one of them is asked. The narrow passes move cards
+        // in the middle of a column only to free a foundation card: with one copy of every card,
+        // where the wanted cards lie says which, without looking at every open card.
+        bool payloads = false;
+        bool byWanted = _Narrow && _UniqueCards && !first;
+        if (byWanted)
+        {
+            NoteFreeingCards(wanted);
+        }
 
         for (int a = 0; a < ColumnCount; a++)
         {
             int length = _Length[a];
             int down = _Down[a];
-            for (int i = down; i < length; i++)
+            if (byWanted)
             {
-                // The narrow passes move cards in the middle of a column only to free a foundation card.
-                if (_Narrow && i > down && !FreesFoundationCard(a, i))
+                if (down == 0 && length > 0)
                 {
-                    continue;
+                    AddColumnMoves(a, 0, fitsOnTops, firstEmpty, ref payloads);
                 }
 
-                int code = _Cards[(a * MaxColumnLength) + i];
-                int targets = 0;
-                if (Rank(code) == King)
+                for (ulong freeing = _FreeingAt[a]; freeing != 0; freeing &= freeing - 1)
                 {
-                    // Empty columns are all alike; a king already at the bottom gains nothing.
-                    targets = firstEmpty >= 0 && i > 0 ? 1 << firstEmpty : 0;
-                }
-                else if (((fitsOnTops >> code) & 1) != 0)
-                {
-                    targets = FitTargets(code);
+                    AddColumnMoves(a, BitOperations.TrailingZeroCount(freeing), fitsOnTops, firstEmpty, ref payloads);
                 }
 
-                targets &= ~(1 << a);
-                for (int b = 0; targets != 0; b++, targets >>= 1)
+                continue;
+            }
+
+            // The lowest open card of a column with face-down cards under it turns one when it leaves.
+            for (int i = !first && down > 0 ? down + 1 : down; i < length; i++)
+            {
+                if (!_Narrow || i == down || ((wanted >> _Cards[(a * MaxColumnLength) + i - 1]) & 1) != 0)
                 {
-                    if ((targets & 1) == 0)
-                    {
-                        continue;
-                    }
-
-                    // Moves that only uncover an open card, or only empty a column, must be
-                    // followed by a use of it; without one at hand they are not worth entering.
-                    if ((Cuts & SolverCuts.UseTests) != 0 && ((i > down && !ExposedCanBeUsed(a, i, b, firstEmpty >= 0)) || (i == 0 && !KingCanComeIn(a))))
-                    {
-                        continue;
-                    }
-
-                    int score;
-                    if (i == down && down > 0)
-                    {
-                        score = 1000 + (down * 10);
-                    }
-                    else if (i == 0)
-                    {
-                        score = KingWaitsForColumn() ? 600 : 150;
-                    }
-                    else
-                    {
-                        score = 200;
-                    }
-
-                    Add(KindColumnToColumn, a, b, length - i, code, score);
+                    AddColumnMoves(a, i, fitsOnTops, firstEmpty, ref payloads);
                 }
             }
         }
 
-        // Deck cards onto columns: a card goes only where a top one rank above it waits.
+        // Deck cards onto columns: a card goes only where a top one rank above it waits. One that
+        // some column's lowest open card can follow always has a card to take, so the test of
+        // what it could take is left out for it.
         ulong kings = firstEmpty >= 0 ? 0xFUL << (King << 2) : 0;
         for (ulong bits = _DeckMask & (fitsOnTops | kings); bits != 0; bits &= bits - 1)
         {
             int code = BitOperations.TrailingZeroCount(bits);
             int targets = Rank(code) == King ? (firstEmpty >= 0 ? 1 << firstEmpty : 0) : FitTargets(code);
-
-            for (int b = 0; targets != 0; b++, targets >>= 1)
+            for (; targets != 0; targets &= targets - 1)
             {
-                if ((targets & 1) != 0 && ((Cuts & SolverCuts.UseTests) == 0 || HasPayload(code, b)))
+                int b = BitOperations.TrailingZeroCount(targets);
+                bool opens = OpensColumnOnto(code, b);
+                if ((first || !opens) && (opens || (Cuts & SolverCuts.UseTests) == 0 || HasPayload(code, b, ref payloads)))
                 {
-                    Add(KindDeckToColumn, 0, b, 1, code, 300 + (OpensColumnOnto(code, b) ? 500 : 0));
+                    Add(KindDeckToColumn, 0, b, 1, code, 300 + (opens ? 500 : 0));
                 }
             }
         }
@@ -187,6 +197,146 @@ public sealed partial class DealSolver
         }
     }
 
+    /// <summary>The moves of the open cards from index i of column a, with what lies on them, onto other columns.</summary>
+    private void AddColumnMoves(int a, int i, ulong fitsOnTops, int firstEmpty, ref bool payloads)
+    {
+        int length = _Length[a];
+        int down = _Down[a];
+        int code = _Cards[(a * MaxColumnLength) + i];
+        int targets = 0;
+        if (Rank(code) == King)
+        {
+            // Empty columns are all alike; a king already at the bottom gains nothing.
+            targets = firstEmpty >= 0 && i > 0 ? 1 << firstEmpty : 0;
+        }
+        else if (((fitsOnTops >> code) & 1) != 0)
+        {
+            targets = FitTargets(code);
+        }
+
+        for (targets &= ~(1 << a); targets != 0; targets &= targets - 1)
+        {
+            int b = BitOperations.TrailingZeroCount(targets);
+
+            // Moves that only uncover an open card, or only empty a column, must be
+            // followed by a use of it; without one at hand they are not worth entering.
+            if ((Cuts & SolverCuts.UseTests) != 0
+                && ((i > down && !ExposedCanBeUsed(a, i, b, firstEmpty >= 0, ref payloads)) || (i == 0 && !KingCanComeIn(a))))
+            {
+                continue;
+            }
+
+            int score;
+            if (i == down && down > 0)
+            {
+                score = 1000 + (down * 10);
+            }
+            else if (i == 0)
+            {
+                score = KingWaitsForColumn() ? 600 : 150;
+            }
+            else
+            {
+                score = 200;
+            }
+
+            Add(KindColumnToColumn, a, b, length - i, code, score);
+        }
+    }
+
+    /// <summary>
+    /// Notes, per column, the indexes of the open cards that lie on an open card a foundation
+    /// takes next (with one copy of every card: each wanted card lies in one place at most).
+    /// </summary>
+    private void NoteFreeingCards(ulong wanted)
+    {
+        Array.Clear(_FreeingAt);
+        for (; wanted != 0; wanted &= wanted - 1)
+        {
+            int code = BitOperations.TrailingZeroCount(wanted);
+            int at = _Where[code];
+            int a = at >> 6;
+            int j = at & 63;
+            if (j >= _Down[a] && j + 1 < _Length[a] && _Cards[(a * MaxColumnLength) + j] == code)
+            {
+                _FreeingAt[a] |= 1UL << (j + 1);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The first moves alone, in the order of the full list: a column's top onto its foundation
+    /// when that turns the card under it, the lowest open card of a column with face-down cards
+    /// under it onto another column, a deck card onto a column where such a lowest card can follow it.
+    /// </summary>
+    private void GenerateFirstMoves()
+    {
+        ulong fitsOnTops = NoteTops();
+        int firstEmpty = FirstEmptyColumn();
+
+        ulong wanted = Wanted();
+        for (int columns = _LoneBaseColumns; columns != 0; columns &= columns - 1)
+        {
+            int c = BitOperations.TrailingZeroCount(columns);
+            int code = _TopCard[c];
+            if (((wanted >> code) & 1) != 0)
+            {
+                Add(KindColumnToFoundation, c, FoundationFor(code), 1, code, 900 + _Down[c]);
+            }
+        }
+
+        for (int columns = _BaseColumnSet; columns != 0; columns &= columns - 1)
+        {
+            int a = BitOperations.TrailingZeroCount(columns);
+            int code = _BaseCard[a];
+            int targets = Rank(code) == King ? (firstEmpty >= 0 ? 1 << firstEmpty : 0)
+                : ((fitsOnTops >> code) & 1) != 0 ? FitTargets(code) : 0;
+            for (targets &= ~(1 << a); targets != 0; targets &= targets - 1)
+            {
+                Add(KindColumnToColumn, a, BitOperations.TrailingZeroCount(targets), _Length[a] - _Down[a], code, 1000 + (_Down[a] * 10));
+            }
+        }
+
+        ulong kings = firstEmpty >= 0 ? 0xFUL << (King << 2) : 0;
+        for (ulong bits = _DeckMask & (fitsOnTops | kings) & _OpeningCards; bits != 0; bits &= bits - 1)
+        {
+            int code = BitOperations.TrailingZeroCount(bits);
+            int targets = Rank(code) == King ? (firstEmpty >= 0 ? 1 << firstEmpty : 0) : FitTargets(code);
+            for (; targets != 0; targets &= targets - 1)
+            {
+                int b = BitOperations.TrailingZeroCount(targets);
+                if (OpensColumnOnto(code, b))
+                {
+                    Add(KindDeckToColumn, 0, b, 1, code, 800);
+                }
+            }
+        }
+    }
+
+    /// <summary>Whether the open card under index i of column a can be used once the cards from i are on column b.</summary>
+    private bool ExposedCanBeUsed(int a, int i, int b, bool anyEmpty, ref bool payloads)
+    {
+        if (!payloads)
+        {
+            PreparePayloads();
+            payloads = true;
+        }
+
+        return ExposedCanBeUsed(a, i, b, anyEmpty);
+    }
+
+    /// <summary>Whether a deck card put on column b can take a card (see the overload without the flag).</summary>
+    private bool HasPayload(int code, int b, ref bool payloads)
+    {
+        if (!payloads)
+        {
+            PreparePayloads();
+            payloads = true;
+        }
+
+        return HasPayload(code, b);
+    }
+
     /// <summary>Moves putting a single loose card on each column it fits, the first empty one for a king.</summary>
     private void AddPlacements(byte kind, int from, int code, int firstEmpty, int baseScore)
     {
@@ -199,52 +349,63 @@ public sealed partial class DealSolver
     }
 
     /// <summary>
-    /// Notes which columns show which top card, for the cards that fit on them; returns the cards
-    /// that fit on some top, one bit each.
+    /// Notes, for the columns a move touched since the last time, which top card each shows and
+    /// which lowest open card with face-down cards under it (by the cards that card fits on), and
+    /// which columns are empty, have such a lowest card, or have it as their only open card;
+    /// returns the cards that fit on some top, one bit each, and notes those some such lowest
+    /// card fits on.
     /// </summary>
     private ulong NoteTops()
     {
-        ulong fits = 0;
-        for (int b = 0; b < ColumnCount; b++)
+        for (int stale = _StaleTops; stale != 0; stale &= stale - 1)
         {
+            int b = BitOperations.TrailingZeroCount(stale);
+            int bit = 1 << b;
             int top = _TopCard[b];
             if (top >= 0)
             {
-                _TopColumns[top] = 0;
+                _TopColumns[top] &= ~bit;
             }
-        }
 
-        for (int b = 0; b < ColumnCount; b++)
-        {
-            int top = _Length[b] > 0 ? Top(b) : -1;
+            int lowest = _BaseCard[b];
+            for (int k = 0; lowest >= 0 && k < _ParentCount[lowest]; k++)
+            {
+                _BaseColumns[_Parents[(lowest * 4) + k]] &= ~bit;
+            }
+
+            int length = _Length[b];
+            int down = _Down[b];
+            top = length > 0 ? _Cards[(b * MaxColumnLength) + length - 1] : -1;
             _TopCard[b] = top;
+            _TopFits[b] = top >= 0 ? _Children[top] : 0;
             if (top >= 0)
             {
-                _TopColumns[top] |= 1 << b;
-                fits |= _Children[top];
+                _TopColumns[top] |= bit;
             }
-        }
 
-        return fits;
-    }
-
-    /// <summary>Whether some column's lowest open card, with face-down cards under it, would fit on this card.</summary>
-    private bool OpensColumnOnto(int code, int target)
-    {
-        for (int a = 0; a < ColumnCount; a++)
-        {
-            if (a != target && _Down[a] > 0 && _Length[a] > _Down[a]
-                && Fits(_Cards[(a * MaxColumnLength) + _Down[a]], code))
+            lowest = down > 0 && length > down ? _Cards[(b * MaxColumnLength) + down] : -1;
+            _BaseCard[b] = lowest;
+            _BaseFits[b] = lowest >= 0 ? _ParentMask[lowest] : 0;
+            for (int k = 0; lowest >= 0 && k < _ParentCount[lowest]; k++)
             {
-                return true;
+                _BaseColumns[_Parents[(lowest * 4) + k]] |= bit;
             }
+
+            _EmptyColumns = length == 0 ? _EmptyColumns | bit : _EmptyColumns & ~bit;
+            _BaseColumnSet = lowest >= 0 ? _BaseColumnSet | bit : _BaseColumnSet & ~bit;
+            _LoneBaseColumns = lowest >= 0 && length == down + 1 ? _LoneBaseColumns | bit : _LoneBaseColumns & ~bit;
         }
 
-        return false;
+        _StaleTops = 0;
+        _OpeningCards = _BaseFits[0] | _BaseFits[1] | _BaseFits[2] | _BaseFits[3] | _BaseFits[4] | _BaseFits[5] | _BaseFits[6];
+        return _TopFits[0] | _TopFits[1] | _TopFits[2] | _TopFits[3] | _TopFits[4] | _TopFits[5] | _TopFits[6];
     }
 
-    /// <summary>Whether moving the cards from index i of a column away lets the card under them onto a foundation.</summary>
-    private bool FreesFoundationCard(int a, int i) => FoundationFor(_Cards[(a * MaxColumnLength) + i - 1]) >= 0;
+    /// <summary>The first empty column, or −1 (as noted with the tops).</summary>
+    private int FirstEmptyColumn() => _EmptyColumns == 0 ? -1 : BitOperations.TrailingZeroCount(_EmptyColumns);
+
+    /// <summary>Whether some column's lowest open card, with face-down cards under it, would fit on this card (as noted with the tops).</summary>
+    private bool OpensColumnOnto(int code, int target) => (_BaseColumns[code] & ~(1 << target)) != 0;
 
     /// <summary>Whether a king heads the open cards of a column that still has face-down cards.</summary>
     private bool KingWaitsForColumn()

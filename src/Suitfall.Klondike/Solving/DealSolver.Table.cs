@@ -3,6 +3,38 @@ namespace Suitfall.Klondike.Solving;
 // The set of entered positions (open addressing over 64-bit keys) and the hash keys.
 public sealed partial class DealSolver
 {
+    // The slots the first keys went into, so that a table a quick search barely used is emptied
+    // without clearing all of it; once it holds more keys (or grew), it is cleared whole.
+    private const int NotedSlots = 256;
+    private readonly int[] _TableSlots = new int[NotedSlots];
+    private bool _TableGrew;
+
+    /// <summary>
+    /// Empties the set of entered positions. Most deals are won within a few dozen positions:
+    /// clearing a table a hard deal grew would cost more than the whole search.
+    /// </summary>
+    private void TableClear()
+    {
+        if (_Table.Length > 1 << 12)
+        {
+            _Table = new ulong[1 << 10];
+        }
+        else if (_TableGrew || _TableCount > NotedSlots)
+        {
+            Array.Clear(_Table);
+        }
+        else
+        {
+            for (int i = 0; i < _TableCount; i++)
+            {
+                _Table[_TableSlots[i]] = 0;
+            }
+        }
+
+        _TableCount = 0;
+        _TableGrew = false;
+    }
+
     /// <summary>Adds a position's key; false when it was entered before.</summary>
     private bool TableAdd(ulong key)
     {
@@ -19,6 +51,11 @@ public sealed partial class DealSolver
             if (here == 0)
             {
                 _Table[at] = key;
+                if (_TableCount < NotedSlots)
+                {
+                    _TableSlots[_TableCount] = at;
+                }
+
                 _TableCount++;
                 return true;
             }
@@ -36,6 +73,7 @@ public sealed partial class DealSolver
     {
         ulong[] old = _Table;
         _Table = new ulong[old.Length * 2];
+        _TableGrew = true;
         int mask = _Table.Length - 1;
         foreach (ulong key in old)
         {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Suitfall.Klondike.Solving;
 
@@ -28,10 +29,6 @@ public sealed partial class DealSolver
     private const int PileCount = DealLayout.FoundationCount;
     private const int CodeCount = 52;
     private const int King = 12;
-
-    // The node budget of one narrow pass grows no further: with the shuffled order, many short
-    // passes find more wins than a few long ones.
-    private const long MaxRestartNodes = 16_000;
 
     private const byte KindColumnToFoundation = (byte)SolverMoveKind.ColumnToFoundation;
     private const byte KindDeckToFoundation = (byte)SolverMoveKind.DeckToFoundation;
@@ -83,6 +80,7 @@ public sealed partial class DealSolver
     private bool _AnyColour;
     private bool _UniqueCards;
     private bool _Narrow;
+    private bool _Proofs;
     private int _Jitter;
     private ulong _RandomState;
     private int _FaceDown;
@@ -118,6 +116,9 @@ public sealed partial class DealSolver
         public int Count;
         public int Next;
         public int PathMark;
+
+        // Whether the rest of the moves, after the first ones, are still to be generated.
+        public bool Rest;
     }
 
     /// <summary>
@@ -126,12 +127,6 @@ public sealed partial class DealSolver
     /// </summary>
     internal SolverCuts Cuts { get; set; } = SolverCuts.All;
 
-    /// <summary>Whether the narrow passes look for a quick win before the full search (off only to look at the full search alone).</summary>
-    internal bool QuickPasses { get; set; } = true;
-
-    /// <summary>The narrow passes get one part in this many of the budget (2 or more).</summary>
-    internal int QuickShare { get; set; } = 2;
-
     /// <summary>Whether the search makes every cut (or none).</summary>
     internal bool Prunes
     {
@@ -139,66 +134,20 @@ public sealed partial class DealSolver
         set => Cuts = value ? SolverCuts.All : SolverCuts.None;
     }
 
-    /// <summary>
-    /// Solves a position; the table itself is not changed. Quick passes with a narrower move set
-    /// (no card taken back off a foundation, cards in the middle of a column moved only to free a
-    /// foundation card) look for a win first with half of the budget; any line they find is a real
-    /// win. The first pass leaves out the proofs of lost positions, which cut nothing on the way
-    /// to a quick win and cost more than the rest of such a solve. The full search then decides,
-    /// with what is left of the budget.
-    /// </summary>
-    public SolveResult Solve(PlayTable start, long maxNodes, TimeSpan maxTime)
-    {
-        var clock = Stopwatch.StartNew();
-        ResetLayers();
-        long quickTicks = maxTime.Ticks / QuickShare;
-        long quickBudget = Math.Max(1, maxNodes / QuickShare);
-        long quickNodes = 0;
-        long quickDeadEnds = 0;
-        SolveOutcome outcome = SolveOutcome.Undecided;
-
-        // Restarts with growing budgets, each after the first in a shuffled order: a depth-first
-        // search that took a bad turn early rarely recovers, while a fresh start often walks
-        // straight to a win. The shuffle outweighs the move order's preferences (a random bonus
-        // of up to 2044 against scores of 100 to about 1070); mere tie-breaking found far fewer wins.
-        long restartNodes = 2000;
-        for (int restart = 0; QuickPasses && quickNodes < quickBudget && clock.Elapsed.Ticks < quickTicks; restart++)
-        {
-            Load(start);
-            _Jitter = restart == 0 ? 0 : 511;
-            _RandomState = 0x9E3779B97F4A7C15UL * (ulong)(restart + 1);
-            long budget = Math.Min(restartNodes, quickBudget - quickNodes);
-            outcome = Search(true, restart > 0, budget, quickTicks, clock);
-            if (outcome == SolveOutcome.Won)
-            {
-                break;
-            }
-
-            quickNodes += _Nodes;
-            quickDeadEnds += _DeadEnds;
-            if (outcome == SolveOutcome.Lost)
-            {
-                // The narrow search ran dry: shuffling it again would only repeat it.
-                break;
-            }
-
-            restartNodes = Math.Min(restartNodes * 2, MaxRestartNodes);
-        }
-
-        _Jitter = 0;
-        if (outcome != SolveOutcome.Won)
-        {
-            Load(start);
-            outcome = Search(false, true, Math.Max(1, maxNodes - quickNodes), maxTime.Ticks, clock);
-        }
-
-        SolveResult result = Finish(outcome, clock);
-        return new SolveResult(result.Outcome, result.Moves, result.Nodes + quickNodes, result.DeadEnds + quickDeadEnds, result.Elapsed);
-    }
-
     private SolveOutcome Search(bool narrow, bool proofs, long maxNodes, long maxTicks, Stopwatch clock)
     {
+        SolveOutcome outcome = Begin(narrow, proofs);
+        return outcome != SolveOutcome.Undecided || _Nodes >= maxNodes ? outcome : Resume(maxNodes, maxTicks, clock);
+    }
+
+    /// <summary>
+    /// Starts a search from the loaded position: the safe moves, the proofs at the root, the
+    /// root's moves. Undecided when there is something to search, which <see cref="Resume"/> does.
+    /// </summary>
+    private SolveOutcome Begin(bool narrow, bool proofs)
+    {
         _Narrow = narrow;
+        _Proofs = proofs;
         ResetSearch();
         ApplySafeMoves();
         if (_FaceDown == 0)
@@ -206,7 +155,7 @@ public sealed partial class DealSolver
             return SolveOutcome.Won;
         }
 
-        if (proofs && (IsStuck() || !LayerCanBeWon()))
+        if (proofs && (IsStuck() || !LayerCanBeWon() || IsBuried(-1, -1)))
         {
             return SolveOutcome.Lost;
         }
@@ -214,12 +163,29 @@ public sealed partial class DealSolver
         TableAdd(Hash());
         _Nodes = 1;
         PushFrame(0);
-        long timeCheckTicks = maxTicks;
+        return SolveOutcome.Undecided;
+    }
+
+    /// <summary>
+    /// Searches on until the position count reaches the node limit or the clock the tick limit
+    /// (both counted from the start of the search), and then stops with every frame in place, the
+    /// last position entered included, so that a later call goes on exactly where this one left
+    /// off.
+    /// </summary>
+    private SolveOutcome Resume(long maxNodes, long maxTicks, Stopwatch clock)
+    {
+        bool proofs = _Proofs;
         while (_FrameCount > 0)
         {
             ref Frame frame = ref _Frames[_FrameCount - 1];
             if (frame.Next == frame.Count)
             {
+                if (frame.Rest)
+                {
+                    AddRestMoves(ref frame);
+                    continue;
+                }
+
                 _DeadEnds++;
                 _BufferCount = frame.Start;
                 UndoTo(frame.PathMark);
@@ -230,6 +196,7 @@ public sealed partial class DealSolver
             Step step = _Buffer[frame.Start + frame.Next];
             frame.Next++;
             int mark = _PathCount;
+            int covered = CoveredBy(step);
             Record(step);
             int faceDownBefore = _FaceDown;
             ApplySafeMoves();
@@ -245,19 +212,18 @@ public sealed partial class DealSolver
             }
 
             ulong hash = Hash();
-            if (!TableAdd(hash))
+            if (!TableAdd(hash) || (proofs && covered >= 0 && IsBuried(step.To, covered)))
             {
                 UndoTo(mark);
                 continue;
             }
 
             _Nodes++;
-            if (_Nodes >= maxNodes || ((_Nodes & 255) == 0 && clock.Elapsed.Ticks >= timeCheckTicks))
+            PushFrame(mark);
+            if (_Nodes >= maxNodes || ((_Nodes & 255) == 0 && clock.Elapsed.Ticks >= maxTicks))
             {
                 return SolveOutcome.Undecided;
             }
-
-            PushFrame(mark);
         }
 
         return SolveOutcome.Lost;
@@ -291,13 +257,15 @@ public sealed partial class DealSolver
 
     private SolveResult Finish(SolveOutcome outcome, Stopwatch clock)
     {
-        var moves = new List<SolverMove>();
+        var moves = new List<SolverMove>(outcome == SolveOutcome.Won ? _PathCount : 0);
         if (outcome == SolveOutcome.Won)
         {
-            for (int i = 0; i < _PathCount; i++)
+            CollectionsMarshal.SetCount(moves, _PathCount);
+            Span<SolverMove> line = CollectionsMarshal.AsSpan(moves);
+            for (int i = 0; i < line.Length; i++)
             {
                 Step s = _Path[i];
-                moves.Add(new SolverMove((SolverMoveKind)s.Kind, s.From, s.To, s.Count, (Shape)(s.Card & 3), (CardNumber)(s.Card >> 2), s.Auto));
+                line[i] = new SolverMove((SolverMoveKind)s.Kind, s.From, s.To, s.Count, (Shape)(s.Card & 3), (CardNumber)(s.Card >> 2), s.Auto);
             }
         }
 
@@ -328,7 +296,7 @@ public sealed partial class DealSolver
                 continue;
             }
 
-            IReadOnlyList<TableCard> column = table.Column(c);
+            List<TableCard> column = table.ColumnCards(c);
             if (column.Count > MaxColumnLength)
             {
                 throw new ArgumentException("a column is longer than the solver holds");
@@ -363,7 +331,7 @@ public sealed partial class DealSolver
 
         for (int p = 0; p < PileCount; p++)
         {
-            IReadOnlyList<TableCard> pile = table.Foundation(p);
+            List<TableCard> pile = table.FoundationCards(p);
             _PileSuit[p] = pile.Count > 0 ? (int)pile[0].Shape : -1;
             _PileHeight[p] = pile.Count;
             for (int i = 0; i < pile.Count; i++)
@@ -422,17 +390,6 @@ public sealed partial class DealSolver
         _PathCount = 0;
         _Nodes = 0;
         _DeadEnds = 0;
-        // Most deals are won within a few dozen positions: clearing a table a hard deal grew
-        // would cost more than the whole search.
-        if (_Table.Length > 1 << 12)
-        {
-            _Table = new ulong[1 << 10];
-        }
-        else
-        {
-            Array.Clear(_Table);
-        }
-
-        _TableCount = 0;
+        TableClear();
     }
 }

@@ -64,6 +64,11 @@ internal sealed class LayerMemo
     /// <summary>Forgets every answer; a table that grew large starts small again.</summary>
     public void Clear()
     {
+        if (_Count == 0)
+        {
+            return;
+        }
+
         if (_Entries.Length > 1 << 12)
         {
             _Entries = new ulong[1 << 10];

@@ -42,6 +42,12 @@ public sealed class PlayTable
 
     public IReadOnlyList<TableCard> Foundation(int index) => _Foundations[index];
 
+    /// <summary>A column's cards as the list itself, for readers that go through many positions (read only).</summary>
+    internal List<TableCard> ColumnCards(int index) => _Columns[index];
+
+    /// <summary>A foundation's cards as the list itself (read only).</summary>
+    internal List<TableCard> FoundationCards(int index) => _Foundations[index];
+
     public TableCard? Place(int index) => _Places[index];
 
     /// <summary>Lays out a fresh deal from the dealer's list in deal order.</summary>

@@ -18,5 +18,8 @@ internal enum SolverCuts
     /// <summary>The layer proof, with the held cards.</summary>
     Layers = 8,
 
-    All = UseTests | Stuck | Layers,
+    /// <summary>The relaxed proof that some face-down card can never be turned, walking every column down from its top.</summary>
+    Buried = 16,
+
+    All = UseTests | Stuck | Layers | Buried,
 }

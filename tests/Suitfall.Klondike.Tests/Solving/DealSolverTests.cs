@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Suitfall.Klondike;
 using Suitfall.Klondike.Solving;
 
@@ -6,6 +7,9 @@ namespace Suitfall.Klondike.Tests.Solving;
 public class DealSolverTests
 {
     private static readonly TimeSpan _Budget = TimeSpan.FromSeconds(10);
+
+    // What a won solve allocates besides its line: the list, the result and the clock that timed it.
+    private const int AnswerOverhead = 240;
 
     public static TheoryData<string, SolitaireDifficultyType, SolveOutcome> Cases => new()
     {
@@ -177,20 +181,56 @@ public class DealSolverTests
     [Fact]
     public void OneSolverGivesTheSameAnswersWhenReused()
     {
+        // The suits change from deal to deal: what the solver keeps between solves must follow them.
+        SolitaireDifficultyType[] difficulties = [SolitaireDifficultyType.FourShape, SolitaireDifficultyType.TwoShape, SolitaireDifficultyType.OneShape];
         var solver = new DealSolver();
-        var deals = Enumerable.Range(0, 20)
-            .Select(i => CardSetBuilder.CreateShuffled(SolitaireDifficultyType.FourShape, new Random(100 + i)))
+        var deals = Enumerable.Range(0, 30)
+            .Select(i => (Difficulty: difficulties[i % 3], Seed: 100 + i))
+            .Select(d => PlayTable.Deal(CardSetBuilder.CreateShuffled(d.Difficulty, new Random(d.Seed)), d.Difficulty))
             .ToList();
 
         var first = deals.Select(d => Outcome(solver, d)).ToList();
         var fresh = deals.Select(d => Outcome(new DealSolver(), d)).ToList();
 
         Assert.Equal(fresh, first);
+        Assert.Contains(first, o => o.Outcome == SolveOutcome.Won);
     }
 
-    private static (SolveOutcome, int) Outcome(DealSolver solver, List<DealerCard> deal)
+    [Fact]
+    public void AQuickSolveAllocatesNothingButItsAnswer()
     {
-        SolveResult result = solver.Solve(PlayTable.Deal(deal, SolitaireDifficultyType.FourShape), 200_000, TimeSpan.FromSeconds(30));
+        var solver = new DealSolver();
+        var deals = Enumerable.Range(0, 40)
+            .Select(i => PlayTable.Deal(CardSetBuilder.CreateShuffled(SolitaireDifficultyType.FourShape, new Random(500 + i)), SolitaireDifficultyType.FourShape))
+            .ToList();
+        foreach (PlayTable deal in deals)
+        {
+            solver.Solve(deal, 2_000, _Budget);
+        }
+
+        int measured = 0;
+        foreach (PlayTable deal in deals)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            SolveResult result = solver.Solve(deal, 2_000, _Budget);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (result.Outcome != SolveOutcome.Won)
+            {
+                continue;
+            }
+
+            // Tables, buffers and notes are the solver's own and reused: only the answer is new.
+            long answer = (result.Moves.Count * Unsafe.SizeOf<SolverMove>()) + AnswerOverhead;
+            Assert.True(bytes <= answer, $"a solve of {result.Moves.Count} moves allocated {bytes} bytes");
+            measured++;
+        }
+
+        Assert.True(measured >= 10, $"only {measured} deals were won quickly");
+    }
+
+    private static (SolveOutcome Outcome, int Moves) Outcome(DealSolver solver, PlayTable deal)
+    {
+        SolveResult result = solver.Solve(deal, 200_000, TimeSpan.FromSeconds(30));
         return (result.Outcome, result.Moves.Count);
     }
 }

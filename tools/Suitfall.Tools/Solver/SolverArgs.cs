@@ -28,5 +28,8 @@ public sealed class SolverArgs
     public long Long(string name, long fallback) =>
         _Values.TryGetValue(name, out string? v) ? long.Parse(v, CultureInfo.InvariantCulture) : fallback;
 
+    public double Double(string name, double fallback) =>
+        _Values.TryGetValue(name, out string? v) ? double.Parse(v, CultureInfo.InvariantCulture) : fallback;
+
     public string Text(string name, string fallback) => _Values.TryGetValue(name, out string? v) ? v : fallback;
 }

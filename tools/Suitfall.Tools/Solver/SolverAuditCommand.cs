@@ -24,6 +24,7 @@ public sealed class SolverAuditCommand : IToolCommand
         SolverCuts.All & ~SolverCuts.UseTests,
         SolverCuts.All & ~SolverCuts.Stuck,
         SolverCuts.All & ~SolverCuts.Layers,
+        SolverCuts.All & ~SolverCuts.Buried,
         SolverCuts.None,
     };
 

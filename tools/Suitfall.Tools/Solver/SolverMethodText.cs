@@ -67,6 +67,27 @@ public static class SolverMethodText
           be emptied (it is empty, or the test uncovers it to a bottom card that may leave). *Why:* in a real
           line a card is uncovered only after every card it waited for, so the test uncovers at least what any
           line does; a face-down card it never reaches is never turned, and the position is lost.
+        - **Buried cards.** In new positions the same walk is made from the column tops: at first only
+          the deck, the foundations and each column's top card are at hand, and only the tops can be gone
+          on; a card of the deck or of a foundation can be gone on once a card it fits on can (a king once a
+          column can be emptied). The card under a card is marked at hand once that card can leave carrying
+          whatever lies on it — onto a card of the next rank in the other colour that can be gone on, a king
+          into a column that can be emptied, or up to its foundation when it has been a top itself and every
+          lower card of its suit is at hand (a face-down card moves only once it has been marked). A column
+          can be emptied when its bottom card can leave so. *Why:* in a real line a card first becomes a top
+          only when the card on it at the start leaves, and until then that card has lain on it all the time,
+          so it leaves as the lowest of the cards it carries, onto a card that is a top then, up over cards
+          that were tops or up before, or into a column emptied before; and a card is a top only once it was
+          shown, was laid from the deck or a foundation on a top (or, a king, into an empty column) or came
+          along as the top of moved cards. By induction over the line the walk marks every card any line
+          ever shows, and a face-down card it never marks is never turned. The walk grants more than the
+          rules (cards once shown stay at hand, any cards move together), so it cuts only lost positions; it
+          is stronger than the stuck-column test, which takes every open card as at hand, where open cards
+          wait for each other: a four that needs the five under another four is never shown. Leaving the walk out never cuts a win, so it is made only
+          where it finds something: after a move that laid cards on a top from a column or the deck, and not
+          when the lowest card laid there could leave again at once (the covered card is then shown again,
+          and every other card lies where the walk of the position before found it, or has moved along with
+          the cards it carries). After moves up and cards taken back off a foundation it found next to nothing.
         - **Layers.** A layer is what never comes back once it changes: each column's face-down count, and for
           a column without face-down cards whether its dealt bottom card (not a king) is still there. Every
           other card can be thought back into the deck — an open card on another open card, a foundation card,
@@ -99,19 +120,37 @@ public static class SolverMethodText
         - **Order.** Moves that turn a face-down card come first (the column with the most face-down cards
           first), then placements that let a column's lowest open card move on, foundation moves, deck
           placements, other column moves, and foundation cards taken back last. The order cuts nothing.
-        - **Narrow passes first.** With half of the budget, restarted passes with node budgets doubling from
-          2,000 up to 16,000 search a narrower move set (no card back off a foundation, cards in the middle of
-          a column moved only to free a foundation card). The first pass keeps the order above and leaves out
-          the stuck-column and layer proofs, which cut nothing on the way to a quick win and cost more than the
-          rest of such a solve; every later one adds a random bonus larger than the order's preferences, so the
-          restarts try very different lines. A line they find is a real win; they never answer "lost" (a
-          narrow pass that runs dry only ends the passes), so the narrower move set cuts no win.
+        - **Narrow passes and the full search take turns.** A first pass of up to 2,000 positions searches a
+          narrower move set (no card back off a foundation, cards in the middle of a column moved only to free a
+          foundation card) in the order above and without the stuck-column and layer proofs, which cut nothing
+          on the way to a quick win and cost more than the rest of such a solve. When it finds no win, the full
+          search and more narrow passes take turns: the full search gets slices of 4,000 positions and then
+          twice as many each time, and after each slice the narrow passes catch up to the root of 360,000 times
+          the full search's positions, but at most twice them (more than the full search below 360,000
+          positions, fewer above: measured, the narrow passes find wins faster early on, the full search
+          decides more of the long solves, and a lost deal decided early pays little), in restarts of
+          2,000 positions each with a random bonus larger than the order's preferences, so the restarts try
+          very different lines (many short restarts win more deals than fewer long ones). A deal the full search decides soon thus no
+          longer waits behind a fixed share of narrow passes, and a deal only a narrow pass wins is not kept
+          waiting behind a long full search. The full search keeps its own board, path and table of positions
+          between its slices and goes on exactly where it stopped, so it walks the same search as in one go; it
+          shares the layer answers with the narrow passes (they are facts about positions of the deal, whoever
+          asks). A line a narrow pass finds is a real win; a narrow pass never answers "lost" (one that runs dry
+          only ends the narrow passes), so the narrower move set cuts no win, and "lost" comes only from the
+          full search run to its end.
         - **Cheap nodes.** Moves onto columns are found from a table of which columns show which top card and
           of the cards each card fits on; the deck is a bit mask, and so are the cards the foundations take next,
-          so the safe moves and the moves up look only at those. The cards no foundation can take in a layer
-          are kept for recent layers in a small table by layer key (a layer's cards are fixed by the deal).
-          The tables of positions and of layers start small, and one that a hard deal grew is replaced by a
-          small one rather than cleared.
+          so the safe moves and the moves up look only at those. What is noted about the columns (tops, lowest
+          open cards, the ranks they show) is worked out again only for the columns a move touched. A position
+          first gets only its best moves — those that turn a card, and deck cards a column's lowest open card
+          can follow — and the rest only once those are spent: the order is the one above, so this cuts
+          nothing, and on the way to a quick win most positions are left by one of the first moves. Safe
+          foundation moves are looked for only in the columns a move touched while the foundations stay as
+          they were: the position before the move had none, and nothing else can have made one. The cards no
+          foundation can take in a layer are kept for recent layers in a small table by layer key (a layer's
+          cards are fixed by the deal). The tables of positions and of layers start small; one a quick solve
+          barely used is emptied slot by slot, and one that a hard deal grew is replaced by a small one rather
+          than cleared. A solve that grows no table allocates nothing but its answer.
         - **Budget.** A time (or node) budget ends the search as undecided, never as lost.
 
         """;

@@ -11,7 +11,7 @@ namespace Suitfall.Tools.Solver;
 /// summary figures and every deal that was not decided within the budget. Times measured in
 /// parallel run a little slower than the report's; the report stays the measure.
 /// </summary>
-[ToolCommand("solver-probe", "solve the report's deals of one difficulty on several threads and list the undecided ones (--difficulty D --deals N --budget-ms MS --nodes N --threads T --only I,J --seed S --all true --without CUT,CUT --quick false --share N)")]
+[ToolCommand("solver-probe", "solve the report's deals of one difficulty on several threads and list the undecided ones (--difficulty D --deals N --budget-ms MS --nodes N --threads T --only I,J --seed S --all true --without CUT,CUT --quick false --slice N --growth G --pivot N)")]
 public sealed class SolverProbeCommand : IToolCommand
 {
     public int Run(string[] args)
@@ -25,7 +25,10 @@ public sealed class SolverProbeCommand : IToolCommand
         string only = options.Text("only", "");
         bool listAll = options.Text("all", "") == "true";
         bool quick = options.Text("quick", "true") == "true";
-        int share = options.Int("share", 2);
+        var schedule = new DealSolver();
+        long slice = options.Long("slice", schedule.FirstSlice);
+        double growth = options.Double("growth", schedule.SliceGrowth);
+        double pivot = options.Double("pivot", schedule.NarrowPivot);
 
         // Cuts left out by name ("usetests,layers"), to see what each one buys.
         SolverCuts cuts = SolverCuts.All;
@@ -46,15 +49,19 @@ public sealed class SolverProbeCommand : IToolCommand
 
         var indexes = Enumerable.Range(0, count).Where(i => wanted == null || wanted.Contains(i)).ToList();
         var results = new SolveResult?[count];
+        var fullNodes = new long[count];
         var replayFailed = new bool[count];
         SolverThreads.Run(indexes.Count, threads, (solver, k) =>
         {
             int i = indexes[k];
             solver.Cuts = cuts;
             solver.QuickPasses = quick;
-            solver.QuickShare = share;
+            solver.FirstSlice = slice;
+            solver.SliceGrowth = growth;
+            solver.NarrowPivot = pivot;
             SolveResult result = solver.Solve(PlayTable.Deal(all[i], difficulty), nodes > 0 ? nodes : long.MaxValue, budget);
             results[i] = result;
+            fullNodes[i] = solver.FullNodes;
             replayFailed[i] = result.Outcome == SolveOutcome.Won && !SolverReportCommand.ReplaysToCompletion(all[i], difficulty, result);
         });
         if (options.Text("show", "") == "true")
@@ -81,7 +88,7 @@ public sealed class SolverProbeCommand : IToolCommand
             {
                 Console.WriteLine(string.Create(
                     CultureInfo.InvariantCulture,
-                    $"deal {i}: {result.Outcome} {result.Elapsed.TotalMilliseconds:F1} ms, {result.Nodes} nodes"));
+                    $"deal {i}: {result.Outcome} {result.Elapsed.TotalMilliseconds:F1} ms, {result.Nodes} nodes, {fullNodes[i]} in the full search"));
             }
         }
 
