@@ -82,12 +82,23 @@ public sealed partial class DealSolver
         // (see CountHeld), and the answer depends on the layer and on those of them that are
         // held; with none, it is the answer of the layer alone.
         ulong held = _UniqueCards ? _RootDeckMask & ~_DeckMask & BlockedCards(key) : 0;
+        ulong layer = key;
         if (held != 0)
         {
             key = (KeyMix.Mix(KeyMix.Mix(held) + key) >> 4) | (1UL << 60);
         }
 
         ulong known = _Layers.Lookup(key);
+        if (known == 0 && held != 0)
+        {
+            // Another set of held cards of the layer may decide this one (see HeldAnswers).
+            known = _Layers.Held.Lookup(layer, held);
+            if (known != 0)
+            {
+                _Layers.Store(key, known);
+            }
+        }
+
         if (known != 0)
         {
             return known == LayerMemo.Won;
@@ -97,7 +108,7 @@ public sealed partial class DealSolver
         // the free cards and the chains.
         if (!PrepareLayer())
         {
-            _Layers.Store(key, LayerMemo.Lost);
+            StoreLayer(key, layer, held, LayerMemo.Lost);
             return false;
         }
 
@@ -134,8 +145,17 @@ public sealed partial class DealSolver
             _LayerBottom[c] = down == 0;
         }
 
-        _Layers.Store(key, won ? LayerMemo.Won : LayerMemo.Lost);
+        StoreLayer(key, layer, held, won ? LayerMemo.Won : LayerMemo.Lost);
         return won;
+    }
+
+    private void StoreLayer(ulong key, ulong layer, ulong held, ulong answer)
+    {
+        _Layers.Store(key, answer);
+        if (held != 0)
+        {
+            _Layers.Held.Store(layer, held, answer);
+        }
     }
 
     /// <summary>
