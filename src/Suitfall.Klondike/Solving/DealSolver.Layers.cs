@@ -21,6 +21,13 @@ public sealed partial class DealSolver
     private readonly ulong[] _BlockedLayers = new ulong[1 << BlockedCacheBits];
     private readonly ulong[] _BlockedMasks = new ulong[1 << BlockedCacheBits];
 
+    // The cards the proof counts out of the deck (of those in it at the start) and the deck it
+    // counts by: the present ones, or, for the bounds, none or all of them.
+    private static readonly int[] _NoDeck = new int[CodeCount];
+    private ulong _LayerOut;
+    private int[] _LayerDeck = [];
+    private bool _LayerBounding;
+
     /// <summary>
     /// Whether the position's layer can still lead to a win. A layer is what never comes back once
     /// it changes: each column's face-down count, and for a column without face-down cards whether
@@ -54,6 +61,8 @@ public sealed partial class DealSolver
             _LayerBottom[c] = _Down[c] == 0 && _Length[c] > 0 && Rank(_Cards[c * MaxColumnLength]) != King;
         }
 
+        _LayerOut = _RootDeckMask & ~_DeckMask;
+        _LayerDeck = _Deck;
         return LayerWins();
     }
 
@@ -81,7 +90,8 @@ public sealed partial class DealSolver
         // With one copy of every card the proof counts the cards played out of the deck as held
         // (see CountHeld), and the answer depends on the layer and on those of them that are
         // held; with none, it is the answer of the layer alone.
-        ulong held = _UniqueCards ? _RootDeckMask & ~_DeckMask & BlockedCards(key) : 0;
+        ulong blocked = _UniqueCards ? BlockedCards(key) : 0;
+        ulong held = _LayerOut & blocked;
         ulong layer = key;
         if (held != 0)
         {
@@ -102,6 +112,23 @@ public sealed partial class DealSolver
         if (known != 0)
         {
             return known == LayerMemo.Won;
+        }
+
+        if (held != 0 && !_LayerBounding)
+        {
+            // The same layer with none of the played cards held, and with every card of the deck
+            // at the start held, is asked about only once in a solve, whatever the deck.
+            if (!LayerWinsWithOut(0, _RootDeck))
+            {
+                StoreLayer(key, layer, held, LayerMemo.Lost);
+                return false;
+            }
+
+            if (held != (_RootDeckMask & blocked) && LayerWinsWithOut(_RootDeckMask, _NoDeck))
+            {
+                StoreLayer(key, layer, held, LayerMemo.Won);
+                return true;
+            }
         }
 
         // Which bases can leave is worked out before going deeper: the deeper layers overwrite
@@ -146,6 +173,24 @@ public sealed partial class DealSolver
         }
 
         StoreLayer(key, layer, held, won ? LayerMemo.Won : LayerMemo.Lost);
+        return won;
+    }
+
+    /// <summary>
+    /// The layer proof of the present layer counting other cards out of the deck: lost with fewer
+    /// held cards means lost with more, won with more means won with fewer (see HeldAnswers).
+    /// </summary>
+    private bool LayerWinsWithOut(ulong outOfDeck, int[] deck)
+    {
+        ulong outBefore = _LayerOut;
+        int[] deckBefore = _LayerDeck;
+        _LayerOut = outOfDeck;
+        _LayerDeck = deck;
+        _LayerBounding = true;
+        bool won = LayerWins();
+        _LayerBounding = false;
+        _LayerOut = outBefore;
+        _LayerDeck = deckBefore;
         return won;
     }
 

@@ -121,7 +121,10 @@ public static class SolverMethodText
           won (not proven lost) with some, it is taken as won with fewer. *Why:* the test with fewer held cards
           treats the others as at hand, which a card lying open in a column can be in thought (an open card on
           an open card, a king at the bottom), so its "lost" holds for every position in which at least its
-          cards are held; taking a layer as won only ever cuts less.
+          cards are held; taking a layer as won only ever cuts less. So before a layer is worked out with the
+          cards now held, it is asked with none of them held (lost there: lost) and with every card of the
+          starting deck held (won there: won); these two answers do not depend on the deck, so each layer is
+          worked out for them once in a solve.
         - **Order.** Moves that turn a face-down card come first (the column with the most face-down cards
           first), then placements that let a column's lowest open card move on, foundation moves, deck
           placements, other column moves, and foundation cards taken back last. The order cuts nothing.
