@@ -28,6 +28,23 @@ public sealed partial class DealSolver
     private int[] _LayerDeck = [];
     private bool _LayerBounding;
 
+    // The layers one proof may work out, and the bounds within it.
+    private long _LayerWork;
+    private bool _LayerGaveUp;
+
+    /// <summary>
+    /// The layers one layer proof works out at most before it gives up (answers "not proven
+    /// lost"). Most proofs need a few dozen; the limit keeps the rare won layer whose search
+    /// wanders through thousands of lost ones from costing as much as a long search.
+    /// </summary>
+    internal long LayerWorkLimit { get; set; } = 4096;
+
+    /// <summary>The layers each of its bounds works out at most before it gives up (decides nothing).</summary>
+    internal long LayerBoundWork { get; set; } = 512;
+
+    /// <summary>The layers the layer proof worked out in the last solve, the narrow passes' included.</summary>
+    internal long LayersWorkedOut => _Layers.Worked;
+
     /// <summary>
     /// Whether the position's layer can still lead to a win. A layer is what never comes back once
     /// it changes: each column's face-down count, and for a column without face-down cards whether
@@ -63,6 +80,8 @@ public sealed partial class DealSolver
 
         _LayerOut = _RootDeckMask & ~_DeckMask;
         _LayerDeck = _Deck;
+        _LayerWork = LayerWorkLimit;
+        _LayerGaveUp = false;
         return LayerWins();
     }
 
@@ -82,7 +101,7 @@ public sealed partial class DealSolver
             hidden += _LayerDown[c];
         }
 
-        if (hidden == 0)
+        if (hidden == 0 || _LayerGaveUp)
         {
             return true;
         }
@@ -118,18 +137,28 @@ public sealed partial class DealSolver
         {
             // The same layer with none of the played cards held, and with every card of the deck
             // at the start held, is asked about only once in a solve, whatever the deck.
-            if (!LayerWinsWithOut(0, _RootDeck))
+            if (LayerBound(0, _RootDeck) == LayerMemo.Lost)
             {
                 StoreLayer(key, layer, held, LayerMemo.Lost);
                 return false;
             }
 
-            if (held != (_RootDeckMask & blocked) && LayerWinsWithOut(_RootDeckMask, _NoDeck))
+            if (held != (_RootDeckMask & blocked) && LayerBound(_RootDeckMask, _NoDeck) == LayerMemo.Won)
             {
                 StoreLayer(key, layer, held, LayerMemo.Won);
                 return true;
             }
         }
+
+        // A proof may give up at any time: "not proven lost" cuts nothing. What it worked out
+        // in full before stays remembered, so the next time it asks it goes on from there.
+        if (--_LayerWork < 0)
+        {
+            _LayerGaveUp = true;
+            return true;
+        }
+
+        _Layers.Worked++;
 
         // Which bases can leave is worked out before going deeper: the deeper layers overwrite
         // the free cards and the chains.
@@ -177,25 +206,37 @@ public sealed partial class DealSolver
     }
 
     /// <summary>
-    /// The layer proof of the present layer counting other cards out of the deck: lost with fewer
-    /// held cards means lost with more, won with more means won with fewer (see HeldAnswers).
+    /// The layer proof of the present layer counting other cards out of the deck, within a work
+    /// limit of its own: lost with fewer held cards means lost with more, won with more means won
+    /// with fewer (see HeldAnswers); 0 when it gave up.
     /// </summary>
-    private bool LayerWinsWithOut(ulong outOfDeck, int[] deck)
+    private ulong LayerBound(ulong outOfDeck, int[] deck)
     {
         ulong outBefore = _LayerOut;
         int[] deckBefore = _LayerDeck;
+        long work = Math.Min(_LayerWork, LayerBoundWork);
+        long workLeft = _LayerWork - work;
         _LayerOut = outOfDeck;
         _LayerDeck = deck;
         _LayerBounding = true;
+        _LayerWork = work;
         bool won = LayerWins();
+        ulong answer = _LayerGaveUp ? 0 : won ? LayerMemo.Won : LayerMemo.Lost;
+        _LayerWork = workLeft + Math.Max(0, _LayerWork);
+        _LayerGaveUp = false;
         _LayerBounding = false;
         _LayerOut = outBefore;
         _LayerDeck = deckBefore;
-        return won;
+        return answer;
     }
 
     private void StoreLayer(ulong key, ulong layer, ulong held, ulong answer)
     {
+        if (_LayerGaveUp)
+        {
+            return;
+        }
+
         _Layers.Store(key, answer);
         if (held != 0)
         {

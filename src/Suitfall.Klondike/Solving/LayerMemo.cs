@@ -12,6 +12,9 @@ internal sealed class LayerMemo
     private ulong[] _Entries = new ulong[1 << 10];
     private int _Count;
 
+    /// <summary>How many layers the proof worked out since the last <see cref="Clear"/>.</summary>
+    public long Worked { get; set; }
+
     /// <summary>The answers by layer and held cards, for the sets of held cards not asked about yet.</summary>
     public HeldAnswers Held { get; } = new();
 
@@ -67,6 +70,7 @@ internal sealed class LayerMemo
     /// <summary>Forgets every answer; a table that grew large starts small again.</summary>
     public void Clear()
     {
+        Worked = 0;
         Held.Clear();
         if (_Count == 0)
         {

@@ -124,7 +124,10 @@ public static class SolverMethodText
           cards are held; taking a layer as won only ever cuts less. So before a layer is worked out with the
           cards now held, it is asked with none of them held (lost there: lost) and with every card of the
           starting deck held (won there: won); these two answers do not depend on the deck, so each layer is
-          worked out for them once in a solve.
+          worked out for them once in a solve. A proof gives up after 4,096 layers (each bound after 512) and
+          answers "not proven lost", remembering what it worked out in full, so that the next proof goes on from
+          there. *Why:* giving up only cuts less; a won layer whose search wandered through some 19,000 lost
+          ones cost as much as a long search.
         - **Order.** Moves that turn a face-down card come first (the column with the most face-down cards
           first), then placements that let a column's lowest open card move on, foundation moves, deck
           placements, other column moves, and foundation cards taken back last. The order cuts nothing.
