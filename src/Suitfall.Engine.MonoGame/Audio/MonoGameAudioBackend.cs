@@ -4,7 +4,7 @@ namespace Suitfall.Engine.MonoGame;
 
 /// <summary>
 /// Sound through MonoGame's OpenAL: clips from content/audio/NAME.wav, one-shots from the effect's
-/// own pool, music on looping instances. When no sound device can be opened, or one fails later,
+/// own pool (a clip is read whole the first time it is played so), music streamed from its file. When no sound device can be opened, or one fails later,
 /// it says so once in the log and from then on plays nothing; nothing the game calls throws for it.
 /// Missing files are still errors, so a wrong name is found on a silent machine too.
 /// </summary>
@@ -63,17 +63,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
             }
         }
 
-        SoundEffect? effect = null;
-        if (_HasDevice)
-        {
-            effect = Guard(() =>
-            {
-                using var stream = File.OpenRead(file);
-                return SoundEffect.FromStream(stream);
-            });
-        }
-
-        _Clips.Add(new SoundClip(name, info.Seconds, effect));
+        _Clips.Add(new SoundClip(name, file, info));
         id = _Clips.Count - 1;
         _ByName[name] = id;
         return id;
@@ -83,7 +73,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
 
     public void PlayOneShot(int clip, float volume)
     {
-        var effect = _Clips[clip].Effect;
+        var effect = Effect(_Clips[clip]);
         if (_HasDevice && effect != null)
         {
             try
@@ -118,6 +108,23 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
     }
 
     internal SoundClip Clip(int clip) => _Clips[clip];
+
+    internal SoundEffect? Effect(SoundClip clip)
+    {
+        if (clip.Effect == null && _HasDevice)
+        {
+            clip.Effect = ReadWhole(clip);
+        }
+
+        return clip.Effect;
+    }
+
+    // Apart from Effect, so that a call without a device makes no closure.
+    private SoundEffect? ReadWhole(SoundClip clip) => Guard(() =>
+    {
+        using var stream = File.OpenRead(clip.File);
+        return SoundEffect.FromStream(stream);
+    });
 
     /// <summary>Runs a call into the sound device; a failure turns the sound off instead of reaching the game.</summary>
     internal T? Guard<T>(Func<T> call)

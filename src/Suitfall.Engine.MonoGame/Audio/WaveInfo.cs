@@ -5,6 +5,12 @@ namespace Suitfall.Engine.MonoGame;
 /// <summary>The format and length of a RIFF/WAVE file, read from its chunks without decoding the sound.</summary>
 public readonly record struct WaveInfo(int Channels, int SampleRate, int BitsPerSample, int BlockAlign, long DataBytes)
 {
+    /// <summary>Where the samples begin in the file (on a stream that cannot seek, where they began when it was read).</summary>
+    public long DataOffset { get; init; }
+
+    /// <summary>True for uncompressed samples of 16 bits, in one or two channels.</summary>
+    public bool IsPcm16 { get; init; }
+
     public float Seconds => SampleRate <= 0 || BlockAlign <= 0 ? 0f : (float)((double)DataBytes / BlockAlign / SampleRate);
 
     public static WaveInfo Read(Stream stream)
@@ -34,7 +40,12 @@ public readonly record struct WaveInfo(int Channels, int SampleRate, int BitsPer
                     BinaryPrimitives.ReadInt32LittleEndian(fmt[4..]),
                     BinaryPrimitives.ReadUInt16LittleEndian(fmt[14..]),
                     BinaryPrimitives.ReadUInt16LittleEndian(fmt[12..]),
-                    0);
+                    0)
+                {
+                    IsPcm16 = BinaryPrimitives.ReadUInt16LittleEndian(fmt) == 1
+                        && BinaryPrimitives.ReadUInt16LittleEndian(fmt[14..]) == 16
+                        && BinaryPrimitives.ReadUInt16LittleEndian(fmt[2..]) is 1 or 2,
+                };
                 haveFormat = true;
                 Skip(stream, size - 16 + (size & 1));
             }
@@ -48,7 +59,7 @@ public readonly record struct WaveInfo(int Channels, int SampleRate, int BitsPer
                 // A streamed file may leave the size unset; the rest of the file is then the data.
                 long available = stream.CanSeek ? stream.Length - stream.Position : size;
                 long bytes = size == 0 || size == uint.MaxValue ? available : Math.Min(size, available);
-                return info with { DataBytes = bytes };
+                return info with { DataBytes = bytes, DataOffset = stream.CanSeek ? stream.Position : 0 };
             }
             else
             {

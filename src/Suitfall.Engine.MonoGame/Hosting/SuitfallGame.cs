@@ -16,6 +16,9 @@ namespace Suitfall.Engine.MonoGame;
 /// </summary>
 public sealed class SuitfallGame : Game
 {
+    /// <summary>Bytes allocated after which the heap is collected (see CollectWhenDue).</summary>
+    public const long CollectionBudgetBytes = 4L << 20;
+
     /// <summary>Frames a second while another window has the focus.</summary>
     public const int BackgroundFrameRate = 10;
 
@@ -32,6 +35,8 @@ public sealed class SuitfallGame : Game
     private int _Frames;
     private int _PacedRate = -1;
     private bool _FrameOpen;
+    private bool _CompactPending;
+    private long _AllocatedAtCollection;
     private bool _Resizing;
     private bool _InFront = true;
 
@@ -119,19 +124,44 @@ public sealed class SuitfallGame : Game
         var input = new MonoGameInputBackend(() => _Layout, () => IsActive, heard ? events : null);
         _Runtime = new EngineRuntime(_Render, input, _Audio, _Platform, _Options.Settings);
         _Options.Setup(_Runtime);
-        _Runtime.Scenes.SceneLoaded += _ => CompactAfterSceneChange();
+        var render = _Render;
+        _Runtime.Scenes.SceneLoaded += _ =>
+        {
+            _CompactPending = true;
+            render.FreeUnusedAfterNextFrame();
+        };
         WindowEvents.Install();
         ApplyPacing();
         _Clock.Start();
     }
 
-    // The scene left behind is garbage now, with the large arrays its pictures were decoded into: one
-    // full compacting collection while the change's fade covers the screen hands their memory back,
-    // where the collector would otherwise keep it committed for the next scene to grow into.
+    // The scene left behind is garbage now, and so are the large arrays the new scene's pictures were
+    // decoded into: one full compacting collection after the new scene's first frame (which put back
+    // the pictures it draws that had been freed), while the change's fade still covers the screen,
+    // hands their memory back, where the collector would otherwise keep it committed for the next
+    // scene to grow into. The C heap, where the driver keeps what it made for the scene left behind
+    // (the freed atlas pages among it), is handed back its free pages as well.
     private static void CompactAfterSceneChange()
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
+    }
+
+    // The collector's own budget for new objects is sized to the processor's cache (tens of MiB on
+    // a large machine), and each MiB allocated before a collection is fresh memory: a collection
+    // after every few MiB lets the same memory be used again. It is a full one, without compacting,
+    // since the decoded pictures and other large arrays are only ever freed by a full collection;
+    // with a heap of about 10 MB it takes a few milliseconds. A still or busy frame allocates
+    // nothing, so this only happens where a scene loads or plays in bursts.
+    private void CollectWhenDue()
+    {
+        long allocated = GC.GetTotalAllocatedBytes(false);
+        if (allocated - _AllocatedAtCollection >= CollectionBudgetBytes)
+        {
+            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: false);
+            _AllocatedAtCollection = GC.GetTotalAllocatedBytes(false);
+        }
     }
 
     protected override void Update(GameTime gameTime)
@@ -162,6 +192,7 @@ public sealed class SuitfallGame : Game
         }
 
         FollowWindowState();
+        CollectWhenDue();
         ApplyPacing();
         base.Update(gameTime);
     }
@@ -207,6 +238,12 @@ public sealed class SuitfallGame : Game
         }
 
         FramesDrawn++;
+        if (_CompactPending)
+        {
+            _CompactPending = false;
+            CompactAfterSceneChange();
+        }
+
         _Options.Observer?.FrameDrawn(this);
         _FrameOpen = false;
         if (capture != null)

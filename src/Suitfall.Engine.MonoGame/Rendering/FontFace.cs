@@ -30,8 +30,8 @@ public sealed class FontFace : IDisposable
         Files = files.ToArray();
         _System = new FontSystem(new FontSystemSettings
         {
-            TextureWidth = 2048,
-            TextureHeight = 2048,
+            TextureWidth = 1024,
+            TextureHeight = 1024,
             PremultiplyAlpha = true,
             FontResolutionFactor = 1f,
         });

@@ -20,18 +20,21 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
     private readonly GlyphRunCache _GlyphRuns = new();
     private readonly GlyphRecorder _GlyphRecorder;
     private readonly List<AtlasEntry> _Textures = new();
+    private readonly List<bool> _OnDevice = new();
+    private readonly HashSet<Texture2D> _Drawn = new();
     private readonly Dictionary<string, int> _TextureByName = new(StringComparer.Ordinal);
     private readonly List<FontFace> _Fonts = new();
     private readonly Dictionary<string, int> _FontByFiles = new(StringComparer.Ordinal);
     private readonly FontStashSharp.FontAtlas _GlyphAtlas;
     private Rectangle[] _ClipStack = new Rectangle[16];
     private int _ClipDepth;
+    private bool _Sweep;
 
     /// <summary>
     /// Rows at the top of the first atlas page where all faces put their glyphs: text and pictures
     /// then share one texture. A face whose glyphs no longer fit there goes on in a texture of its own.
     /// </summary>
-    public const int GlyphRows = 1024;
+    public const int GlyphRows = 384;
 
     /// <summary>Empty rows between the glyphs and the first pictures, so filtering at a glyph's edge never reaches a picture.</summary>
     public const int GlyphGap = 2;
@@ -64,6 +67,12 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
 
     public int AtlasPages => _Atlas.PageCount;
 
+    /// <summary>Bytes the atlas pages and the pictures of their own take on the device.</summary>
+    public long PictureDeviceBytes => _Atlas.DeviceBytes;
+
+    /// <summary>Pictures held on the device now (the others are loaded again when next drawn).</summary>
+    public int PicturesHeld => _OnDevice.Count(held => held);
+
     /// <summary>Page pixels per picture pixel of the pictures loaded from now on.</summary>
     public float PictureScale { get; }
 
@@ -80,7 +89,23 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
             return id;
         }
 
-        AtlasEntry entry;
+        _Textures.Add(Upload(name));
+        _OnDevice.Add(true);
+        id = _Textures.Count - 1;
+        _TextureByName[name] = id;
+        return id;
+    }
+
+    /// <summary>
+    /// After the next frame drawn, frees the atlas pages after the first and the pictures' own
+    /// textures that frame did not draw from. Asked for when a scene has been built, so that the
+    /// pictures only earlier scenes showed do not stay on the device for good; a picture freed so
+    /// keeps its handle and size and is loaded again from its file the next time it is drawn.
+    /// </summary>
+    public void FreeUnusedAfterNextFrame() => _Sweep = true;
+
+    private AtlasEntry Upload(string name)
+    {
         if (name == EngineRuntime.WhiteTextureName)
         {
             var white = new byte[4 * 4 * 4];
@@ -88,26 +113,56 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
             var block = _Atlas.Add(name, white, 4, 4);
 
             // One pixel in the middle of a white block: filtering around it only ever meets white.
-            entry = block with { X = block.X + 1, Y = block.Y + 1, Width = 1, Height = 1 };
+            return block with { X = block.X + 1, Y = block.Y + 1, Width = 1, Height = 1 };
         }
-        else
+
+        byte[] pixels = LoadPicture(name, out int w, out int h);
+        if (PictureScale < 1f && w > 1 && h > 1)
         {
-            byte[] pixels = LoadPicture(name, out int w, out int h);
-            if (PictureScale < 1f && w > 1 && h > 1)
+            byte[] half = PictureScaler.Halve(pixels, w, h, out int hw, out int hh);
+            return _Atlas.Add(name, half, hw, hh) with { Width = w, Height = h, Scale = PictureScale };
+        }
+
+        return _Atlas.Add(name, pixels, w, h);
+    }
+
+    // The entry to draw a texture handle with, put on the device again if it was freed.
+    private AtlasEntry Held(int texture)
+    {
+        if (!_OnDevice[texture])
+        {
+            _Textures[texture] = Upload(_Textures[texture].Name);
+            _OnDevice[texture] = true;
+        }
+
+        return _Textures[texture];
+    }
+
+    private void FreeUnused(ReadOnlySpan<DrawItem> items)
+    {
+        _Drawn.Clear();
+        foreach (ref readonly var item in items)
+        {
+            if (item.Kind == DrawKind.Quad)
             {
-                byte[] half = PictureScaler.Halve(pixels, w, h, out int hw, out int hh);
-                entry = _Atlas.Add(name, half, hw, hh) with { Width = w, Height = h, Scale = PictureScale };
-            }
-            else
-            {
-                entry = _Atlas.Add(name, pixels, w, h);
+                _Drawn.Add(_Textures[item.Texture].Texture);
             }
         }
 
-        _Textures.Add(entry);
-        id = _Textures.Count - 1;
-        _TextureByName[name] = id;
-        return id;
+        var unused = _Atlas.Pages.Skip(1).Concat(_Atlas.OwnTextures).Where(t => !_Drawn.Contains(t)).ToList();
+        foreach (var texture in unused)
+        {
+            _Atlas.Free(texture);
+            for (int i = 0; i < _Textures.Count; i++)
+            {
+                if (_OnDevice[i] && ReferenceEquals(_Textures[i].Texture, texture))
+                {
+                    _OnDevice[i] = false;
+                }
+            }
+        }
+
+        _Drawn.Clear();
     }
 
     public System.Numerics.Vector2 GetTextureSize(int texture)
@@ -171,7 +226,7 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
         _Device.ScissorRectangle = viewScissor;
         if (fillView)
         {
-            var white = _Textures[LoadTexture(EngineRuntime.WhiteTextureName)];
+            var white = Held(LoadTexture(EngineRuntime.WhiteTextureName));
             var size = new XnaVector2(view.Width, view.Height);
             AddQuad(white, new Rect(0, 0, 1, 1), XnaVector2.Zero, new XnaVector2(size.X, 0), new XnaVector2(0, size.Y), size, clearColor);
         }
@@ -183,7 +238,7 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
             switch (item.Kind)
             {
                 case DrawKind.Quad:
-                    AddQuad(_Textures[item.Texture], item.Source, ToXna(item.TopLeft), ToXna(item.TopRight), ToXna(item.BottomLeft), ToXna(item.BottomRight), Premultiply(item.Color));
+                    AddQuad(Held(item.Texture), item.Source, ToXna(item.TopLeft), ToXna(item.TopRight), ToXna(item.BottomLeft), ToXna(item.BottomRight), Premultiply(item.Color));
                     break;
                 case DrawKind.Text:
                     DrawText(in item);
@@ -203,6 +258,12 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
         }
 
         _Batch.Flush();
+        if (_Sweep)
+        {
+            _Sweep = false;
+            FreeUnused(items);
+        }
+
         LastDrawCalls = _Batch.DrawCalls;
         FramesRendered++;
         if (CaptureTarget != null)

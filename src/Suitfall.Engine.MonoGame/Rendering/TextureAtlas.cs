@@ -10,16 +10,19 @@ namespace Suitfall.Engine.MonoGame;
 /// sprite drawn at a fractional position — only ever samples the picture itself. Pictures too
 /// large for a page get a texture of their own, as large as they are. The first page can keep a
 /// band of rows at its top for the text glyphs, so that pictures and text draw from one texture and
-/// a frame that mixes them does not change textures at every text; it is tall enough to hold the
-/// pictures of a whole screen as well. The pages after the first are smaller: a page is held whole
-/// in memory however little of it is used, and the last one is seldom full.
+/// a frame that mixes them does not change textures at every text; below the band it holds
+/// <see cref="FirstPagePictureRows"/> rows of pictures, enough for the pictures of a whole screen. The
+/// pages after the first are smaller: a page is held whole in memory however little of it is used,
+/// and the last one is seldom full. A later page or a picture of its own that nobody draws any more
+/// can be freed (<see cref="Free"/>); the first page stays.
 /// </summary>
 public sealed class TextureAtlas : IDisposable
 {
     /// <summary>Width of the first page.</summary>
     public const int PageSize = 2048;
 
-    public const int FirstPageHeight = 3072;
+    /// <summary>Rows of the first page below its band.</summary>
+    public const int FirstPagePictureRows = 2048;
 
     /// <summary>Side of the pages after the first.</summary>
     public const int LaterPageSize = 1024;
@@ -36,9 +39,9 @@ public sealed class TextureAtlas : IDisposable
     /// <param name="firstPageBand">Rows at the top of the first page kept free of pictures (see <see cref="FirstPage"/>).</param>
     public TextureAtlas(GraphicsDevice device, int firstPageBand = 0)
     {
-        if (firstPageBand < 0 || firstPageBand > FirstPageHeight - MaximumPackedSide - 2 * Padding)
+        if (firstPageBand < 0 || firstPageBand > PageSize)
         {
-            throw new ArgumentOutOfRangeException(nameof(firstPageBand), firstPageBand, "The band must leave room for pictures on the first page.");
+            throw new ArgumentOutOfRangeException(nameof(firstPageBand), firstPageBand, "The band is at most as tall as the page is wide.");
         }
 
         _Device = device;
@@ -51,6 +54,9 @@ public sealed class TextureAtlas : IDisposable
 
     /// <summary>Rows at the top of the first page that pictures never take.</summary>
     public int FirstPageBand { get; }
+
+    /// <summary>Height of the first page: the band and the rows of pictures below it.</summary>
+    public int FirstPageHeight => FirstPageBand + FirstPagePictureRows;
 
     /// <summary>The first page (made now if it does not exist yet); with a band, its top rows are free for another user.</summary>
     public Texture2D FirstPage
@@ -67,6 +73,29 @@ public sealed class TextureAtlas : IDisposable
     }
 
     public int PageCount => _Pages.Count;
+
+    /// <summary>The textures of the pictures that have one of their own.</summary>
+    public IReadOnlyList<Texture2D> OwnTextures => _Standalone;
+
+    /// <summary>Bytes the pages and the pictures of their own take on the device (4 a pixel, held whole however full).</summary>
+    public long DeviceBytes
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (var t in _Pages)
+            {
+                bytes += 4L * t.Width * t.Height;
+            }
+
+            foreach (var t in _Standalone)
+            {
+                bytes += 4L * t.Width * t.Height;
+            }
+
+            return bytes;
+        }
+    }
 
     public IReadOnlyList<Texture2D> Pages => _Pages;
 
@@ -141,6 +170,32 @@ public sealed class TextureAtlas : IDisposable
         }
 
         return result;
+    }
+
+    /// <summary>
+    /// Frees a page after the first, or a picture's own texture: its pictures are gone from the
+    /// device and the entries on it are no longer valid. False for the first page and for a texture
+    /// the atlas does not hold.
+    /// </summary>
+    public bool Free(Texture2D texture)
+    {
+        int page = _Pages.IndexOf(texture);
+        if (page > 0)
+        {
+            _Pages.RemoveAt(page);
+            _Packers.RemoveAt(page);
+        }
+        else if (page < 0 && !_Standalone.Remove(texture))
+        {
+            return false;
+        }
+        else if (page == 0)
+        {
+            return false;
+        }
+
+        texture.Dispose();
+        return true;
     }
 
     public void Dispose()

@@ -6,35 +6,8 @@ namespace Suitfall.Tests.Desktop;
 
 public sealed class AudioFileTests
 {
-    /// <summary>A RIFF/WAVE file: an optional chunk before the format, then the data.</summary>
-    private static byte[] Wave(int channels, int rate, int bits, int dataBytes, bool extraChunkFirst = false, bool oddExtra = false)
-    {
-        var s = new MemoryStream();
-        var w = new BinaryWriter(s);
-        w.Write(Encoding.ASCII.GetBytes("RIFF"));
-        w.Write(0);
-        w.Write(Encoding.ASCII.GetBytes("WAVE"));
-        if (extraChunkFirst)
-        {
-            int size = oddExtra ? 5 : 4;
-            w.Write(Encoding.ASCII.GetBytes("LIST"));
-            w.Write(size);
-            w.Write(new byte[size + (size & 1)]);
-        }
-
-        w.Write(Encoding.ASCII.GetBytes("fmt "));
-        w.Write(16);
-        w.Write((short)1);
-        w.Write((short)channels);
-        w.Write(rate);
-        w.Write(rate * channels * bits / 8);
-        w.Write((short)(channels * bits / 8));
-        w.Write((short)bits);
-        w.Write(Encoding.ASCII.GetBytes("data"));
-        w.Write(dataBytes);
-        w.Write(new byte[dataBytes]);
-        return s.ToArray();
-    }
+    private static byte[] Wave(int channels, int rate, int bits, int dataBytes, bool extraChunkFirst = false, bool oddExtra = false) =>
+        WaveFile.Make(channels, rate, bits, dataBytes, extraChunkFirst, oddExtra);
 
     [Theory]
     [InlineData(1, 22050, 16, 44100, false, false, 1.0f)]

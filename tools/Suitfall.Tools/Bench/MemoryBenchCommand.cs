@@ -61,6 +61,8 @@ public sealed class MemoryBenchCommand : IToolCommand
         bool peakMet = Mb(r.PeakMiB) <= PeakTargetMb, endMet = Mb(r.EndMiB) <= EndTargetMb;
         Console.WriteLine(string.Format(inv, "bench-memory  {0:0.#} minutes of the built-in player in the window 540x960, {2} stages played from {1} on, {3} cores", minutes, Stage, r.Stages, Environment.ProcessorCount));
         Console.WriteLine("  resident memory at the end of each minute (MB): " + string.Join(", ", r.Minutes.Select(x => Mb(x).ToString("0", inv))));
+        Console.WriteLine("  of it, the managed heap committed (MiB): " + string.Join(", ", r.ManagedMiB.Select(x => x.ToString("0.0", inv))));
+        Console.WriteLine("  of it, the picture atlas on the device (MiB): " + string.Join(", ", r.PicturesMiB.Select(x => x.ToString("0.0", inv))));
         Console.WriteLine(string.Format(inv, "  peak {0:0} MB (target ≤ {1:0}) {2}; at the end {3:0} MB (target ≤ {4:0}) {5}",
             Mb(r.PeakMiB), PeakTargetMb, peakMet ? "met" : "MISSED", Mb(r.EndMiB), EndTargetMb, endMet ? "met" : "MISSED"));
         return peakMet && endMet ? 0 : 1;
@@ -89,7 +91,11 @@ public sealed class MemoryBenchCommand : IToolCommand
 
         // The high-water mark is brought up to date lazily; a minute's reading can stand above it.
         var memory = ResidentMemory.Read();
-        var result = new MemoryBenchResult(driver.Minutes.ToList(), driver.StagesPlayed, Math.Max(memory.PeakMiB, driver.Minutes.Max()), driver.Minutes[^1]);
+        var result = new MemoryBenchResult(driver.Minutes.ToList(), driver.StagesPlayed, Math.Max(memory.PeakMiB, driver.Minutes.Max()), driver.Minutes[^1])
+        {
+            ManagedMiB = driver.Managed.ToList(),
+            PicturesMiB = driver.Pictures.ToList(),
+        };
         Console.WriteLine(ResultPrefix + JsonSerializer.Serialize(result));
         return 0;
     }

@@ -18,6 +18,8 @@ public sealed class MemoryBenchDriver : Component
     private const double ResultSeconds = 0.5;
 
     private readonly List<double> _Minutes = new();
+    private readonly List<double> _Managed = new();
+    private readonly List<double> _Pictures = new();
     private SuitfallGame? _Game;
     private double _Length;
     private double _StartedAt = -1;
@@ -25,6 +27,12 @@ public sealed class MemoryBenchDriver : Component
 
     /// <summary>Resident memory (MiB) at the end of each minute.</summary>
     public IReadOnlyList<double> Minutes => _Minutes;
+
+    /// <summary>The managed heap's committed memory (MiB) at the end of each minute.</summary>
+    public IReadOnlyList<double> Managed => _Managed;
+
+    /// <summary>The picture atlas on the device (MiB) at the end of each minute.</summary>
+    public IReadOnlyList<double> Pictures => _Pictures;
 
     public int StagesPlayed { get; private set; } = 1;
 
@@ -56,6 +64,8 @@ public sealed class MemoryBenchDriver : Component
         if (now - _StartedAt >= 60.0 * (_Minutes.Count + 1))
         {
             _Minutes.Add(ResidentMemory.Read().NowMiB);
+            _Managed.Add(GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0);
+            _Pictures.Add(_Game!.RenderBackend.PictureDeviceBytes / 1048576.0);
             if (now - _StartedAt >= _Length)
             {
                 Done = true;

@@ -12,8 +12,9 @@ namespace Suitfall.Tools.Bench;
 /// fever with a crowd of 80 monsters, eight towers at the top level on the eight-position board, and
 /// cards moved by injected drags and taps. Reports the CPU time of a frame (update, draw list and
 /// backend submission; the wait for the next frame left out) with its breakdown, the bytes each
-/// frame allocates after the warm-up, and the time from the process start to the first stage frame.
-/// The run happens in a child process of its own, so the start-up is measured from a cold start.
+/// frame allocates after the warm-up, the time from the process start to the first stage frame,
+/// and the resident memory of the process at its peak. The run happens in a child process of its
+/// own, so the start-up is measured from a cold start.
 /// </summary>
 [ToolCommand("bench-stage-window", "the busy stage in the real window: CPU frame time, allocations per frame, start-up (--frames N, --warm N, --crowd N)")]
 public sealed class StageBenchWindowCommand : IToolCommand
@@ -69,6 +70,12 @@ public sealed class StageBenchWindowCommand : IToolCommand
         Console.WriteLine(string.Format(inv, "    left out: {0} frames in which the benchmark refilled the lives (the life icons are made again), {1} bytes", r.ScaffoldFrames, r.ScaffoldBytes));
         Console.WriteLine(string.Format(inv, "  process start to the first stage frame {0:0} ms (target ≤ {1:0}) {2}: first drawn frame at {3:0} ms, the scene change's wait ends at {4:0} ms, stage object made at {5:0} ms; busy state from {6:0.0} s",
             r.FirstStageFrameSeconds * 1000, TargetStartSeconds * 1000, startMet ? "met" : "MISSED", r.FirstFrameSeconds * 1000, r.LoadStartSeconds * 1000, r.StageMadeSeconds * 1000, r.StageReadySeconds));
+        // Reported, not judged: the memory target is the desktop program's busy stage (the built-in
+        // player on the same stage, its default towers), which this state with eight towers at the
+        // top level and the benchmark's own code outweighs.
+        static double Mb(double mib) => mib * 1048576.0 / 1e6;
+        Console.WriteLine(string.Format(inv, "  resident memory in the busy state {0:0} MB at the start of the measured frames, {1:0} MB at their end; the process's peak {2:0} MB (start-up included: the first compiling of the code and of the driver's shaders)",
+            Mb(r.BusyStartMiB), Mb(r.BusyEndMiB), Mb(r.PeakMiB)));
         return frameMet && startMet && r.TotalBytes == 0 ? 0 : 1;
     }
 
@@ -102,7 +109,12 @@ public sealed class StageBenchWindowCommand : IToolCommand
             probe.TotalBytes, probe.MaximumBytes, probe.AllocatingFrames, probe.ScaffoldBytes, probe.ScaffoldFrames, probe.AllocatingFramesList(40),
             game.FirstFrameSeconds, recorder.FirstStageFrameSeconds, recorder.BusySeconds, driverDone.LoadStartSeconds, driverDone.StageMadeSeconds,
             probe.Table(true), recorder.Census.Summary(probe.Count), play,
-            "pools made when the measured frames began: " + recorder.PoolsBefore + "; at their end: " + recorder.PoolsAfter, game.RenderBackend.LastDrawCalls);
+            "pools made when the measured frames began: " + recorder.PoolsBefore + "; at their end: " + recorder.PoolsAfter, game.RenderBackend.LastDrawCalls)
+        {
+            PeakMiB = ResidentMemory.Read().PeakMiB,
+            BusyStartMiB = recorder.BusyResidentMiB.Start,
+            BusyEndMiB = recorder.BusyResidentMiB.End,
+        };
         Console.WriteLine(ResultPrefix + JsonSerializer.Serialize(result));
         return 0;
     }

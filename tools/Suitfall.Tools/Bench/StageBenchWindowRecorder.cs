@@ -46,6 +46,9 @@ public sealed class StageBenchWindowRecorder : IFrameObserver
 
     public StageBenchPools PoolsAfter { get; private set; }
 
+    /// <summary>Resident memory (MiB) when the measured frames of the busy state began and when they ended.</summary>
+    public (double Start, double End) BusyResidentMiB { get; private set; }
+
     public void FrameStarting(SuitfallGame game)
     {
         _Probe.BeginFrame();
@@ -92,6 +95,7 @@ public sealed class StageBenchWindowRecorder : IFrameObserver
             if (_Probe.Count == 0)
             {
                 PoolsBefore = StageBenchPools.Take(game.Runtime, driver.Scene);
+                BusyResidentMiB = (ResidentMemory.Read().NowMiB, 0);
             }
 
             _Probe.Record(_Start, end, bytes, driver.LifeRefills != _Refills);
@@ -99,6 +103,7 @@ public sealed class StageBenchWindowRecorder : IFrameObserver
             if (Done)
             {
                 PoolsAfter = StageBenchPools.Take(game.Runtime, driver.Scene);
+                BusyResidentMiB = (BusyResidentMiB.Start, ResidentMemory.Read().NowMiB);
                 game.Exit();
             }
         }

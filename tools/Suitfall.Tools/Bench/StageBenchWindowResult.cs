@@ -24,4 +24,14 @@ public sealed record StageBenchWindowResult(
     string Census,
     string Play,
     string Pools,
-    int DrawCalls);
+    int DrawCalls)
+{
+    /// <summary>The process's resident memory at its peak, in MiB, start-up included.</summary>
+    public double PeakMiB { get; init; }
+
+    /// <summary>Resident memory (MiB) when the measured frames of the busy state began.</summary>
+    public double BusyStartMiB { get; init; }
+
+    /// <summary>Resident memory (MiB) when they ended.</summary>
+    public double BusyEndMiB { get; init; }
+}
