@@ -25,7 +25,7 @@ public sealed partial class DealSolver
     {
         // With several copies a played card may stand for another copy, so only the cards out of
         // the deck at the start count there.
-        int[] deck = _UniqueCards ? _Deck : _RootDeck;
+        int[] deck = _UniqueCards ? _LayerDeck : _RootDeck;
         for (int suit = 0; suit < 4; suit++)
         {
             // An ace can always be up; a higher card as often as every lower card of its suit is at hand.

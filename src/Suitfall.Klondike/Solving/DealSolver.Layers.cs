@@ -21,6 +21,30 @@ public sealed partial class DealSolver
     private readonly ulong[] _BlockedLayers = new ulong[1 << BlockedCacheBits];
     private readonly ulong[] _BlockedMasks = new ulong[1 << BlockedCacheBits];
 
+    // The cards the proof counts out of the deck (of those in it at the start) and the deck it
+    // counts by: the present ones, or, for the bounds, none or all of them.
+    private static readonly int[] _NoDeck = new int[CodeCount];
+    private ulong _LayerOut;
+    private int[] _LayerDeck = [];
+    private bool _LayerBounding;
+
+    // The layers one proof may work out, and the bounds within it.
+    private long _LayerWork;
+    private bool _LayerGaveUp;
+
+    /// <summary>
+    /// The layers one layer proof works out at most before it gives up (answers "not proven
+    /// lost"). Most proofs need a few dozen; the limit keeps the rare won layer whose search
+    /// wanders through thousands of lost ones from costing as much as a long search.
+    /// </summary>
+    internal long LayerWorkLimit { get; set; } = 4096;
+
+    /// <summary>The layers each of its bounds works out at most before it gives up (decides nothing).</summary>
+    internal long LayerBoundWork { get; set; } = 512;
+
+    /// <summary>The layers the layer proof worked out in the last solve, the narrow passes' included.</summary>
+    internal long LayersWorkedOut => _Layers.Worked;
+
     /// <summary>
     /// Whether the position's layer can still lead to a win. A layer is what never comes back once
     /// it changes: each column's face-down count, and for a column without face-down cards whether
@@ -54,6 +78,10 @@ public sealed partial class DealSolver
             _LayerBottom[c] = _Down[c] == 0 && _Length[c] > 0 && Rank(_Cards[c * MaxColumnLength]) != King;
         }
 
+        _LayerOut = _RootDeckMask & ~_DeckMask;
+        _LayerDeck = _Deck;
+        _LayerWork = LayerWorkLimit;
+        _LayerGaveUp = false;
         return LayerWins();
     }
 
@@ -73,7 +101,7 @@ public sealed partial class DealSolver
             hidden += _LayerDown[c];
         }
 
-        if (hidden == 0)
+        if (hidden == 0 || _LayerGaveUp)
         {
             return true;
         }
@@ -81,23 +109,62 @@ public sealed partial class DealSolver
         // With one copy of every card the proof counts the cards played out of the deck as held
         // (see CountHeld), and the answer depends on the layer and on those of them that are
         // held; with none, it is the answer of the layer alone.
-        ulong held = _UniqueCards ? _RootDeckMask & ~_DeckMask & BlockedCards(key) : 0;
+        ulong blocked = _UniqueCards ? BlockedCards(key) : 0;
+        ulong held = _LayerOut & blocked;
+        ulong layer = key;
         if (held != 0)
         {
             key = (KeyMix.Mix(KeyMix.Mix(held) + key) >> 4) | (1UL << 60);
         }
 
         ulong known = _Layers.Lookup(key);
+        if (known == 0 && held != 0)
+        {
+            // Another set of held cards of the layer may decide this one (see HeldAnswers).
+            known = _Layers.Held.Lookup(layer, held);
+            if (known != 0)
+            {
+                _Layers.Store(key, known);
+            }
+        }
+
         if (known != 0)
         {
             return known == LayerMemo.Won;
         }
 
+        if (held != 0 && !_LayerBounding)
+        {
+            // The same layer with none of the played cards held, and with every card of the deck
+            // at the start held, is asked about only once in a solve, whatever the deck.
+            if (LayerBound(0, _RootDeck) == LayerMemo.Lost)
+            {
+                StoreLayer(key, layer, held, LayerMemo.Lost);
+                return false;
+            }
+
+            if (held != (_RootDeckMask & blocked) && LayerBound(_RootDeckMask, _NoDeck) == LayerMemo.Won)
+            {
+                StoreLayer(key, layer, held, LayerMemo.Won);
+                return true;
+            }
+        }
+
+        // A proof may give up at any time: "not proven lost" cuts nothing. What it worked out
+        // in full before stays remembered, so the next time it asks it goes on from there.
+        if (--_LayerWork < 0)
+        {
+            _LayerGaveUp = true;
+            return true;
+        }
+
+        _Layers.Worked++;
+
         // Which bases can leave is worked out before going deeper: the deeper layers overwrite
         // the free cards and the chains.
         if (!PrepareLayer())
         {
-            _Layers.Store(key, LayerMemo.Lost);
+            StoreLayer(key, layer, held, LayerMemo.Lost);
             return false;
         }
 
@@ -134,8 +201,47 @@ public sealed partial class DealSolver
             _LayerBottom[c] = down == 0;
         }
 
-        _Layers.Store(key, won ? LayerMemo.Won : LayerMemo.Lost);
+        StoreLayer(key, layer, held, won ? LayerMemo.Won : LayerMemo.Lost);
         return won;
+    }
+
+    /// <summary>
+    /// The layer proof of the present layer counting other cards out of the deck, within a work
+    /// limit of its own: lost with fewer held cards means lost with more, won with more means won
+    /// with fewer (see HeldAnswers); 0 when it gave up.
+    /// </summary>
+    private ulong LayerBound(ulong outOfDeck, int[] deck)
+    {
+        ulong outBefore = _LayerOut;
+        int[] deckBefore = _LayerDeck;
+        long work = Math.Min(_LayerWork, LayerBoundWork);
+        long workLeft = _LayerWork - work;
+        _LayerOut = outOfDeck;
+        _LayerDeck = deck;
+        _LayerBounding = true;
+        _LayerWork = work;
+        bool won = LayerWins();
+        ulong answer = _LayerGaveUp ? 0 : won ? LayerMemo.Won : LayerMemo.Lost;
+        _LayerWork = workLeft + Math.Max(0, _LayerWork);
+        _LayerGaveUp = false;
+        _LayerBounding = false;
+        _LayerOut = outBefore;
+        _LayerDeck = deckBefore;
+        return answer;
+    }
+
+    private void StoreLayer(ulong key, ulong layer, ulong held, ulong answer)
+    {
+        if (_LayerGaveUp)
+        {
+            return;
+        }
+
+        _Layers.Store(key, answer);
+        if (held != 0)
+        {
+            _Layers.Held.Store(layer, held, answer);
+        }
     }
 
     /// <summary>

@@ -149,6 +149,8 @@ public sealed partial class DealSolver
     {
         DealSolver full = _Full ??= new DealSolver(_Layers);
         full.Cuts = Cuts;
+        full.LayerWorkLimit = LayerWorkLimit;
+        full.LayerBoundWork = LayerBoundWork;
         full.ResetLayers();
         full._Jitter = 0;
         full.Load(start);

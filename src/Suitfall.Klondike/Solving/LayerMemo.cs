@@ -12,6 +12,12 @@ internal sealed class LayerMemo
     private ulong[] _Entries = new ulong[1 << 10];
     private int _Count;
 
+    /// <summary>How many layers the proof worked out since the last <see cref="Clear"/>.</summary>
+    public long Worked { get; set; }
+
+    /// <summary>The answers by layer and held cards, for the sets of held cards not asked about yet.</summary>
+    public HeldAnswers Held { get; } = new();
+
     /// <summary>The answer stored for a key: <see cref="Won"/>, <see cref="Lost"/> or 0 for none.</summary>
     public ulong Lookup(ulong key)
     {
@@ -64,6 +70,8 @@ internal sealed class LayerMemo
     /// <summary>Forgets every answer; a table that grew large starts small again.</summary>
     public void Clear()
     {
+        Worked = 0;
+        Held.Clear();
         if (_Count == 0)
         {
             return;

@@ -126,6 +126,60 @@ public class DealSolverLayerTests
         Assert.Equal(SolveOutcome.Lost, result.Outcome);
     }
 
+    /// <summary>
+    /// A proof that gives up answers "not proven lost", so with its work limits at their smallest
+    /// every won position stays won and every lost one is left to the search to exhaust.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void AProofThatGivesUpAtOnceLeavesTheAnswerToTheSearch(string name, SolveOutcome expected)
+    {
+        foreach (long limit in new long[] { 0, 1 })
+        {
+            var solver = new DealSolver { LayerWorkLimit = limit, LayerBoundWork = limit, Cuts = SolverCuts.All & ~SolverCuts.Stuck & ~SolverCuts.Buried };
+            SolveResult result = solver.Solve(Build(name), long.MaxValue, _Budget);
+
+            Assert.Equal(expected, result.Outcome);
+            Assert.True(limit > 0 || solver.LayersWorkedOut == 0, "a proof without work worked layers out");
+        }
+    }
+
+    /// <summary>
+    /// Report deal 6713: the layer proof at the root of the full search wandered through some
+    /// 19,000 layers before it found the order that wins; now it stops at its limit, and the deal
+    /// is still won.
+    /// </summary>
+    [Fact]
+    public void TheRootProofStopsAtItsWorkLimit()
+    {
+        foreach (long limit in new long[] { 100, 4096 })
+        {
+            var solver = new DealSolver { QuickPasses = false, LayerWorkLimit = limit };
+            SolveResult root = solver.Solve(Positions.ReportDeal(6713), 1, _Budget);
+
+            Assert.Equal(SolveOutcome.Undecided, root.Outcome);
+            Assert.InRange(solver.LayersWorkedOut, 1, limit);
+        }
+
+        Assert.Equal(SolveOutcome.Won, new DealSolver().Solve(Positions.ReportDeal(6713), long.MaxValue, _Budget).Outcome);
+    }
+
+    /// <summary>
+    /// Report deal 9280 leaves its low cards face down, so nearly every card played from the deck
+    /// is held, and the search meets each layer with hundreds of sets of held cards. Answered from
+    /// the sets already worked out and from the two bounds, the proof works out a few layers per
+    /// position searched (about 5); once per set it was over a hundred.
+    /// </summary>
+    [Fact]
+    public void LayersMetWithOtherHeldCardsAreMostlyAnsweredFromOnesWorkedOut()
+    {
+        var solver = new DealSolver();
+        SolveResult result = solver.Solve(Positions.ReportDeal(9280), 200_000, _Budget);
+
+        Assert.Equal(SolveOutcome.Won, result.Outcome);
+        Assert.InRange(solver.LayersWorkedOut, 1, 25 * result.Nodes);
+    }
+
     [Theory]
     [MemberData(nameof(Cases))]
     public void ThePlainSearchAgrees(string name, SolveOutcome expected)

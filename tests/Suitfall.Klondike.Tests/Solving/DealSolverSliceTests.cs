@@ -13,18 +13,6 @@ public class DealSolverSliceTests
 {
     private static readonly TimeSpan _Plenty = TimeSpan.FromMinutes(1);
 
-    private static PlayTable ReportDeal(int index)
-    {
-        var random = new Random(20_240_601 + (int)SolitaireDifficultyType.FourShape);
-        List<DealerCard> deal = CardSetBuilder.CreateShuffled(SolitaireDifficultyType.FourShape, random);
-        for (int i = 0; i < index; i++)
-        {
-            deal = CardSetBuilder.CreateShuffled(SolitaireDifficultyType.FourShape, random);
-        }
-
-        return PlayTable.Deal(deal, SolitaireDifficultyType.FourShape);
-    }
-
     /// <summary>
     /// Deals of the solver's report (the i-th shuffle of seed 20240601 plus the difficulty): 1142 the
     /// full search wins, 16 a narrow pass after the first, 253 and 1247 lost after a search of some
@@ -50,8 +38,8 @@ public class DealSolverSliceTests
     public void AFullSearchResumedAtEveryPositionGivesTheAnswerOfOneUninterruptedSearch(int index, SolveOutcome expected, bool fullDecides)
     {
         var sliced = new DealSolver { FirstSlice = 1, SliceGrowth = 1, NarrowPivot = 10_000 };
-        SolveResult result = sliced.Solve(ReportDeal(index), long.MaxValue, _Plenty);
-        SolveResult alone = new DealSolver { QuickPasses = false }.Solve(ReportDeal(index), sliced.FullNodes + 1, _Plenty);
+        SolveResult result = sliced.Solve(Positions.ReportDeal(index), long.MaxValue, _Plenty);
+        SolveResult alone = new DealSolver { QuickPasses = false }.Solve(Positions.ReportDeal(index), sliced.FullNodes + 1, _Plenty);
 
         Assert.Equal(expected, result.Outcome);
         Assert.True(result.Nodes > sliced.FullNodes, "the narrow passes ran beside the full search");
@@ -68,7 +56,7 @@ public class DealSolverSliceTests
 
         if (result.Outcome == SolveOutcome.Won)
         {
-            PlayTable table = ReportDeal(index);
+            PlayTable table = Positions.ReportDeal(index);
             ReplayReport report = SolutionReplay.Replay(table, result.Moves);
             Assert.True(report.Ok, report.Failure);
             Assert.Equal(0, table.FaceDownCount());
@@ -82,7 +70,7 @@ public class DealSolverSliceTests
         _ = fullDecides;
         foreach (DealSolver solver in new[] { new DealSolver(), new DealSolver { FirstSlice = 7, SliceGrowth = 1.3, NarrowPivot = 1e9 }, new DealSolver { FirstSlice = 100_000, NarrowPivot = 1000 } })
         {
-            Assert.Equal(expected, solver.Solve(ReportDeal(index), long.MaxValue, _Plenty).Outcome);
+            Assert.Equal(expected, solver.Solve(Positions.ReportDeal(index), long.MaxValue, _Plenty).Outcome);
         }
     }
 
@@ -119,7 +107,7 @@ public class DealSolverSliceTests
     public void ANodeBudgetIsSpentExactly(long budget)
     {
         var solver = new DealSolver();
-        SolveResult result = solver.Solve(ReportDeal(3), budget, _Plenty);
+        SolveResult result = solver.Solve(Positions.ReportDeal(3), budget, _Plenty);
 
         Assert.Equal(SolveOutcome.Undecided, result.Outcome);
         Assert.Equal(budget, result.Nodes);
@@ -132,7 +120,7 @@ public class DealSolverSliceTests
     {
         var budget = TimeSpan.FromMilliseconds(150);
         var clock = Stopwatch.StartNew();
-        SolveResult result = new DealSolver().Solve(ReportDeal(3), long.MaxValue, budget);
+        SolveResult result = new DealSolver().Solve(Positions.ReportDeal(3), long.MaxValue, budget);
         clock.Stop();
 
         Assert.Equal(SolveOutcome.Undecided, result.Outcome);

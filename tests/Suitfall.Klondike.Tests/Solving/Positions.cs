@@ -67,5 +67,18 @@ internal static class Positions
         return table;
     }
 
+    /// <summary>Deal i of the solver report's four-suit sequence: the (i+1)-th shuffle of seed 20240601 plus the difficulty.</summary>
+    public static PlayTable ReportDeal(int index)
+    {
+        var random = new Random(20_240_601 + (int)SolitaireDifficultyType.FourShape);
+        List<DealerCard> deal = CardSetBuilder.CreateShuffled(SolitaireDifficultyType.FourShape, random);
+        for (int i = 0; i < index; i++)
+        {
+            deal = CardSetBuilder.CreateShuffled(SolitaireDifficultyType.FourShape, random);
+        }
+
+        return PlayTable.Deal(deal, SolitaireDifficultyType.FourShape);
+    }
+
     private static string[] Split(string cards) => cards.Split(' ', StringSplitOptions.RemoveEmptyEntries);
 }

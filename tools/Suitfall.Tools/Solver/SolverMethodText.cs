@@ -119,7 +119,18 @@ public static class SolverMethodText
           A four-suit deal (one copy of every card) counts the cards out of the present deck, so every card the
           search plays from the deck joins the cards that need room; the answers are remembered by the layer and
           by those of the played cards that no foundation can take in it (a lower card of their suit face down
-          or a base: the others change nothing).
+          or a base: the others change nothing). A layer met again with other played cards held is often
+          decided by a set already worked out: lost with some cards held, it is lost with more of them held, and
+          won (not proven lost) with some, it is taken as won with fewer. *Why:* the test with fewer held cards
+          treats the others as at hand, which a card lying open in a column can be in thought (an open card on
+          an open card, a king at the bottom), so its "lost" holds for every position in which at least its
+          cards are held; taking a layer as won only ever cuts less. So before a layer is worked out with the
+          cards now held, it is asked with none of them held (lost there: lost) and with every card of the
+          starting deck held (won there: won); these two answers do not depend on the deck, so each layer is
+          worked out for them once in a solve. A proof gives up after 4,096 layers (each bound after 512) and
+          answers "not proven lost", remembering what it worked out in full, so that the next proof goes on from
+          there. *Why:* giving up only cuts less; a won layer whose search wandered through some 19,000 lost
+          ones cost as much as a long search.
         - **Order.** Moves that turn a face-down card come first (the column with the most face-down cards
           first), then placements that let a column's lowest open card move on, foundation moves, deck
           placements, other column moves (first those that lift cards off a card a foundation takes next),
