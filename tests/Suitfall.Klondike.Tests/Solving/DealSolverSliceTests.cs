@@ -86,10 +86,10 @@ public class DealSolverSliceTests
         _ = expected;
         _ = fullDecides;
         var reused = new DealSolver();
-        reused.Solve(ReportDeal(3), 30_000, _Plenty);
-        reused.Solve(ReportDeal(1142), 30_000, _Plenty);
-        SolveResult again = reused.Solve(ReportDeal(index), 200_000, _Plenty);
-        SolveResult fresh = new DealSolver().Solve(ReportDeal(index), 200_000, _Plenty);
+        reused.Solve(Positions.ReportDeal(3), 30_000, _Plenty);
+        reused.Solve(Positions.ReportDeal(1142), 30_000, _Plenty);
+        SolveResult again = reused.Solve(Positions.ReportDeal(index), 200_000, _Plenty);
+        SolveResult fresh = new DealSolver().Solve(Positions.ReportDeal(index), 200_000, _Plenty);
 
         Assert.Equal(fresh.Outcome, again.Outcome);
         Assert.Equal(fresh.Nodes, again.Nodes);
