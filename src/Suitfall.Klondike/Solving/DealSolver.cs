@@ -205,16 +205,14 @@ public sealed partial class DealSolver
                 return SolveOutcome.Won;
             }
 
-            // The table first: most positions met again are reshuffles of the open cards, and a
-            // position the proofs reject is lost wherever it is met, so it may stay in the table.
-            if (!TableAdd(Hash()))
+            if (proofs && ((_FaceDown != faceDownBefore && IsStuck()) || (LayerMayHaveChanged(mark) && !LayerCanBeWon())))
             {
                 UndoTo(mark);
                 continue;
             }
 
-            if (proofs && ((_FaceDown != faceDownBefore && IsStuck()) || (LayerMayHaveChanged(mark) && !LayerCanBeWon())
-                || (covered >= 0 && IsBuried(step.To, covered))))
+            ulong hash = Hash();
+            if (!TableAdd(hash) || (proofs && covered >= 0 && IsBuried(step.To, covered)))
             {
                 UndoTo(mark);
                 continue;

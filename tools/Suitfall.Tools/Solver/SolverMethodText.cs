@@ -26,10 +26,7 @@ public static class SolverMethodText
           whatever can be reached from a position met again is searched from where it was first entered; a
           depth-first search that skips what it has seen still reaches every position reachable from the start.
           Two different positions share a key only by a collision of 64-bit keys, about one chance in ten
-          million for a search of ten million positions. A position is entered in the table before the proofs
-          of lost positions look at it: one they reject is lost wherever it is met, so skipping it when it is
-          met again loses nothing, and a position met again (most are reshuffles of open cards) no longer
-          pays for the proofs.
+          million for a search of ten million positions.
         - **Safe foundation moves at once.** Aces and twos, and a card c of rank r when every card of rank r − 1
           that could lie on it in a column (the other colour; any with one suit) and every card of rank r − 2
           that could lie on those are already up. *Why:* every card that could ever lie on c, directly or over
