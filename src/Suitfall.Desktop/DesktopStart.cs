@@ -145,7 +145,11 @@ public static class DesktopStart
         var hub = Boot(runtime, options, toTitle: false);
         if (options.AutoPlay)
         {
-            hub.Ready += () => Suitfall.Game.Stage.AutoPlay.StageAutoPlayer.FollowStages(runtime, new() { PaceSeconds = options.Pace, Seed = options.Seed ?? 1 });
+            hub.Ready += () =>
+            {
+                Suitfall.Game.Stage.AutoPlay.StageAutoPlayer.FollowStages(runtime, new() { PaceSeconds = options.Pace, Seed = options.Seed ?? 1 });
+                StageEndAnswerer.Create();
+            };
         }
 
         if (options.Banner)

@@ -75,6 +75,44 @@ public sealed class StagePlayedToItsResultTests : IDisposable
         Assert.Equal(1, Item(InventoryType.System, InventoryItemDatas.System.WinningStreak)._Value);
     }
 
+    // The built-in player following the stages goes on past the result: the answerer closes it with
+    // the next-stage button, and the next stage is played by a new player of its own.
+    [Fact]
+    public void TheBuiltInPlayerGoesOnPastTheResultToTheNextStage()
+    {
+        using var host = new HeadlessHost(dataFolder: _Folder);
+        GameRandom.SetSeed(7);
+        var hub = Hub.Create(host.Runtime);
+        for (int i = 0; i < 30 && !hub.IsReady; i++)
+        {
+            host.Step();
+        }
+
+        var entered = new List<string>();
+        var scenes = SceneMng.Instance;
+        scenes._AfterSceneChange = ActionAutoSetter.Setting(scenes._AfterSceneChange, scene =>
+        {
+            if (scene is GameScene stage)
+            {
+                entered.Add(stage._BindData!._SelectedStageData.GetStageId());
+            }
+        }, true);
+        StageAutoPlayer.FollowStages(host.Runtime, new AutoPlaySettings { PaceSeconds = 0f });
+        var answerer = StageEndAnswerer.Create();
+        StageLaunch.Enter(StageLaunch.FindStage("Chapter_1_0"), StageLaunch.CheckTowers(StageLaunch.DefaultTowers));
+
+        for (int i = 0; i < 600 * 30 && entered.Count < 2; i++)
+        {
+            host.Runtime.Step(Frame);
+        }
+
+        Assert.Equal(1, answerer.ResultsAnswered);
+        Assert.Equal(2, entered.Count);
+        Assert.Equal("Chapter_1_0", entered[0]);
+        Assert.NotEqual(entered[0], entered[1]);
+        Assert.DoesNotContain(PopupMng.Instance.AlivePopups, p => p._Popup is PopupStageResult { IsClosed: false });
+    }
+
     private static InventoryItem Item(InventoryType type, string key) => InventoryMng.Instance.GetInventory(type).GetInventoryItem(key)!;
 
     public void Dispose()

@@ -2,15 +2,20 @@ using System.Globalization;
 
 namespace Suitfall.Tools.Bench;
 
-/// <summary>The process's resident memory now and at its peak, in MiB, from /proc/self/status (0 where it is not there).</summary>
+/// <summary>A process's resident memory now and at its peak, in MiB, from its /proc status (0 where it is not there).</summary>
 public readonly record struct ResidentMemory(double NowMiB, double PeakMiB)
 {
-    public static ResidentMemory Read()
+    public static ResidentMemory Read() => Read("/proc/self/status");
+
+    /// <summary>The figures of another process.</summary>
+    public static ResidentMemory Of(int pid) => Read($"/proc/{pid}/status");
+
+    private static ResidentMemory Read(string status)
     {
         double now = 0, peak = 0;
         try
         {
-            foreach (string line in File.ReadLines("/proc/self/status"))
+            foreach (string line in File.ReadLines(status))
             {
                 if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
                 {

@@ -11,27 +11,16 @@ public static class WindowChildProcess
 {
     public static T Run<T>(IEnumerable<string> toolArgs, string resultPrefix, string what)
     {
-        var command = new List<string>();
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            command.AddRange(new[] { "xvfb-run", "-a", "-s", "-screen 0 1280x1024x24" });
-        }
-
         string self = Environment.ProcessPath ?? "dotnet";
-        command.Add(self);
+        var args = new List<string>();
         if (Path.GetFileNameWithoutExtension(self) == "dotnet")
         {
-            command.Add(typeof(WindowChildProcess).Assembly.Location);
+            args.Add(typeof(WindowChildProcess).Assembly.Location);
         }
 
-        command.AddRange(toolArgs);
-        var info = new ProcessStartInfo { FileName = command[0], UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (string a in command.Skip(1))
-        {
-            info.ArgumentList.Add(a);
-        }
-
-        using var process = Process.Start(info) ?? throw new InvalidOperationException("could not start " + command[0]);
+        args.AddRange(toolArgs);
+        var info = StartInfo(self, args);
+        using var process = Process.Start(info) ?? throw new InvalidOperationException("could not start " + info.FileName);
         var errors = process.StandardError.ReadToEndAsync();
         string output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
@@ -42,5 +31,28 @@ public static class WindowChildProcess
         }
 
         return JsonSerializer.Deserialize<T>(line[resultPrefix.Length..])!;
+    }
+
+    /// <summary>
+    /// How to start <paramref name="program"/> with a window: as it is where a display is set, under
+    /// xvfb-run otherwise; its output is read by the caller.
+    /// </summary>
+    public static ProcessStartInfo StartInfo(string program, IEnumerable<string> args)
+    {
+        var command = new List<string>();
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            command.AddRange(new[] { "xvfb-run", "-a", "-s", "-screen 0 1280x1024x24" });
+        }
+
+        command.Add(program);
+        command.AddRange(args);
+        var info = new ProcessStartInfo { FileName = command[0], UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (string a in command.Skip(1))
+        {
+            info.ArgumentList.Add(a);
+        }
+
+        return info;
     }
 }
