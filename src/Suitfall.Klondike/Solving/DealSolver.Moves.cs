@@ -66,13 +66,28 @@ public sealed partial class DealSolver
 
         if (_Jitter != 0)
         {
-            _RandomState ^= _RandomState << 13;
-            _RandomState ^= _RandomState >> 7;
-            _RandomState ^= _RandomState << 17;
-            score += (int)(_RandomState & (ulong)_Jitter) * 4;
+            score += _CardBias[card];
         }
 
         _Buffer[_BufferCount++] = new Step { Kind = kind, From = (byte)from, To = (byte)to, Count = (byte)count, Card = (byte)card, Score = score };
+    }
+
+    /// <summary>
+    /// Draws, for a narrow pass in a shuffled order, one bonus per card (up to <c>_Jitter</c> × 4)
+    /// that every move of that card gets throughout the pass: the pass then keeps to one set of
+    /// preferences, playing some cards early and others late, instead of changing its mind at every
+    /// position (measured: more wins within the same positions than a fresh bonus per move).
+    /// </summary>
+    private void DrawCardBias(ulong seed)
+    {
+        ulong state = seed;
+        for (int code = 0; code < CodeCount; code++)
+        {
+            state ^= state << 13;
+            state ^= state >> 7;
+            state ^= state << 17;
+            _CardBias[code] = (int)(state & (ulong)_Jitter) * 4;
+        }
     }
 
     private int EmptyColumns()
@@ -237,7 +252,9 @@ public sealed partial class DealSolver
             }
             else
             {
-                score = 200;
+                // Cards lifted off a card a foundation takes next (GenerateMoves has brought the
+                // wanted cards up to date) before the other reshuffles of the middle of a column.
+                score = ((_WantedCards >> _Cards[(a * MaxColumnLength) + i - 1]) & 1) != 0 ? 450 : 200;
             }
 
             Add(KindColumnToColumn, a, b, length - i, code, score);

@@ -116,11 +116,12 @@ public sealed partial class DealSolver
 
                 // Each pass after the first in a shuffled order: a depth-first search that took a
                 // bad turn early rarely recovers, while a fresh start often walks straight to a
-                // win. The shuffle outweighs the move order's preferences (a random bonus of up to
-                // 2044 against scores of 100 to about 1070); mere tie-breaking found far fewer wins.
+                // win. The shuffle outweighs the move order's preferences (a random bonus per card
+                // of up to 2044 against scores of 100 to about 1070); mere tie-breaking found far
+                // fewer wins.
                 Load(start);
                 _Jitter = 511;
-                _RandomState = 0x9E3779B97F4A7C15UL * (ulong)(restart + 1);
+                DrawCardBias(0x9E3779B97F4A7C15UL * (ulong)(restart + 1));
                 SolveOutcome narrow = Search(true, true, Math.Min(PassNodes, left), maxTime.Ticks, clock);
                 narrowNodes += _Nodes;
                 narrowDeadEnds += _DeadEnds;

@@ -82,7 +82,7 @@ public sealed partial class DealSolver
     private bool _Narrow;
     private bool _Proofs;
     private int _Jitter;
-    private ulong _RandomState;
+    private readonly int[] _CardBias = new int[CodeCount];
     private int _FaceDown;
 
     private Step[] _Buffer = new Step[1024];

@@ -74,6 +74,28 @@ public class DealSolverSliceTests
         }
     }
 
+    /// <summary>
+    /// The shuffled order of the narrow passes is drawn from the restart's number alone, so a solve at
+    /// a node budget is the same on a fresh solver and on one that solved other deals before: same
+    /// answer, same positions, same line.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Deals))]
+    public void ASolveAtANodeBudgetIsTheSameOnAFreshAndAReusedSolver(int index, SolveOutcome expected, bool fullDecides)
+    {
+        _ = expected;
+        _ = fullDecides;
+        var reused = new DealSolver();
+        reused.Solve(Positions.ReportDeal(3), 30_000, _Plenty);
+        reused.Solve(Positions.ReportDeal(1142), 30_000, _Plenty);
+        SolveResult again = reused.Solve(Positions.ReportDeal(index), 200_000, _Plenty);
+        SolveResult fresh = new DealSolver().Solve(Positions.ReportDeal(index), 200_000, _Plenty);
+
+        Assert.Equal(fresh.Outcome, again.Outcome);
+        Assert.Equal(fresh.Nodes, again.Nodes);
+        Assert.Equal(fresh.Moves, again.Moves);
+    }
+
     /// <summary>Deal 3 is undecided after far more positions than these: every budget is spent to the position.</summary>
     [Theory]
     [InlineData(1)]

@@ -130,7 +130,8 @@ public static class SolverMethodText
           ones cost as much as a long search.
         - **Order.** Moves that turn a face-down card come first (the column with the most face-down cards
           first), then placements that let a column's lowest open card move on, foundation moves, deck
-          placements, other column moves, and foundation cards taken back last. The order cuts nothing.
+          placements, other column moves (first those that lift cards off a card a foundation takes next),
+          and foundation cards taken back last. The order cuts nothing.
         - **Narrow passes and the full search take turns.** A first pass of up to 2,000 positions searches a
           narrower move set (no card back off a foundation, cards in the middle of a column moved only to free a
           foundation card) in the order above and without the stuck-column and layer proofs, which cut nothing
@@ -140,8 +141,9 @@ public static class SolverMethodText
           the full search's positions, but at most twice them (more than the full search below 360,000
           positions, fewer above: measured, the narrow passes find wins faster early on, the full search
           decides more of the long solves, and a lost deal decided early pays little), in restarts of
-          2,000 positions each with a random bonus larger than the order's preferences, so the restarts try
-          very different lines (many short restarts win more deals than fewer long ones). A deal the full search decides soon thus no
+          2,000 positions each with a random bonus per card, drawn afresh for each restart and larger than the
+          order's preferences, so the restarts try very different lines while each keeps to one set of
+          preferences (a bonus per card won more deals within the same positions than one per move) (many short restarts win more deals than fewer long ones). A deal the full search decides soon thus no
           longer waits behind a fixed share of narrow passes, and a deal only a narrow pass wins is not kept
           waiting behind a long full search. The full search keeps its own board, path and table of positions
           between its slices and goes on exactly where it stopped, so it walks the same search as in one go; it
