@@ -143,7 +143,8 @@ public static class SolverMethodText
           decides more of the long solves, and a lost deal decided early pays little), in restarts of
           2,000 positions each with a random bonus per card, drawn afresh for each restart and larger than the
           order's preferences, so the restarts try very different lines while each keeps to one set of
-          preferences (a bonus per card won more deals within the same positions than one per move) (many short restarts win more deals than fewer long ones). A deal the full search decides soon thus no
+          preferences: a bonus per card won more deals within the same positions than one per move, and
+          many short restarts win more than fewer long ones. A deal the full search decides soon thus no
           longer waits behind a fixed share of narrow passes, and a deal only a narrow pass wins is not kept
           waiting behind a long full search. The full search keeps its own board, path and table of positions
           between its slices and goes on exactly where it stopped, so it walks the same search as in one go; it
