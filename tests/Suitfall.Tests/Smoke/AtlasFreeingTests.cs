@@ -62,7 +62,7 @@ public sealed class AtlasFreeingTests
         return rgba;
     }
 
-    [WindowFact]
+    [DeviceFact]
     public void AFreedLaterPageOrOwnTextureLeavesTheDeviceAndTheNextPictureGetsAFreshPage()
     {
         WithDevice(device =>
@@ -97,7 +97,7 @@ public sealed class AtlasFreeingTests
         });
     }
 
-    [WindowFact]
+    [DeviceFact]
     public void PicturesAFrameDoesNotDrawAreFreedAfterASceneChangeAndComeBackTheSame()
     {
         using var content = new TempContent();
