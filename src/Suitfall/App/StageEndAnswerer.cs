@@ -58,22 +58,5 @@ public sealed class StageEndAnswerer : Component
         }
     }
 
-    private static T? Open<T>() where T : Popup
-    {
-        if (!PopupMng.HasInstance)
-        {
-            return null;
-        }
-
-        var popups = PopupMng.Instance.AlivePopups;
-        for (int i = popups.Count - 1; i >= 0; i--)
-        {
-            if (popups[i]._Popup is T open && !open.IsClosed)
-            {
-                return open;
-            }
-        }
-
-        return null;
-    }
+    private static T? Open<T>() where T : Popup => PopupMng.HasInstance ? PopupMng.Instance.NewestOpen<T>() : null;
 }

@@ -29,7 +29,8 @@ public sealed class MemoryBenchDriver : Component
     /// <summary>The picture atlas on the device (MiB) at the end of each minute.</summary>
     public IReadOnlyList<double> Pictures => _Pictures;
 
-    public int StagesPlayed { get; private set; } = 1;
+    /// <summary>The stage playing and every one whose result was answered.</summary>
+    public int StagesPlayed => 1 + (_Answerer?.ResultsAnswered ?? 0);
 
     public bool Done { get; private set; }
 
@@ -66,10 +67,7 @@ public sealed class MemoryBenchDriver : Component
             {
                 Done = true;
                 _Game!.Exit();
-                return;
             }
         }
-
-        StagesPlayed = 1 + _Answerer!.ResultsAnswered;
     }
 }

@@ -103,6 +103,20 @@ public sealed class PopupMng : Managers<PopupMng>, IGameStart, IStageStart, IGoL
 
     public bool IsAlivePopup() => _AlivePopups.Count > 0;
 
+    /// <summary>The newest popup of type <typeparamref name="T"/> that has not been closed, or null.</summary>
+    public T? NewestOpen<T>() where T : Popup
+    {
+        for (int i = _AlivePopups.Count - 1; i >= 0; i--)
+        {
+            if (_AlivePopups[i]._Popup is T open && !open.IsClosed)
+            {
+                return open;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>True while an ordinary popup is open; alerts alone do not count.</summary>
     public bool IsAlivePopup_NotAlert()
     {
