@@ -5,8 +5,6 @@ namespace Suitfall.Klondike.Solving;
 // The stuck-column proof with only the column tops at hand at first: an open card under others is not.
 public sealed partial class DealSolver
 {
-    private static readonly ulong[] _ParentsOtherColour = MakeParents(false);
-    private static readonly ulong[] _ParentsAnyColour = MakeParents(true);
     private readonly ulong[] _Shown = new ulong[ColumnCount];
 
     /// <summary>
@@ -61,7 +59,7 @@ public sealed partial class DealSolver
             }
         }
 
-        ulong[] parents = _AnyColour ? _ParentsAnyColour : _ParentsOtherColour;
+        ulong[] parents = _ParentMask;
         int above = covered + 1;
         if (column >= 0 && (_Length[column] <= above
             || CanLeaveFrom(_Cards[(column * MaxColumnLength) + above], above == _Length[column] - 1, emptiable, hand, hand | loose, parents)))
@@ -160,20 +158,4 @@ public sealed partial class DealSolver
     }
 
     /// <summary>For each card the cards of the next rank it may lie on: of the other colour, or of any suit.</summary>
-    private static ulong[] MakeParents(bool anyColour)
-    {
-        var table = new ulong[CodeCount];
-        for (int code = 0; code < CodeCount; code++)
-        {
-            for (int suit = 0; suit < 4 && Rank(code) < King; suit++)
-            {
-                if (anyColour || IsRed(suit) != IsRed(Suit(code)))
-                {
-                    table[code] |= 1UL << (((Rank(code) + 1) << 2) | suit);
-                }
-            }
-        }
-
-        return table;
-    }
 }
