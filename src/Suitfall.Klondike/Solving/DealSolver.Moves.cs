@@ -34,6 +34,7 @@ public sealed partial class DealSolver
         }
 
         SortByScore(start, _BufferCount);
+        NoteChildKeys(start, _BufferCount);
         _Frames[_FrameCount++] = new Frame
         {
             Start = start,
@@ -53,6 +54,7 @@ public sealed partial class DealSolver
         int start = _BufferCount;
         GenerateMoves(false);
         SortByScore(start, _BufferCount);
+        NoteChildKeys(start, _BufferCount);
         frame.Count += _BufferCount - start;
         frame.Rest = false;
     }

@@ -194,7 +194,13 @@ public sealed partial class DealSolver
             }
 
             Step step = _Buffer[frame.Start + frame.Next];
+            ulong childKey = _BufferKeys[frame.Start + frame.Next];
             frame.Next++;
+            if (LeadsToEntered(in step, childKey, proofs))
+            {
+                continue;
+            }
+
             int mark = _PathCount;
             int covered = CoveredBy(step);
             Record(step);

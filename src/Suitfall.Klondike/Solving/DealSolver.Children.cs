@@ -1,0 +1,180 @@
+namespace Suitfall.Klondike.Solving;
+
+// The keys of a position's children worked out from their moves, before any move is made.
+public sealed partial class DealSolver
+{
+    // The key each move of the buffer leads to before any safe foundation move (see ChildKey).
+    private ulong[] _BufferKeys = new ulong[1024];
+
+    /// <summary>
+    /// Works out the keys the moves of the buffer from start to end lead to, and asks for their
+    /// slots of the table of positions to be loaded, so that they are at hand when the moves are
+    /// tried. The position is the one the moves are made from.
+    /// </summary>
+    private void NoteChildKeys(int start, int end)
+    {
+        if (_BufferKeys.Length < _Buffer.Length)
+        {
+            Array.Resize(ref _BufferKeys, _Buffer.Length);
+        }
+
+        Hash();
+        for (int k = start; k < end; k++)
+        {
+            ulong key = ChildKey(in _Buffer[k]);
+            _BufferKeys[k] = key;
+            TablePrefetch(key);
+        }
+    }
+
+    /// <summary>
+    /// The key the position would have right after a move, worked out from the move without
+    /// making it: the touched columns' keys mixed again from their open cards' keys with the moved
+    /// cards taken off one and put on the other (and the card under them turned), and the
+    /// foundations' part with the card added or taken. It is the child's key whenever no safe
+    /// foundation move follows the move. The position's own keys must be up to date.
+    /// </summary>
+    private ulong ChildKey(in Step s)
+    {
+        ulong key = _ColumnsKey + _PileKey;
+        switch (s.Kind)
+        {
+            case KindColumnToColumn:
+                key += LeftColumnKey(s.From, s.Count) + JoinedColumnKey(s.To, s.From, s.Count, s.Card);
+                break;
+            case KindDeckToColumn:
+                key += JoinedColumnKey(s.To, -1, 1, s.Card);
+                break;
+            case KindFoundationToColumn:
+                key += JoinedColumnKey(s.To, -1, 1, s.Card) + PileStepKey(s.From, -1);
+                break;
+            case KindColumnToFoundation:
+                key += LeftColumnKey(s.From, 1) + PileStepKey(s.To, Suit(s.Card));
+                break;
+            default:
+                key += PileStepKey(s.To, Suit(s.Card));
+                break;
+        }
+
+        return key == 0 ? 1 : key;
+    }
+
+    /// <summary>The change of column a's key when its top count cards leave it (turning the card under them).</summary>
+    private ulong LeftColumnKey(int a, int count)
+    {
+        int cards = a * MaxColumnLength;
+        int from = _Length[a] - count;
+        ulong up = _UpHash[a];
+        for (int i = from; i < from + count; i++)
+        {
+            up ^= _UpKeys[(i * CodeCount) + _Cards[cards + i]];
+        }
+
+        int down = _Down[a];
+        if (from == down && from > 0)
+        {
+            down--;
+            up ^= _UpKeys[(down * CodeCount) + _Cards[cards + down]];
+        }
+
+        return KeyMix.Mix(up ^ (down == 0 ? 0 : _DownKeys[cards + down])) - _ColumnKey[a];
+    }
+
+    /// <summary>
+    /// The change of column b's key when count cards come onto it: the top ones of column a, or
+    /// (a −1) the one card given.
+    /// </summary>
+    private ulong JoinedColumnKey(int b, int a, int count, int card)
+    {
+        int length = _Length[b];
+        ulong up = _UpHash[b];
+        if (a < 0)
+        {
+            up ^= _UpKeys[(length * CodeCount) + card];
+        }
+        else
+        {
+            int from = (a * MaxColumnLength) + _Length[a] - count;
+            for (int k = 0; k < count; k++)
+            {
+                up ^= _UpKeys[((length + k) * CodeCount) + _Cards[from + k]];
+            }
+        }
+
+        int down = _Down[b];
+        return KeyMix.Mix(up ^ (down == 0 ? 0 : _DownKeys[(b * MaxColumnLength) + down])) - _ColumnKey[b];
+    }
+
+    /// <summary>
+    /// The change of the foundations' part of the key when foundation p gets a card of the suit
+    /// given (an empty one takes that suit), or, with suit −1, loses its top card.
+    /// </summary>
+    private ulong PileStepKey(int p, int suit)
+    {
+        int height = _PileHeight[p];
+        if (suit < 0)
+        {
+            int own = _PileSuit[p] * 14;
+            return _PileKeys[own + height - 1] - _PileKeys[own + height];
+        }
+
+        ulong before = _PileSuit[p] < 0 ? 0 : _PileKeys[(suit * 14) + height];
+        return _PileKeys[(suit * 14) + height + 1] - before;
+    }
+
+    /// <summary>
+    /// Whether the move from the present position (which has no safe foundation move left) leads
+    /// to a position entered before, told without making it; false also where that cannot be told
+    /// so. It is told by the key the move works out for a move onto a column from another column
+    /// or the deck that turns no card, empties no column and is followed by no safe foundation move
+    /// (the column it leaves shows no card a foundation takes safely: the cards it puts down were a
+    /// top or in the deck before, and the foundations stay), and, with the proofs on, only where
+    /// the layer proof would not be asked about the move (the proof remembers what it works out, so
+    /// every call it would get must be made). Such a move would be taken back at once all the same.
+    /// </summary>
+    private bool LeadsToEntered(in Step s, ulong key, bool proofs)
+    {
+        if (s.Kind == KindDeckToColumn)
+        {
+            if (proofs && _UniqueCards)
+            {
+                return false;
+            }
+        }
+        else if (s.Kind == KindColumnToColumn)
+        {
+            int a = s.From;
+            int from = _Length[a] - s.Count;
+            if (proofs && (from == 0 || from == _Down[a]))
+            {
+                return false;
+            }
+
+            if (from > 0)
+            {
+                int code = _Cards[(a * MaxColumnLength) + from - 1];
+                if (((Wanted() >> code) & 1) != 0 && FoundationFor(code) >= 0 && IsSafe(code))
+                {
+                    return false;
+                }
+            }
+        }
+        else if (s.Kind == KindFoundationToColumn && _UniqueCards)
+        {
+            // With one copy of every card the card taken back is the only one the foundations may
+            // then take safely (its own suit's foundation only went down), and it is safe exactly
+            // when it was before: it then goes straight back up, and the move leads to the present
+            // position again, unless it empties its column once more (the layer proof is asked then).
+            if (IsSafe(s.Card))
+            {
+                return !proofs || _Length[s.To] > 0;
+            }
+        }
+        else
+        {
+            return false;
+        }
+
+        return TableHas(key);
+    }
+}
