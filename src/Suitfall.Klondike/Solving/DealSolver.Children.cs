@@ -7,6 +7,12 @@ public sealed partial class DealSolver
     private ulong[] _BufferKeys = new ulong[1024];
 
     /// <summary>
+    /// Whether a move that provably leads to a position entered before is left without being made
+    /// (off only to check that this changes nothing).
+    /// </summary>
+    internal bool SkipsEnteredChildren { get; set; } = true;
+
+    /// <summary>
     /// Works out the keys the moves of the buffer from start to end lead to, and asks for their
     /// slots of the table of positions to be loaded, so that they are at hand when the moves are
     /// tried. The position is the one the moves are made from.
@@ -134,6 +140,11 @@ public sealed partial class DealSolver
     /// </summary>
     private bool LeadsToEntered(in Step s, ulong key, bool proofs)
     {
+        if (!SkipsEnteredChildren)
+        {
+            return false;
+        }
+
         if (s.Kind == KindDeckToColumn)
         {
             if (proofs && _UniqueCards)
@@ -176,5 +187,69 @@ public sealed partial class DealSolver
         }
 
         return TableHas(key);
+    }
+
+    /// <summary>
+    /// Checks the keys worked out from moves along a line of moves from the table (the
+    /// <paramref name="pick"/>-th move, counted round, at each position, until none is left or
+    /// after the steps given): at every position on the line, every move is made and its key
+    /// compared with the key the position has then. Returns the moves with no safe foundation move
+    /// after them (their key must be the one worked out), those whose key differed, and the moves
+    /// taken as leading to an entered position (with the position and the worked-out key entered)
+    /// that lead elsewhere or, with the proofs on, to a position the proofs would be asked about.
+    /// </summary>
+    internal (int Checked, int Differed, int WronglyEntered) CheckChildKeys(PlayTable table, int steps, Func<int, int> pick)
+    {
+        Load(table);
+        _Jitter = 0;
+        _Narrow = false;
+        ResetSearch();
+        ApplySafeMoves();
+        int checkedMoves = 0;
+        int differed = 0;
+        int wronglyEntered = 0;
+        for (int step = 0; step < steps && _FaceDown > 0; step++)
+        {
+            _BufferCount = 0;
+            GenerateMoves(true);
+            if (_BufferCount == 0)
+            {
+                break;
+            }
+
+            NoteChildKeys(0, _BufferCount);
+            for (int k = 0; k < _BufferCount; k++)
+            {
+                Step move = _Buffer[k];
+                ulong key = _BufferKeys[k];
+                ulong before = Hash();
+                TableClear();
+                TableAdd(before);
+                TableAdd(key);
+                bool plain = LeadsToEntered(in move, key, false);
+                bool proofs = LeadsToEntered(in move, key, true);
+                int mark = _PathCount;
+                int faceDown = _FaceDown;
+                Record(move);
+                ApplySafeMoves();
+                ulong after = Hash();
+                if (_PathCount == mark + 1)
+                {
+                    checkedMoves++;
+                    differed += after == key ? 0 : 1;
+                }
+
+                bool elsewhere = after != before && after != key;
+                wronglyEntered += plain && elsewhere ? 1 : 0;
+                wronglyEntered += proofs && (elsewhere || _FaceDown != faceDown || LayerMayHaveChanged(mark)) ? 1 : 0;
+                UndoTo(mark);
+            }
+
+            Step next = _Buffer[pick(_BufferCount) % _BufferCount];
+            Record(next);
+            ApplySafeMoves();
+        }
+
+        return (checkedMoves, differed, wronglyEntered);
     }
 }
