@@ -37,10 +37,14 @@ public sealed partial class DealSolver
         _TableGrew = false;
     }
 
-    /// <summary>Adds a position's key; false when it was entered before.</summary>
+    /// <summary>
+    /// Adds a position's key; false when it was entered before. The table grows once three
+    /// quarters of it are taken: nearly every look-up of a hard deal misses the cache, and a table
+    /// half the size misses less often than the longer runs of probes within a line cost.
+    /// </summary>
     private bool TableAdd(ulong key)
     {
-        if ((_TableCount + 1) * 2 > _Table.Length)
+        if ((_TableCount + 1) * 4 > _Table.Length * 3)
         {
             Grow();
         }
