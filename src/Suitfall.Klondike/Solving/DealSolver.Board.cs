@@ -80,6 +80,35 @@ public sealed partial class DealSolver
         return code;
     }
 
+    /// <summary>Moves the top count cards of column a onto column b, in their order (as pushing each onto b and popping it off a).</summary>
+    private void MoveRun(int a, int b, int count)
+    {
+        int from = _Length[a] - count;
+        int to = _Length[b];
+        int cardsA = a * MaxColumnLength;
+        int cardsB = b * MaxColumnLength;
+        ulong upA = _UpHash[a];
+        ulong upB = _UpHash[b];
+        for (int i = 0; i < count; i++)
+        {
+            int code = _Cards[cardsA + from + i];
+            _Cards[cardsB + to + i] = (byte)code;
+            _Where[code] = (b << 6) | (to + i);
+            upA ^= _UpKeys[((from + i) * CodeCount) + code];
+            upB ^= _UpKeys[((to + i) * CodeCount) + code];
+        }
+
+        _UpHash[a] = upA;
+        _UpHash[b] = upB;
+        _Length[a] = from;
+        _Length[b] = to + count;
+        int touched = (1 << a) | (1 << b);
+        _StaleHash |= touched;
+        _StaleRanks |= touched;
+        _SafeCheck |= touched;
+        _StaleTops |= touched;
+    }
+
     private bool FlipIfNeeded(int c)
     {
         int length = _Length[c];
@@ -459,21 +488,9 @@ public sealed partial class DealSolver
                 AddToPile(ref s);
                 break;
             case KindColumnToColumn:
-                {
-                    int fromBase = (s.From * MaxColumnLength) + _Length[s.From] - s.Count;
-                    for (int i = 0; i < s.Count; i++)
-                    {
-                        Push(s.To, _Cards[fromBase + i]);
-                    }
-
-                    for (int i = 0; i < s.Count; i++)
-                    {
-                        Pop(s.From);
-                    }
-
-                    s.Flipped = FlipIfNeeded(s.From);
-                    break;
-                }
+                MoveRun(s.From, s.To, s.Count);
+                s.Flipped = FlipIfNeeded(s.From);
+                break;
 
             case KindDeckToColumn:
                 TakeFromDeck(s.Card);
@@ -521,25 +538,13 @@ public sealed partial class DealSolver
                 ReturnToDeck(s.Card);
                 break;
             case KindColumnToColumn:
+                if (s.Flipped)
                 {
-                    if (s.Flipped)
-                    {
-                        Unflip(s.From);
-                    }
-
-                    int toBase = (s.To * MaxColumnLength) + _Length[s.To] - s.Count;
-                    for (int i = 0; i < s.Count; i++)
-                    {
-                        Push(s.From, _Cards[toBase + i]);
-                    }
-
-                    for (int i = 0; i < s.Count; i++)
-                    {
-                        Pop(s.To);
-                    }
-
-                    break;
+                    Unflip(s.From);
                 }
+
+                MoveRun(s.To, s.From, s.Count);
+                break;
 
             case KindDeckToColumn:
                 Pop(s.To);
