@@ -47,6 +47,19 @@ public sealed partial class DealSolver
     // With one copy of every card, the height of each suit's foundation.
     private readonly int[] _SuitHeight = new int[4];
 
+    // What follows from the foundations, kept with each move that changes them (see Record).
+    private PileNotes[] _PilesBefore = new PileNotes[256];
+
+    private struct PileNotes
+    {
+        public bool Kept;
+        public ulong Wanted;
+        public ulong Key;
+        public int BlackRanks;
+        public int RedRanks;
+        public uint AceFor;
+    }
+
     private static byte Code(Shape shape, CardNumber number) => (byte)(((int)number << 2) | (int)shape);
 
     private static int Rank(int code) => code >> 2;
@@ -574,12 +587,29 @@ public sealed partial class DealSolver
 
     private void Record(Step s)
     {
-        Apply(ref s);
         if (_PathCount == _Path.Length)
         {
             Array.Resize(ref _Path, _Path.Length * 2);
+            Array.Resize(ref _PilesBefore, _Path.Length);
         }
 
+        // With one copy of every card, what follows from the foundations before a move that
+        // changes them is kept with the move and comes back when it is taken back, instead of
+        // being worked out again: the foundation each wanted card goes on is then its suit's
+        // (only the aces' may differ).
+        bool piles = s.Kind != KindColumnToColumn && s.Kind != KindDeckToColumn;
+        _PilesBefore[_PathCount].Kept = piles && _UniqueCards && !_StalePiles;
+        if (_PilesBefore[_PathCount].Kept)
+        {
+            ref PileNotes notes = ref _PilesBefore[_PathCount];
+            notes.Wanted = _WantedCards;
+            notes.Key = _PileKey;
+            notes.BlackRanks = _PileRanks[0];
+            notes.RedRanks = _PileRanks[1];
+            notes.AceFor = (uint)(byte)_PileFor[0] | ((uint)(byte)_PileFor[1] << 8) | ((uint)(byte)_PileFor[2] << 16) | ((uint)(byte)_PileFor[3] << 24);
+        }
+
+        Apply(ref s);
         _Path[_PathCount++] = s;
     }
 
@@ -589,6 +619,21 @@ public sealed partial class DealSolver
         {
             _PathCount--;
             Undo(in _Path[_PathCount]);
+            if (_PilesBefore[_PathCount].Kept)
+            {
+                ref PileNotes notes = ref _PilesBefore[_PathCount];
+                _WantedCards = notes.Wanted;
+                _PileKey = notes.Key;
+                _PileRanks[0] = notes.BlackRanks;
+                _PileRanks[1] = notes.RedRanks;
+                for (int ace = 0; ace < 4; ace++)
+                {
+                    _PileFor[ace] = (sbyte)(notes.AceFor >> (ace * 8));
+                }
+
+                _StalePiles = false;
+                _StaleSafe = true;
+            }
         }
     }
 
