@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Suitfall.Klondike.Solving;
 
 // The keys of a position's children worked out from their moves, before any move is made.
@@ -196,9 +198,11 @@ public sealed partial class DealSolver
     /// compared with the key the position has then. Returns the moves with no safe foundation move
     /// after them (their key must be the one worked out), those whose key differed, and the moves
     /// taken as leading to an entered position (with the position and the worked-out key entered)
-    /// that lead elsewhere or, with the proofs on, to a position the proofs would be asked about.
+    /// that lead elsewhere or, with the proofs on, to a position the proofs would be asked about;
+    /// and the moves after whose taking back the notes of the foundations differ from what they
+    /// give when worked out afresh.
     /// </summary>
-    internal (int Checked, int Differed, int WronglyEntered) CheckChildKeys(PlayTable table, int steps, Func<int, int> pick)
+    internal (int Checked, int Differed, int WronglyEntered, int NotesDiffered) CheckChildKeys(PlayTable table, int steps, Func<int, int> pick)
     {
         Load(table);
         _Jitter = 0;
@@ -208,6 +212,7 @@ public sealed partial class DealSolver
         int checkedMoves = 0;
         int differed = 0;
         int wronglyEntered = 0;
+        int notesDiffered = 0;
         for (int step = 0; step < steps && _FaceDown > 0; step++)
         {
             _BufferCount = 0;
@@ -243,6 +248,7 @@ public sealed partial class DealSolver
                 wronglyEntered += plain && elsewhere ? 1 : 0;
                 wronglyEntered += proofs && (elsewhere || _FaceDown != faceDown || LayerMayHaveChanged(mark)) ? 1 : 0;
                 UndoTo(mark);
+                notesDiffered += PileNotesHold() ? 0 : 1;
             }
 
             Step next = _Buffer[pick(_BufferCount) % _BufferCount];
@@ -250,6 +256,34 @@ public sealed partial class DealSolver
             ApplySafeMoves();
         }
 
-        return (checkedMoves, differed, wronglyEntered);
+        return (checkedMoves, differed, wronglyEntered, notesDiffered);
+    }
+
+    /// <summary>Whether what is noted about the foundations is what they give when worked out afresh.</summary>
+    private bool PileNotesHold()
+    {
+        if (_StalePiles)
+        {
+            return true;
+        }
+
+        ulong wanted = _WantedCards;
+        ulong key = _PileKey;
+        int black = _PileRanks[0];
+        int red = _PileRanks[1];
+        var piles = new int[CodeCount];
+        for (ulong bits = wanted; bits != 0; bits &= bits - 1)
+        {
+            piles[BitOperations.TrailingZeroCount(bits)] = _PileFor[BitOperations.TrailingZeroCount(bits)];
+        }
+
+        NotePiles();
+        bool same = wanted == _WantedCards && key == _PileKey && black == _PileRanks[0] && red == _PileRanks[1];
+        for (ulong bits = wanted; bits != 0; bits &= bits - 1)
+        {
+            same &= piles[BitOperations.TrailingZeroCount(bits)] == _PileFor[BitOperations.TrailingZeroCount(bits)];
+        }
+
+        return same;
     }
 }

@@ -24,12 +24,13 @@ public class DealSolverChildKeyTests
     /// <summary>
     /// Along random lines of play through shuffled deals (every kind of move comes up: cards onto
     /// and off the foundations, runs, turned cards, emptied columns), every move's worked-out key
-    /// is the key of the position it makes when no safe foundation move follows, and every move
-    /// taken as leading to an entered position leads there without asking the proofs.
+    /// is the key of the position it makes when no safe foundation move follows, every move taken
+    /// as leading to an entered position leads there without asking the proofs, and what is noted
+    /// about the foundations comes back as it was when a move is taken back.
     /// </summary>
     [Theory]
     [MemberData(nameof(Lines))]
-    public void AMoveWorksOutTheKeyOfThePositionItMakes(SolitaireDifficultyType difficulty, int seed)
+    public void AMoveWorksOutTheKeyOfThePositionItMakesAndItsTakingBackRestoresTheNotes(SolitaireDifficultyType difficulty, int seed)
     {
         var random = new Random(seed);
         var solver = new DealSolver();
@@ -37,9 +38,10 @@ public class DealSolverChildKeyTests
         for (int deal = 0; deal < 20; deal++)
         {
             PlayTable table = PlayTable.Deal(CardSetBuilder.CreateShuffled(difficulty, random), difficulty);
-            var (moves, differed, wronglyEntered) = solver.CheckChildKeys(table, 200, count => random.Next(count));
+            var (moves, differed, wronglyEntered, notesDiffered) = solver.CheckChildKeys(table, 200, count => random.Next(count));
             Assert.Equal(0, differed);
             Assert.Equal(0, wronglyEntered);
+            Assert.Equal(0, notesDiffered);
             checkedMoves += moves;
         }
 
