@@ -136,7 +136,10 @@ public sealed partial class DealSolver
         for (ulong bits = _DeckMask & wanted; bits != 0; bits &= bits - 1)
         {
             int code = BitOperations.TrailingZeroCount(bits);
-            Add(KindDeckToFoundation, 0, FoundationFor(code), 1, code, 350);
+            if (!DeckCardLeadsNowhere(code))
+            {
+                Add(KindDeckToFoundation, 0, FoundationFor(code), 1, code, 350);
+            }
         }
 
         // Open cards, with what lies on them, from column to column. What the usefulness tests
@@ -237,6 +240,11 @@ public sealed partial class DealSolver
             // followed by a use of it; without one at hand they are not worth entering.
             if ((Cuts & SolverCuts.UseTests) != 0
                 && ((i > down && !ExposedCanBeUsed(a, i, b, firstEmpty >= 0, ref payloads)) || (i == 0 && !KingCanComeIn(a))))
+            {
+                continue;
+            }
+
+            if (i > down && IsIdleTwinSwap(a, i, b))
             {
                 continue;
             }

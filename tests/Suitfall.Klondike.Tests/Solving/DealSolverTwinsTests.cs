@@ -1,0 +1,67 @@
+using Suitfall.Klondike;
+using Suitfall.Klondike.Solving;
+
+namespace Suitfall.Klondike.Tests.Solving;
+
+/// <summary>
+/// Cards moved off a card onto its twin (same rank, same colour) are moved only to send the
+/// uncovered card up, and a deck card goes up only while the next card of its suit lies face up:
+/// the won positions here need exactly those moves, some of them in an order where each waits for
+/// the other, and must stay won with every cut.
+/// </summary>
+public class DealSolverTwinsTests
+{
+    private static readonly TimeSpan _Budget = TimeSpan.FromSeconds(10);
+
+    public static TheoryData<string> WonCases => new()
+    {
+        "the eight of clubs goes onto the twin so the nine of hearts can go up",
+        "the eight of hearts comes up from the deck before the nine is bared",
+        "two deck cards go up before the nine is bared",
+        "the nine of diamonds is bared and goes up",
+        "the nine of hearts moves on with its eight while the twin takes the other eight",
+    };
+
+    private static PlayTable Build(string name)
+    {
+        var table = new PlayTable(SolitaireDifficultyType.FourShape);
+        return name switch
+        {
+            // The eight has nowhere to go but onto the other red nine.
+            "the eight of clubs goes onto the twin so the nine of hearts can go up" =>
+                table.Column(0, "QC", "9H 8C").Column(1, "", "9D").Foundation(0, "AH 2H 3H 4H 5H 6H 7H 8H").Column(2, "", "7S"),
+
+            // The nine is wanted only once the eight is up, and the eight is of use only for the nine.
+            "the eight of hearts comes up from the deck before the nine is bared" =>
+                table.Column(0, "QC", "9H 8C").Column(1, "", "9D").Foundation(0, "AH 2H 3H 4H 5H 6H 7H").Column(2, "", "7S").Deck("8H"),
+            "two deck cards go up before the nine is bared" =>
+                table.Column(0, "QC", "9H 8C").Column(1, "", "9D").Foundation(0, "AH 2H 3H 4H 5H 6H").Column(2, "", "7S 6D").Deck("8H 7H"),
+
+            // The same from the other side: the run leaves the nine of hearts for the nine of diamonds.
+            "the nine of diamonds is bared and goes up" =>
+                table.Column(0, "QC", "9D 8S").Column(1, "", "9H").Foundation(0, "AD 2D 3D 4D 5D 6D 7D 8D").Column(2, "", "7C"),
+
+            // Trading the eights between the nines would do as well, but the search leaves that out.
+            "the nine of hearts moves on with its eight while the twin takes the other eight" =>
+                table.Column(0, "QC", "9H 8C").Column(1, "", "9D").Column(2, "KC", "8S").Column(3, "", "TS"),
+            _ => throw new ArgumentException(name),
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(WonCases))]
+    public void PositionsThatNeedATwinMoveOrADeckCardUpStayWon(string name)
+    {
+        foreach (bool quick in new[] { true, false })
+        {
+            var solver = new DealSolver { QuickPasses = quick };
+            SolveResult result = solver.Solve(Build(name), long.MaxValue, _Budget);
+
+            Assert.Equal(SolveOutcome.Won, result.Outcome);
+            PlayTable table = Build(name);
+            ReplayReport report = SolutionReplay.Replay(table, result.Moves);
+            Assert.True(report.Ok, report.Failure);
+            Assert.Equal(0, table.FaceDownCount());
+        }
+    }
+}
