@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Suitfall.Klondike.Solving;
 
 // Moves that only trade one card for an equal one: they are left out where the trade buys nothing.
@@ -52,5 +54,22 @@ public sealed partial class DealSolver
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// Of the columns a card fits on (with one copy of every card, at most the two twins of one
+    /// rank and colour), the one whose top has the lower code: on the other twin the same cards
+    /// lie on the other card, and the two positions are won alike.
+    /// </summary>
+    private int OneTwin(int targets)
+    {
+        if ((Cuts & SolverCuts.TwinTargets) == 0 || !_UniqueCards || (targets & (targets - 1)) == 0)
+        {
+            return targets;
+        }
+
+        int first = BitOperations.TrailingZeroCount(targets);
+        int second = BitOperations.TrailingZeroCount(targets & (targets - 1));
+        return _TopCard[first] < _TopCard[second] ? 1 << first : 1 << second;
     }
 }

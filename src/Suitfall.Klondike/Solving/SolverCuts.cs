@@ -27,5 +27,8 @@ internal enum SolverCuts
     /// <summary>A deck card goes up only when the next card of its suit can follow it.</summary>
     DeckUp = 64,
 
-    All = UseTests | Stuck | Layers | Buried | Twins | DeckUp,
+    /// <summary>Of two bare twins a card fits on, only one is tried.</summary>
+    TwinTargets = 128,
+
+    All = UseTests | Stuck | Layers | Buried | Twins | DeckUp | TwinTargets,
 }

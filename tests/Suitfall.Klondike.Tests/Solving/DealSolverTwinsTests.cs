@@ -5,9 +5,10 @@ namespace Suitfall.Klondike.Tests.Solving;
 
 /// <summary>
 /// Cards moved off a card onto its twin (same rank, same colour) are moved only to send the
-/// uncovered card up, and a deck card goes up only while the next card of its suit lies face up:
-/// the won positions here need exactly those moves, some of them in an order where each waits for
-/// the other, and must stay won with every cut.
+/// uncovered card up, a card that fits on two bare twins is tried on one of them, and a deck card
+/// goes up only while the next card of its suit lies face up: the won positions here need exactly
+/// those moves, some of them in an order where each waits for the other, and must stay won with
+/// every cut.
 /// </summary>
 public class DealSolverTwinsTests
 {
@@ -20,6 +21,8 @@ public class DealSolverTwinsTests
         "two deck cards go up before the nine is bared",
         "the nine of diamonds is bared and goes up",
         "the nine of hearts moves on with its eight while the twin takes the other eight",
+        "the eight goes on the lower nine and over to the other once that nine is wanted",
+        "two red eights for the two black nines, one of them from the deck",
     };
 
     private static PlayTable Build(string name)
@@ -44,6 +47,13 @@ public class DealSolverTwinsTests
             // Trading the eights between the nines would do as well, but the search leaves that out.
             "the nine of hearts moves on with its eight while the twin takes the other eight" =>
                 table.Column(0, "QC", "9H 8C").Column(1, "", "9D").Column(2, "KC", "8S").Column(3, "", "TS"),
+            // Of the two black nines the eight is tried only on the spade; the spade is wanted later.
+            "the eight goes on the lower nine and over to the other once that nine is wanted" =>
+                table.Column(0, "8S", "8H").Column(1, "JD", "9S").Column(2, "", "9C").Foundation(0, "AS 2S 3S 4S 5S 6S 7S"),
+
+            // The deck card needs a card to take, which lies on the other eight.
+            "two red eights for the two black nines, one of them from the deck" =>
+                table.Column(0, "QC", "8H").Column(1, "", "9S").Column(2, "", "9C").Column(3, "KH", "7S").Deck("8D"),
             _ => throw new ArgumentException(name),
         };
     }

@@ -27,6 +27,7 @@ public sealed class SolverAuditCommand : IToolCommand
         SolverCuts.All & ~SolverCuts.Buried,
         SolverCuts.All & ~SolverCuts.Twins,
         SolverCuts.All & ~SolverCuts.DeckUp,
+        SolverCuts.All & ~SolverCuts.TwinTargets,
         SolverCuts.None,
     };
 

@@ -60,6 +60,27 @@ public static class SolverMethodText
           next move use a preparing move (a "duty"); that was wrong where one use needs two preparing moves,
           each of which waits for the other (a nine that can go up only once the eight below it is up and the
           eight on it is gone), and once made sound it bought nothing, so the search no longer makes it.
+        - **Twins.** Two cards of one rank and colour (with four suits the other suit of that colour, with one
+          suit any card of that rank) take the same cards and go on the same cards; only their foundations
+          differ. Cards moved off an open card onto its twin, bare at the top of another column, are moved only
+          when the uncovered card can go up at once. *Why:* exchange what lies on two face-up twins, and
+          whatever a line plays from the one position a line from the other plays card for card: cards on the
+          one twin lie on the other, a card laid on a bare twin is laid on the other, bare there, and cards moved
+          from under a twin carry it with whatever lies on it, so every card is turned alike. This holds until a
+          twin goes up: bare in the one line, it carries in the other the cards that lie on its twin, which is
+          bare, and one move puts them over, after which the lines are the same. The move cut is just such an
+          exchange; in a line that makes it without sending the uncovered card up next, leave it out and put
+          that one move right before a twin goes up (or nowhere), and every other move keeps its kind. Each such
+          change takes out one twin move not followed by its card going up and adds none, so some winning line
+          has none. A deck card that the uncovered card needs up first may go up before the move (below).
+        - **Deck cards up.** With one copy of every card, a deck card goes up only while the next card of its
+          suit, over any further cards of that suit in the deck, lies face up in a column. *Why:* up, the card
+          does nothing but let the next card follow; brought back onto a column it lies where it would coming
+          from the deck. A line that sends it up earlier can send it up just before that card follows, or before
+          the run of deck cards of the suit that go up just before that card, and leave it in the deck if none
+          follows; by then that card lies face up, since it is turned before and stays face up until it goes up.
+          So a card under a twin's cards that needs a deck card up first passes both tests: the deck card goes
+          up while the card lies face up, and the cards go onto the twin once it can follow.
         - **Stuck columns.** Whenever a card is turned, a relaxed test walks every column down one card at a
           time: a card once uncovered stays at hand for ever (as a card to go on, and on the way to its
           foundation), and the card above a face-down card may leave when a card of the next rank in the other
