@@ -74,4 +74,21 @@ public class DealSolverTwinsTests
             Assert.Equal(0, table.FaceDownCount());
         }
     }
+
+    /// <summary>
+    /// Report deal 7243 is lost; the full search spends over half a million positions on it trading
+    /// cards between twins, and with the twin cuts a few ten thousand.
+    /// </summary>
+    [Fact]
+    public void TheTwinCutsProveALostDealWithinAFractionOfThePositions()
+    {
+        const long Nodes = 100_000;
+        var without = new DealSolver { Cuts = SolverCuts.All & ~SolverCuts.Twins & ~SolverCuts.TwinTargets };
+
+        SolveResult cut = new DealSolver().Solve(Positions.ReportDeal(7243), Nodes, TimeSpan.FromHours(1));
+        SolveResult plain = without.Solve(Positions.ReportDeal(7243), Nodes, TimeSpan.FromHours(1));
+
+        Assert.Equal(SolveOutcome.Lost, cut.Outcome);
+        Assert.Equal(SolveOutcome.Undecided, plain.Outcome);
+    }
 }

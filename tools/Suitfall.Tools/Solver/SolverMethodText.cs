@@ -62,17 +62,23 @@ public static class SolverMethodText
           eight on it is gone), and once made sound it bought nothing, so the search no longer makes it.
         - **Twins.** Two cards of one rank and colour (with four suits the other suit of that colour, with one
           suit any card of that rank) take the same cards and go on the same cards; only their foundations
-          differ. Cards moved off an open card onto its twin, bare at the top of another column, are moved only
-          when the uncovered card can go up at once. *Why:* exchange what lies on two face-up twins, and
-          whatever a line plays from the one position a line from the other plays card for card: cards on the
-          one twin lie on the other, a card laid on a bare twin is laid on the other, bare there, and cards moved
-          from under a twin carry it with whatever lies on it, so every card is turned alike. This holds until a
-          twin goes up: bare in the one line, it carries in the other the cards that lie on its twin, which is
-          bare, and one move puts them over, after which the lines are the same. The move cut is just such an
-          exchange; in a line that makes it without sending the uncovered card up next, leave it out and put
-          that one move right before a twin goes up (or nowhere), and every other move keeps its kind. Each such
-          change takes out one twin move not followed by its card going up and adds none, so some winning line
-          has none. A deck card that the uncovered card needs up first may go up before the move (below).
+          differ. Exchange what lies on two face-up twins in columns, and whatever a line plays from the one
+          position a line from the other plays card for card: cards on the one twin lie on the other, a card
+          laid on a bare twin is laid on the other, bare there, cards moved from under a twin carry it with
+          whatever lies on it, and every card is turned alike. This holds until a twin goes up: bare in the one
+          line, it carries in the other the cards that lie on its twin there, which is bare, and one move puts
+          them over, after which the lines are the same. So the two positions are won alike, and two cuts
+          follow. With one copy of every card, a card or run that fits on two bare twins (the only two cards it
+          fits on) is moved only onto the one with the lower code: the other move leads to the exchanged
+          position. Cards moved off an open card onto its bare twin in another column are moved only when the
+          uncovered card can go up at once: the move itself only exchanges what lies on the twins. *Why no win
+          is lost:* in a winning line take the first move that breaks one of the two rules, play the other twin
+          instead (or leave the move out) and the rest as above. The move put in before a twin goes up lays
+          cards on the only bare twin of the pair, which then goes up, and every later move lands on the same
+          card or, where the lines differ on the pair, on the one bare twin of it, so it keeps its kind (where
+          both twins are bare the lines are the same). Each change takes out one move that breaks a rule and
+          adds none, so some winning line breaks neither. A deck card the uncovered card needs up first may go
+          up before the move (below).
         - **Deck cards up.** With one copy of every card, a deck card goes up only while the next card of its
           suit, over any further cards of that suit in the deck, lies face up in a column. *Why:* up, the card
           does nothing but let the next card follow; brought back onto a column it lies where it would coming
