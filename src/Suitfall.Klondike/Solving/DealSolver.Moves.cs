@@ -189,7 +189,7 @@ public sealed partial class DealSolver
         for (ulong bits = _DeckMask & (fitsOnTops | kings); bits != 0; bits &= bits - 1)
         {
             int code = BitOperations.TrailingZeroCount(bits);
-            int targets = Rank(code) == King ? (firstEmpty >= 0 ? 1 << firstEmpty : 0) : OneTwin(FitTargets(code));
+            int targets = LowerTwinShows(code) ? 0 : Rank(code) == King ? (firstEmpty >= 0 ? 1 << firstEmpty : 0) : OneTwin(FitTargets(code));
             for (; targets != 0; targets &= targets - 1)
             {
                 int b = BitOperations.TrailingZeroCount(targets);
@@ -326,7 +326,7 @@ public sealed partial class DealSolver
         for (ulong bits = _DeckMask & (fitsOnTops | kings) & _OpeningCards; bits != 0; bits &= bits - 1)
         {
             int code = BitOperations.TrailingZeroCount(bits);
-            int targets = Rank(code) == King ? (firstEmpty >= 0 ? 1 << firstEmpty : 0) : OneTwin(FitTargets(code));
+            int targets = LowerTwinShows(code) ? 0 : Rank(code) == King ? (firstEmpty >= 0 ? 1 << firstEmpty : 0) : OneTwin(FitTargets(code));
             for (; targets != 0; targets &= targets - 1)
             {
                 int b = BitOperations.TrailingZeroCount(targets);

@@ -72,4 +72,15 @@ public sealed partial class DealSolver
         int second = BitOperations.TrailingZeroCount(targets & (targets - 1));
         return _TopCard[first] < _TopCard[second] ? 1 << first : 1 << second;
     }
+
+    /// <summary>
+    /// Whether, with one copy of every card, the twin of a deck card is a bare top with a lower
+    /// code: laid on a column, the card would give a place that every card fitting it takes on the
+    /// twin instead.
+    /// </summary>
+    private bool LowerTwinShows(int code)
+    {
+        int twin = code ^ 3;
+        return (Cuts & SolverCuts.TwinTargets) != 0 && _UniqueCards && twin < code && _TopColumns[twin] != 0;
+    }
 }

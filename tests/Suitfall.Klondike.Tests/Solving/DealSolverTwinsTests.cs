@@ -23,6 +23,7 @@ public class DealSolverTwinsTests
         "the nine of hearts moves on with its eight while the twin takes the other eight",
         "the eight goes on the lower nine and over to the other once that nine is wanted",
         "two red eights for the two black nines, one of them from the deck",
+        "the deck eight is laid once the other red eight is covered",
     };
 
     private static PlayTable Build(string name)
@@ -54,6 +55,9 @@ public class DealSolverTwinsTests
             // The deck card needs a card to take, which lies on the other eight.
             "two red eights for the two black nines, one of them from the deck" =>
                 table.Column(0, "QC", "8H").Column(1, "", "9S").Column(2, "", "9C").Column(3, "KH", "7S").Deck("8D"),
+            // While the eight of hearts shows, a seven goes onto it rather than onto the deck's eight.
+            "the deck eight is laid once the other red eight is covered" =>
+                table.Column(0, "", "9C 8H").Column(1, "", "9S").Column(2, "QH", "7C").Column(3, "QD", "7S").Deck("8D"),
             _ => throw new ArgumentException(name),
         };
     }
