@@ -72,11 +72,15 @@ public class DealSolverTwinsTests
             SolveResult result = solver.Solve(Build(name), long.MaxValue, _Budget);
 
             Assert.Equal(SolveOutcome.Won, result.Outcome);
-            PlayTable table = Build(name);
-            ReplayReport report = SolutionReplay.Replay(table, result.Moves);
-            Assert.True(report.Ok, report.Failure);
-            Assert.Equal(0, table.FaceDownCount());
+            Assert.True(TurnsEveryCard(Build(name), result, out string failure), failure);
         }
+    }
+
+    private static bool TurnsEveryCard(PlayTable table, SolveResult result, out string failure)
+    {
+        ReplayReport report = SolutionReplay.Replay(table, result.Moves);
+        failure = report.Ok ? $"{table.FaceDownCount()} cards left face down" : report.Failure ?? "";
+        return report.Ok && table.FaceDownCount() == 0;
     }
 
     /// <summary>
