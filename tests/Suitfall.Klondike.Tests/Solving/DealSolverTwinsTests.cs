@@ -99,4 +99,87 @@ public class DealSolverTwinsTests
         Assert.Equal(SolveOutcome.Lost, cut.Outcome);
         Assert.Equal(SolveOutcome.Undecided, plain.Outcome);
     }
+
+    /// <summary>
+    /// Random positions with foundations begun, a few face-down cards under each column and runs
+    /// on top: the full search gives each the answer it gives without the twin cuts and the deck
+    /// cards kept back (a cut that lost a win shows as "lost" beside "won"; making the twin move
+    /// wait for no card going up, or the deck card for the next card to show, fails here).
+    /// </summary>
+    [Fact]
+    public void RandomPositionsGetTheSameAnswerWithAndWithoutTheseCuts()
+    {
+        const long Nodes = 300_000;
+        var mismatches = new List<int>();
+        for (int seed = 0; seed < 500; seed++)
+        {
+            var cut = new DealSolver { QuickPasses = false };
+            var plain = new DealSolver { QuickPasses = false, Cuts = SolverCuts.All & ~SolverCuts.Twins & ~SolverCuts.DeckUp & ~SolverCuts.TwinTargets };
+            SolveOutcome withCuts = cut.Solve(RandomPosition(seed), Nodes, TimeSpan.FromHours(1)).Outcome;
+            SolveOutcome without = plain.Solve(RandomPosition(seed), Nodes, TimeSpan.FromHours(1)).Outcome;
+            if (withCuts != SolveOutcome.Undecided && without != SolveOutcome.Undecided && withCuts != without)
+            {
+                mismatches.Add(seed);
+            }
+        }
+
+        Assert.Empty(mismatches);
+    }
+
+    private static PlayTable RandomPosition(int seed)
+    {
+        var random = new Random(seed);
+        Shape[] suits = { Shape.Spade, Shape.Heart, Shape.Diamond, Shape.Clover };
+        var table = new PlayTable(SolitaireDifficultyType.FourShape);
+        var pool = new List<(Shape Suit, int Rank)>();
+        for (int s = 0; s < 4; s++)
+        {
+            int height = random.Next(0, 7);
+            for (int rank = 0; rank < 13; rank++)
+            {
+                if (rank < height)
+                {
+                    table.PutOnFoundation(s, suits[s], (CardNumber)rank);
+                }
+                else
+                {
+                    pool.Add((suits[s], rank));
+                }
+            }
+        }
+
+        pool = pool.OrderBy(_ => random.Next()).ToList();
+        int deck = Math.Min(pool.Count / 2, random.Next(0, 20));
+        for (int c = 0; c < 7 && pool.Count > deck; c++)
+        {
+            for (int k = random.Next(1, 5); k > 0 && pool.Count > deck + 1; k--)
+            {
+                table.PutInColumn(c, pool[^1].Suit, (CardNumber)pool[^1].Rank, false);
+                pool.RemoveAt(pool.Count - 1);
+            }
+
+            // A run: each next card one rank lower in the other colour, while the pool has one.
+            (Shape Suit, int Rank) card = pool[^1];
+            pool.RemoveAt(pool.Count - 1);
+            table.PutInColumn(c, card.Suit, (CardNumber)card.Rank, true);
+            while (pool.Count > deck && random.Next(0, 10) < 8)
+            {
+                (Shape Suit, int Rank) top = card;
+                int at = pool.FindIndex(p => p.Rank == top.Rank - 1 && IsRed(p.Suit) != IsRed(top.Suit));
+                if (at < 0)
+                {
+                    break;
+                }
+
+                card = pool[at];
+                pool.RemoveAt(at);
+                table.PutInColumn(c, card.Suit, (CardNumber)card.Rank, true);
+            }
+        }
+
+        pool.ForEach(p => table.PutInDealer(p.Suit, (CardNumber)p.Rank));
+        return table;
+    }
+
+    private static bool IsRed(Shape suit) => suit == Shape.Heart || suit == Shape.Diamond;
 }
