@@ -138,7 +138,10 @@ public sealed partial class DealSolver
         for (ulong bits = _DeckMask & wanted; bits != 0; bits &= bits - 1)
         {
             int code = BitOperations.TrailingZeroCount(bits);
-            Add(KindDeckToFoundation, 0, FoundationFor(code), 1, code, 350);
+            if (!DeckCardLeadsNowhere(code))
+            {
+                Add(KindDeckToFoundation, 0, FoundationFor(code), 1, code, 350);
+            }
         }
 
         // Open cards, with what lies on them, from column to column. What the usefulness tests
@@ -192,7 +195,7 @@ public sealed partial class DealSolver
         for (ulong bits = _DeckMask & (fitsOnTops | kings); bits != 0; bits &= bits - 1)
         {
             int code = BitOperations.TrailingZeroCount(bits);
-            int targets = Rank(code) == King ? (firstEmpty >= 0 ? 1 << firstEmpty : 0) : FitTargets(code);
+            int targets = LowerTwinShows(code) ? 0 : Rank(code) == King ? (firstEmpty >= 0 ? 1 << firstEmpty : 0) : OneTwin(FitTargets(code));
             for (; targets != 0; targets &= targets - 1)
             {
                 int b = BitOperations.TrailingZeroCount(targets);
@@ -232,7 +235,7 @@ public sealed partial class DealSolver
         }
         else if (((fitsOnTops >> code) & 1) != 0)
         {
-            targets = FitTargets(code);
+            targets = OneTwin(FitTargets(code) & ~(1 << a));
         }
 
         for (targets &= ~(1 << a); targets != 0; targets &= targets - 1)
@@ -243,6 +246,11 @@ public sealed partial class DealSolver
             // followed by a use of it; without one at hand they are not worth entering.
             if ((Cuts & SolverCuts.UseTests) != 0
                 && ((i > down && !ExposedCanBeUsed(a, i, b, firstEmpty >= 0, ref payloads)) || (i == 0 && !KingCanComeIn(a))))
+            {
+                continue;
+            }
+
+            if (i > down && IsIdleTwinSwap(a, i, b))
             {
                 continue;
             }
@@ -313,7 +321,7 @@ public sealed partial class DealSolver
             int a = BitOperations.TrailingZeroCount(columns);
             int code = _BaseCard[a];
             int targets = Rank(code) == King ? (firstEmpty >= 0 ? 1 << firstEmpty : 0)
-                : ((fitsOnTops >> code) & 1) != 0 ? FitTargets(code) : 0;
+                : ((fitsOnTops >> code) & 1) != 0 ? OneTwin(FitTargets(code) & ~(1 << a)) : 0;
             for (targets &= ~(1 << a); targets != 0; targets &= targets - 1)
             {
                 Add(KindColumnToColumn, a, BitOperations.TrailingZeroCount(targets), _Length[a] - _Down[a], code, 1000 + (_Down[a] * 10));
@@ -324,7 +332,7 @@ public sealed partial class DealSolver
         for (ulong bits = _DeckMask & (fitsOnTops | kings) & _OpeningCards; bits != 0; bits &= bits - 1)
         {
             int code = BitOperations.TrailingZeroCount(bits);
-            int targets = Rank(code) == King ? (firstEmpty >= 0 ? 1 << firstEmpty : 0) : FitTargets(code);
+            int targets = LowerTwinShows(code) ? 0 : Rank(code) == King ? (firstEmpty >= 0 ? 1 << firstEmpty : 0) : OneTwin(FitTargets(code));
             for (; targets != 0; targets &= targets - 1)
             {
                 int b = BitOperations.TrailingZeroCount(targets);
@@ -363,7 +371,7 @@ public sealed partial class DealSolver
     /// <summary>Moves putting a single loose card on each column it fits, the first empty one for a king.</summary>
     private void AddPlacements(byte kind, int from, int code, int firstEmpty, int baseScore)
     {
-        int targets = Rank(code) == King ? (firstEmpty >= 0 ? 1 << firstEmpty : 0) : FitTargets(code);
+        int targets = Rank(code) == King ? (firstEmpty >= 0 ? 1 << firstEmpty : 0) : OneTwin(FitTargets(code));
         for (; targets != 0; targets &= targets - 1)
         {
             int b = BitOperations.TrailingZeroCount(targets);

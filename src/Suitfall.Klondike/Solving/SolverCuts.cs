@@ -21,5 +21,14 @@ internal enum SolverCuts
     /// <summary>The relaxed proof that some face-down card can never be turned, walking every column down from its top.</summary>
     Buried = 16,
 
-    All = UseTests | Stuck | Layers | Buried,
+    /// <summary>A run is moved off a card onto that card's bare twin only to send the uncovered card up.</summary>
+    Twins = 32,
+
+    /// <summary>A deck card goes up only when the next card of its suit can follow it.</summary>
+    DeckUp = 64,
+
+    /// <summary>Of two bare twins a card fits on, only one is tried.</summary>
+    TwinTargets = 128,
+
+    All = UseTests | Stuck | Layers | Buried | Twins | DeckUp | TwinTargets,
 }

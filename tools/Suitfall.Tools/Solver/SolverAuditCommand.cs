@@ -25,6 +25,9 @@ public sealed class SolverAuditCommand : IToolCommand
         SolverCuts.All & ~SolverCuts.Stuck,
         SolverCuts.All & ~SolverCuts.Layers,
         SolverCuts.All & ~SolverCuts.Buried,
+        SolverCuts.All & ~SolverCuts.Twins,
+        SolverCuts.All & ~SolverCuts.DeckUp,
+        SolverCuts.All & ~SolverCuts.TwinTargets,
         SolverCuts.None,
     };
 

@@ -60,6 +60,36 @@ public static class SolverMethodText
           next move use a preparing move (a "duty"); that was wrong where one use needs two preparing moves,
           each of which waits for the other (a nine that can go up only once the eight below it is up and the
           eight on it is gone), and once made sound it bought nothing, so the search no longer makes it.
+        - **Twins.** Two cards of one rank and colour (with four suits the other suit of that colour, with one
+          suit any card of that rank) take the same cards and go on the same cards; only their foundations
+          differ. Exchange what lies on two face-up twins in columns, and whatever a line plays from the one
+          position a line from the other plays card for card: cards on the one twin lie on the other, a card
+          laid on a bare twin is laid on the other, bare there, cards moved from under a twin carry it with
+          whatever lies on it, and every card is turned alike. This holds until a twin goes up: bare in the one
+          line, it carries in the other the cards that lie on its twin there, which is bare, and one move puts
+          them over, after which the lines are the same. So the two positions are won alike, and three cuts
+          follow. With one copy of every card, a card or run that fits on two bare twins (the only two cards it
+          fits on) is moved only onto the one with the lower code: the other move leads to the exchanged
+          position. Cards moved off an open card onto its bare twin in another column are moved only when the
+          uncovered card can go up at once: the move itself only exchanges what lies on the twins. *Why no win
+          is lost:* in a winning line take the first move that breaks one of these two rules, play the other
+          twin instead (or leave the move out) and the rest as above. The move put in before a twin goes up
+          lays cards on the only bare twin of the pair, which then goes up, and every later move lands on the
+          same card or, where the lines differ on the pair, on the one bare twin of it, so it keeps its kind
+          (where both twins are bare the lines are the same). Each change takes out one move that breaks a rule
+          and adds none, so some winning line breaks neither. A deck card the uncovered card needs up first may
+          go up before the move (below). Last, with one copy of every card, no deck card is laid on a column
+          while its twin is a bare top with a lower code: a card that fits on it goes onto the twin instead, and
+          a line can lay it right before a card goes onto it (see the usefulness tests), when by the first rule
+          the twin is covered.
+        - **Deck cards up.** With one copy of every card, a deck card goes up only while the next card of its
+          suit, over any further cards of that suit in the deck, lies face up in a column. *Why:* up, the card
+          does nothing but let the next card follow; brought back onto a column it lies where it would coming
+          from the deck. A line that sends it up earlier can send it up just before that card follows, or before
+          the run of deck cards of the suit that go up just before that card, and leave it in the deck if none
+          follows; by then that card lies face up, since it is turned before and stays face up until it goes up.
+          So a card under a twin's cards that needs a deck card up first passes both tests: the deck card goes
+          up while the card lies face up, and the cards go onto the twin once it can follow.
         - **Stuck columns.** Whenever a card is turned, a relaxed test walks every column down one card at a
           time: a card once uncovered stays at hand for ever (as a card to go on, and on the way to its
           foundation), and the card above a face-down card may leave when a card of the next rank in the other
