@@ -108,8 +108,9 @@ public sealed partial class DealSolver
 
         // With one copy of every card the proof counts the cards played out of the deck as held
         // (see CountHeld), and the answer depends on the layer and on those of them that are
-        // held; with none, it is the answer of the layer alone.
-        ulong blocked = _UniqueCards ? BlockedCards(key) : 0;
+        // held, or, with the support count, on all of them (see SupportsFit); with several copies
+        // it is the answer of the layer alone.
+        ulong blocked = !_UniqueCards ? 0 : CountsSupports ? _RootDeckMask : BlockedCards(key);
         ulong held = _LayerOut & blocked;
         ulong layer = key;
         if (held != 0)
@@ -322,6 +323,12 @@ public sealed partial class DealSolver
         }
 
         _LayerAnyEmpty = anyEmpty;
+        if (CountsSupports)
+        {
+            PrepareSupports(kingColumns);
+            return SupportsFit(-1, -1);
+        }
+
         return true;
     }
 
@@ -358,7 +365,7 @@ public sealed partial class DealSolver
             }
         }
 
-        return true;
+        return !CountsSupports || SupportsFit(own, rank);
     }
 
     /// <summary>

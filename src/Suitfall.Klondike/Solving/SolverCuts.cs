@@ -21,5 +21,12 @@ internal enum SolverCuts
     /// <summary>The relaxed proof that some face-down card can never be turned, walking every column down from its top.</summary>
     Buried = 16,
 
-    All = UseTests | Stuck | Layers | Buried,
+    /// <summary>
+    /// In the layer proof, the count of the cards each card out of the deck can lie on, with the
+    /// foundations at one height per suit; a base goes up only where the count fits with its suit
+    /// right below it.
+    /// </summary>
+    Supports = 32,
+
+    All = UseTests | Stuck | Layers | Buried | Supports,
 }

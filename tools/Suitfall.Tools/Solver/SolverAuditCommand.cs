@@ -25,6 +25,7 @@ public sealed class SolverAuditCommand : IToolCommand
         SolverCuts.All & ~SolverCuts.Stuck,
         SolverCuts.All & ~SolverCuts.Layers,
         SolverCuts.All & ~SolverCuts.Buried,
+        SolverCuts.All & ~SolverCuts.Supports,
         SolverCuts.None,
     };
 

@@ -1,0 +1,199 @@
+namespace Suitfall.Klondike.Solving;
+
+// The layer proof's count of supports with the foundations taken as one height per suit.
+public sealed partial class DealSolver
+{
+    // The states of the count: the suits already up at the rank, and how many cards of the rank
+    // above of each colour lie on the table (two bits each, at most two with one copy of a card).
+    private const int SupportStates = 16 * 4 * 4;
+
+    // Per card of the layer, with one copy of every card: whether it lies on the table unless it
+    // is up (out of the deck, not face down, no base), may lie there (still in the deck), or lies
+    // there without needing a card under it (a base, or an open card loose since the root).
+    private ulong _MustLie;
+    private ulong _MayLie;
+    private ulong _SelfStanding;
+    private readonly int[] _SuitCap = new int[4];
+    private int _KingColumns;
+
+    // Per rank, four bits each by suit: the suits that may be up there, those that must, and the
+    // cards of the rank that must lie on the table, may, and stand on their own. And the states
+    // of each rank found not to fit, a bit each.
+    private readonly int[] _SupportRanks = new int[King + 1];
+    private readonly ulong[] _SupportSeen = new ulong[(King + 1) * SupportStates / 64];
+
+    /// <summary>Whether the support count takes part in the layer proof (with one copy of every card only).</summary>
+    private bool CountsSupports => _UniqueCards && (Cuts & SolverCuts.Supports) != 0;
+
+    /// <summary>
+    /// Notes, for the layer the proof is working out, which cards lie on the table in its
+    /// positions, and up to which rank each suit can be up (below its lowest face-down card or base).
+    /// </summary>
+    private void PrepareSupports(int kingColumns)
+    {
+        _KingColumns = kingColumns;
+        _MustLie = 0;
+        _MayLie = 0;
+        _SelfStanding = 0;
+        Array.Fill(_SuitCap, King + 1);
+        for (int code = 0; code < CodeCount; code++)
+        {
+            ulong bit = 1UL << code;
+            if (_LayerBases[code] > 0)
+            {
+                _SelfStanding |= bit;
+            }
+
+            if (_LayerFree[code] == 0)
+            {
+                if (Rank(code) < _SuitCap[Suit(code)])
+                {
+                    _SuitCap[Suit(code)] = Rank(code);
+                }
+
+                continue;
+            }
+
+            if (_LayerDeck[code] > 0)
+            {
+                _MayLie |= bit;
+            }
+            else if (_RootLoose[code] > 0)
+            {
+                _SelfStanding |= bit;
+            }
+            else
+            {
+                _MustLie |= bit;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Whether the cards of the layer can all find a place in some position of it: with the
+    /// foundations at some height per suit, every card out of the deck that is not up, face down or
+    /// a base lies in a column, a king at the bottom of a column without face-down cards or a
+    /// dealt bottom, any other card on a card one rank above it in the other colour that lies on
+    /// the table itself, each card on one of its own; a card still in the deck may stay there.
+    /// With a suit and rank given, that suit's foundation stands right below the rank, and the base
+    /// of that rank and suit is a top, about to go up, with nothing on it: the position right before
+    /// that base goes up. A card played out of the deck that a foundation could take counts here
+    /// (it must be up or lie on a support, where in the deck it could stay), so with the count the
+    /// layer answers are kept by every played card; the more of them, the fewer fits.
+    /// </summary>
+    private bool SupportsFit(int upSuit, int upRank)
+    {
+        Array.Clear(_SupportSeen);
+        for (int rank = King; rank >= 0; rank--)
+        {
+            int allowed = 0;
+            int forced = 0;
+            for (int suit = 0; suit < 4; suit++)
+            {
+                if (rank < _SuitCap[suit] && (suit != upSuit || rank < upRank))
+                {
+                    allowed |= 1 << suit;
+                }
+
+                if (suit == upSuit && rank < upRank)
+                {
+                    forced |= 1 << suit;
+                }
+            }
+
+            int standing = (int)(_SelfStanding >> (rank << 2)) & 15;
+            if (rank == upRank)
+            {
+                standing &= ~(1 << upSuit);
+            }
+
+            _SupportRanks[rank] = allowed | (forced << 4) | ((int)(_MustLie >> (rank << 2)) & 15) << 8
+                | ((int)(_MayLie >> (rank << 2)) & 15) << 12 | standing << 16;
+        }
+
+        return SupportsFitFrom(King, 0);
+    }
+
+    /// <summary>
+    /// Whether the ranks from this one down fit, with the suits up at the rank above and the cards
+    /// of that rank on the table of each colour as in the state. Tries the most suits up first
+    /// (the fewest cards to place) and remembers the states that failed.
+    /// </summary>
+    private bool SupportsFitFrom(int rank, int state)
+    {
+        if (rank < 0)
+        {
+            return true;
+        }
+
+        int seen = (rank * SupportStates) + state;
+        if ((_SupportSeen[seen >> 6] & (1UL << seen)) != 0)
+        {
+            return false;
+        }
+
+        _SupportSeen[seen >> 6] |= 1UL << seen;
+        int packed = _SupportRanks[rank];
+        int allowed = packed & 15;
+        int forced = (packed >> 4) & 15;
+        int upBefore = state >> 4;
+        int choosable = allowed & ~upBefore;
+        for (int extra = choosable; ; extra = (extra - 1) & choosable)
+        {
+            int up = upBefore | extra;
+            if ((up & forced) == forced && TrySupports(rank, up, state, packed))
+            {
+                return true;
+            }
+
+            if (extra == 0)
+            {
+                return false;
+            }
+        }
+    }
+
+    /// <summary>
+    /// One rank of the count with the given suits up: the cards that must lie on the table need
+    /// the cards above them (kings: the free columns), deck cards are laid out as far as room is
+    /// left (each laid card is one more to lie on for the rank below); then the ranks below.
+    /// </summary>
+    private bool TrySupports(int rank, int up, int state, int packed)
+    {
+        // Suits 0 and 3 are black, 1 and 2 red.
+        int down = ~up & 15;
+        int must = (packed >> 8) & down;
+        int may = (packed >> 12) & down;
+        int standing = (packed >> 16) & down;
+        int mustBlack = Bits(must & 9);
+        int mustRed = Bits(must & 6);
+        int mayBlack = Bits(may & 9);
+        int mayRed = Bits(may & 6);
+        int baseBlack = Bits(standing & 9) + mustBlack;
+        int baseRed = Bits(standing & 6) + mustRed;
+        if (rank == King)
+        {
+            int room = _KingColumns - mustBlack - mustRed;
+            for (int black = Math.Min(mayBlack, room); black >= 0; black--)
+            {
+                for (int red = Math.Min(mayRed, room - black); red >= 0; red--)
+                {
+                    if (SupportsFitFrom(rank - 1, (up << 4) | ((baseBlack + black) << 2) | (baseRed + red)))
+                    {
+                        return true;
+                    }
+                }
+            }
+
+            return false;
+        }
+
+        // A black card lies on a red one of the rank above, a red card on a black one.
+        int roomBlack = (state & 3) - mustBlack;
+        int roomRed = ((state >> 2) & 3) - mustRed;
+        return roomBlack >= 0 && roomRed >= 0
+            && SupportsFitFrom(rank - 1, (up << 4) | ((baseBlack + Math.Min(mayBlack, roomBlack)) << 2) | (baseRed + Math.Min(mayRed, roomRed)));
+    }
+
+    private static int Bits(int mask) => System.Numerics.BitOperations.PopCount((uint)mask);
+}
