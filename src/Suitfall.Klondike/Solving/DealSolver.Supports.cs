@@ -36,6 +36,7 @@ public sealed partial class DealSolver
         _MayLie = 0;
         _SelfStanding = 0;
         Array.Fill(_SuitCap, King + 1);
+        ulong inDeck = _RootDeckMask & ~_LayerOut;
         for (int code = 0; code < CodeCount; code++)
         {
             ulong bit = 1UL << code;
@@ -54,7 +55,7 @@ public sealed partial class DealSolver
                 continue;
             }
 
-            if (_LayerDeck[code] > 0)
+            if ((inDeck & bit) != 0)
             {
                 _MayLie |= bit;
             }
@@ -112,6 +113,70 @@ public sealed partial class DealSolver
         }
 
         return SupportsFitFrom(King, 0);
+    }
+
+    /// <summary>
+    /// Whether the count fits right before the base leaves onto a card or, a king, into an empty
+    /// column: the base still lies over its face-down cards (or is its column's dealt bottom), but
+    /// needs a card to go on that has nothing on it, or an empty column, as if it had to lie there;
+    /// and the deck cards it must take (see <see cref="TakenFromDeck"/>) are out already.
+    /// </summary>
+    private bool SupportsFitMoving(int code, ulong taken)
+    {
+        ulong standing = _SelfStanding;
+        ulong must = _MustLie;
+        ulong may = _MayLie;
+        _SelfStanding &= ~(1UL << code);
+        _MustLie |= (1UL << code) | taken;
+        _MayLie &= ~taken;
+        bool fits = SupportsFit(-1, -1);
+        _SelfStanding = standing;
+        _MustLie = must;
+        _MayLie = may;
+        return fits;
+    }
+
+    /// <summary>
+    /// The deck cards a base (no king) must take to leave onto a card. Where every card it could
+    /// lie on is face down in the layer but one, it can only go onto that one, which then lies on
+    /// the table: laid out from the deck if it is in the deck, and, being no base, on a card of its
+    /// own, which is found the same way, as far as such single cards go. A face-down card stays so
+    /// within the layer. Which cards these are does not depend on the deck, so that more cards out
+    /// of the deck never make a layer easier.
+    /// </summary>
+    private ulong TakenFromDeck(int code)
+    {
+        ulong taken = 0;
+        for (int card = code; Rank(card) < King;)
+        {
+            int only = -1;
+            bool red = IsRed(Suit(card));
+            for (int suit = 0; suit < 4; suit++)
+            {
+                int target = ((Rank(card) + 1) << 2) | suit;
+                if ((!_AnyColour && IsRed(suit) == red) || (_LayerFree[target] == 0 && _LayerBases[target] == 0))
+                {
+                    continue;
+                }
+
+                if (only >= 0)
+                {
+                    return taken;
+                }
+
+                only = target;
+            }
+
+            if (only < 0 || _LayerBases[only] > 0 || _RootLoose[only] > 0)
+            {
+                return taken;
+            }
+
+            taken |= (1UL << only) & _RootDeckMask;
+            card = only;
+        }
+
+        return taken;
     }
 
     /// <summary>

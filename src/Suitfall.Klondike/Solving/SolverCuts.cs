@@ -23,8 +23,8 @@ internal enum SolverCuts
 
     /// <summary>
     /// In the layer proof, the count of the cards each card out of the deck can lie on, with the
-    /// foundations at one height per suit; a base goes up only where the count fits with its suit
-    /// right below it.
+    /// foundations at one height per suit, right before a base leaves; and the deck cards a base
+    /// can only leave onto count as out of the deck in the layers after.
     /// </summary>
     Supports = 32,
 

@@ -96,7 +96,7 @@ public class DealSolverSliceTests
         Assert.Equal(fresh.Moves, again.Moves);
     }
 
-    /// <summary>Deal 878 is undecided after far more positions than these: every budget is spent to the position.</summary>
+    /// <summary>Deal 6189 is undecided after far more positions than these: every budget is spent to the position.</summary>
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -107,7 +107,7 @@ public class DealSolverSliceTests
     public void ANodeBudgetIsSpentExactly(long budget)
     {
         var solver = new DealSolver();
-        SolveResult result = solver.Solve(Positions.ReportDeal(878), budget, _Plenty);
+        SolveResult result = solver.Solve(Positions.ReportDeal(6189), budget, _Plenty);
 
         Assert.Equal(SolveOutcome.Undecided, result.Outcome);
         Assert.Equal(budget, result.Nodes);
@@ -120,7 +120,7 @@ public class DealSolverSliceTests
     {
         var budget = TimeSpan.FromMilliseconds(150);
         var clock = Stopwatch.StartNew();
-        SolveResult result = new DealSolver().Solve(Positions.ReportDeal(878), long.MaxValue, budget);
+        SolveResult result = new DealSolver().Solve(Positions.ReportDeal(6189), long.MaxValue, budget);
         clock.Stop();
 
         Assert.Equal(SolveOutcome.Undecided, result.Outcome);

@@ -10,7 +10,8 @@ namespace Suitfall.Klondike.Tests.Solving;
 /// lay on those must have found other places, whose suits may have had to go up in turn. The lost
 /// positions pass the layer proof without the count (each card it needs can be up or on the table,
 /// one at a time), so a search of zero positions shows the count decided them; each won one differs
-/// by the card that lets the queen go.
+/// by the card that lets the queen go. A card a base can only leave onto, laid out from the deck,
+/// is out of the deck in every layer after, and must find a place there too.
 /// </summary>
 public class DealSolverSupportsTests
 {
@@ -26,6 +27,10 @@ public class DealSolverSupportsTests
         { "the eight of hearts moves to the nine of clubs", SolveOutcome.Won },
         { "the eight of hearts goes up first", SolveOutcome.Won },
         { "a black king from the deck takes the queen", SolveOutcome.Won },
+        { "the ten of spades from the deck keeps the jack the ten of clubs needs", SolveOutcome.Lost },
+        { "the ten of spades can go up", SolveOutcome.Won },
+        { "the nine of hearts goes up and leaves the ten of spades in the deck", SolveOutcome.Won },
+        { "the ten of clubs can go up", SolveOutcome.Won },
     };
 
     private static PlayTable Build(string name)
@@ -42,9 +47,20 @@ public class DealSolverSupportsTests
             "the eight of hearts moves to the nine of clubs" => table.Column(4, "", "9C"),
             "the eight of hearts goes up first" => table.Deck("AH 2H 3H 4H 5H 6H 7H"),
             "a black king from the deck takes the queen" => table.Deck("KC"),
+
+            // The nine of hearts can only go onto the ten of spades from the deck (the ten of clubs
+            // is under it), laid on the jack of diamonds; then the ten of clubs needs that jack,
+            // and the ten of spades, out of the deck for good, has no other place.
+            "the ten of spades from the deck keeps the jack the ten of clubs needs" => TenOnTheJack(),
+            "the ten of spades can go up" => TenOnTheJack().Deck("AS 2S 3S 4S 5S 6S 7S 8S 9S"),
+            "the nine of hearts goes up and leaves the ten of spades in the deck" => TenOnTheJack().Deck("AH 2H 3H 4H 5H 6H 7H 8H"),
+            "the ten of clubs can go up" => TenOnTheJack().Deck("AC 2C 3C 4C 5C 6C 7C 8C 9C"),
             _ => throw new ArgumentException(name),
         };
     }
+
+    private static PlayTable TenOnTheJack() =>
+        new PlayTable(SolitaireDifficultyType.FourShape).Column(0, "JH TC", "9H").Column(1, "", "JD").Deck("TS");
 
     public static TheoryData<string, string, SolveOutcome> TwoQueens => new()
     {
