@@ -334,7 +334,7 @@ public sealed partial class DealSolver
         {
             // The present position lies in its own layer.
             PrepareSupports(kingColumns);
-            return present || SupportsFit(-1, -1);
+            return present || SupportsFitNotingSlack();
         }
 
         return true;

@@ -16,11 +16,18 @@ public sealed partial class DealSolver
     private readonly int[] _SuitCap = new int[4];
     private int _KingColumns;
 
-    // Per rank, four bits each by suit: the suits that may be up there, those that must, and the
-    // cards of the rank that must lie on the table, may, and stand on their own. And the states
-    // of each rank found not to fit, a bit each.
-    private readonly int[] _SupportRanks = new int[King + 1];
+    // Per rank, a bit by suit: the suits that may be up there. The states of each rank found not
+    // to fit, a bit each; and the suit and rank of the base about to go up in the count (−1: none).
+    private readonly int[] _AllowedUp = new int[King + 1];
     private readonly ulong[] _SupportSeen = new ulong[(King + 1) * SupportStates / 64];
+    private int _UpSuit;
+    private int _UpRank;
+
+    // For the layer as it is, the room one fit of the count leaves per rank and colour (a base that
+    // moves needs one more card to lie on there), once worked out, and whether a count notes it.
+    private readonly int[] _SupportSlack = new int[(King + 1) * 2];
+    private bool _SlackKnown;
+    private bool _NotingSlack;
 
     /// <summary>Whether the support count takes part in the layer proof (with one copy of every card only).</summary>
     private bool CountsSupports => _UniqueCards && (Cuts & SolverCuts.Supports) != 0;
@@ -35,6 +42,7 @@ public sealed partial class DealSolver
         _MustLie = 0;
         _MayLie = 0;
         _SelfStanding = 0;
+        _SlackKnown = false;
         Array.Fill(_SuitCap, King + 1);
         ulong inDeck = _RootDeckMask & ~_LayerOut;
         for (int code = 0; code < CodeCount; code++)
@@ -68,6 +76,28 @@ public sealed partial class DealSolver
                 _MustLie |= bit;
             }
         }
+
+        for (int rank = 0; rank <= King; rank++)
+        {
+            _AllowedUp[rank] = 0;
+            for (int suit = 0; suit < 4; suit++)
+            {
+                if (rank < _SuitCap[suit])
+                {
+                    _AllowedUp[rank] |= 1 << suit;
+                }
+            }
+        }
+    }
+
+    /// <summary>Whether the layer holds a position, noting the room it leaves for a base that moves.</summary>
+    private bool SupportsFitNotingSlack()
+    {
+        _NotingSlack = true;
+        bool fits = SupportsFit(-1, -1);
+        _NotingSlack = false;
+        _SlackKnown = fits;
+        return fits;
     }
 
     /// <summary>
@@ -85,33 +115,8 @@ public sealed partial class DealSolver
     private bool SupportsFit(int upSuit, int upRank)
     {
         Array.Clear(_SupportSeen);
-        for (int rank = King; rank >= 0; rank--)
-        {
-            int allowed = 0;
-            int forced = 0;
-            for (int suit = 0; suit < 4; suit++)
-            {
-                if (rank < _SuitCap[suit] && (suit != upSuit || rank < upRank))
-                {
-                    allowed |= 1 << suit;
-                }
-
-                if (suit == upSuit && rank < upRank)
-                {
-                    forced |= 1 << suit;
-                }
-            }
-
-            int standing = (int)(_SelfStanding >> (rank << 2)) & 15;
-            if (rank == upRank)
-            {
-                standing &= ~(1 << upSuit);
-            }
-
-            _SupportRanks[rank] = allowed | (forced << 4) | ((int)(_MustLie >> (rank << 2)) & 15) << 8
-                | ((int)(_MayLie >> (rank << 2)) & 15) << 12 | standing << 16;
-        }
-
+        _UpSuit = upSuit;
+        _UpRank = upRank;
         return SupportsFitFrom(King, 0);
     }
 
@@ -123,6 +128,14 @@ public sealed partial class DealSolver
     /// </summary>
     private bool SupportsFitMoving(int code, ulong taken)
     {
+        // Where a fit of the layer as it is leaves room at the base's rank and colour, and the
+        // cards it takes are out already, the base takes that room and the rest fits as before.
+        if ((taken & ~_MustLie) == 0 && (_SlackKnown || SupportsFitNotingSlack())
+            && _SupportSlack[(Rank(code) * 2) + ColourClass(code)] > 0)
+        {
+            return true;
+        }
+
         ulong standing = _SelfStanding;
         ulong must = _MustLie;
         ulong may = _MayLie;
@@ -198,15 +211,26 @@ public sealed partial class DealSolver
         }
 
         _SupportSeen[seen >> 6] |= 1UL << seen;
-        int packed = _SupportRanks[rank];
-        int allowed = packed & 15;
-        int forced = (packed >> 4) & 15;
+        int allowed = _AllowedUp[rank];
+        int forced = 0;
+        if (_UpSuit >= 0)
+        {
+            if (rank < _UpRank)
+            {
+                forced = 1 << _UpSuit;
+            }
+            else
+            {
+                allowed &= ~(1 << _UpSuit);
+            }
+        }
+
         int upBefore = state >> 4;
         int choosable = allowed & ~upBefore;
         for (int extra = choosable; ; extra = (extra - 1) & choosable)
         {
             int up = upBefore | extra;
-            if ((up & forced) == forced && TrySupports(rank, up, state, packed))
+            if ((up & forced) == forced && TrySupports(rank, up, state))
             {
                 return true;
             }
@@ -223,13 +247,19 @@ public sealed partial class DealSolver
     /// the cards above them (kings: the free columns), deck cards are laid out as far as room is
     /// left (each laid card is one more to lie on for the rank below); then the ranks below.
     /// </summary>
-    private bool TrySupports(int rank, int up, int state, int packed)
+    private bool TrySupports(int rank, int up, int state)
     {
-        // Suits 0 and 3 are black, 1 and 2 red.
+        // Suits 0 and 3 are black, 1 and 2 red; the base about to go up is a top, holding nothing.
         int down = ~up & 15;
-        int must = (packed >> 8) & down;
-        int may = (packed >> 12) & down;
-        int standing = (packed >> 16) & down;
+        int shift = rank << 2;
+        int must = (int)(_MustLie >> shift) & down;
+        int may = (int)(_MayLie >> shift) & down;
+        int standing = (int)(_SelfStanding >> shift) & down;
+        if (rank == _UpRank)
+        {
+            standing &= ~(1 << _UpSuit);
+        }
+
         int mustBlack = Bits(must & 9);
         int mustRed = Bits(must & 6);
         int mayBlack = Bits(may & 9);
@@ -245,6 +275,7 @@ public sealed partial class DealSolver
                 {
                     if (SupportsFitFrom(rank - 1, (up << 4) | ((baseBlack + black) << 2) | (baseRed + red)))
                     {
+                        NoteSlack(rank, room - black - red, room - black - red);
                         return true;
                     }
                 }
@@ -256,8 +287,29 @@ public sealed partial class DealSolver
         // A black card lies on a red one of the rank above, a red card on a black one.
         int roomBlack = (state & 3) - mustBlack;
         int roomRed = ((state >> 2) & 3) - mustRed;
-        return roomBlack >= 0 && roomRed >= 0
-            && SupportsFitFrom(rank - 1, (up << 4) | ((baseBlack + Math.Min(mayBlack, roomBlack)) << 2) | (baseRed + Math.Min(mayRed, roomRed)));
+        if (roomBlack < 0 || roomRed < 0)
+        {
+            return false;
+        }
+
+        int laidBlack = Math.Min(mayBlack, roomBlack);
+        int laidRed = Math.Min(mayRed, roomRed);
+        if (!SupportsFitFrom(rank - 1, (up << 4) | ((baseBlack + laidBlack) << 2) | (baseRed + laidRed)))
+        {
+            return false;
+        }
+
+        NoteSlack(rank, roomBlack - laidBlack, roomRed - laidRed);
+        return true;
+    }
+
+    private void NoteSlack(int rank, int black, int red)
+    {
+        if (_NotingSlack)
+        {
+            _SupportSlack[rank * 2] = black;
+            _SupportSlack[(rank * 2) + 1] = red;
+        }
     }
 
     private static int Bits(int mask) => System.Numerics.BitOperations.PopCount((uint)mask);
