@@ -25,7 +25,7 @@ public sealed partial class DealSolver
     {
         // With several copies a played card may stand for another copy, so only the cards out of
         // the deck at the start count there.
-        int[] deck = _UniqueCards ? _LayerDeck : _RootDeck;
+        ulong inDeck = _RootDeckMask & ~_LayerOut;
         for (int suit = 0; suit < 4; suit++)
         {
             // An ace can always be up; a higher card as often as every lower card of its suit is at hand.
@@ -33,7 +33,8 @@ public sealed partial class DealSolver
             for (int rank = 0; rank <= King; rank++)
             {
                 int code = (rank << 2) | suit;
-                _Held[code] = Math.Max(0, _LayerFree[code] - deck[code] - _RootLoose[code] - raisable);
+                int deck = _UniqueCards ? (int)(inDeck >> code) & 1 : _RootDeck[code];
+                _Held[code] = Math.Max(0, _LayerFree[code] - deck - _RootLoose[code] - raisable);
                 raisable = Math.Min(raisable, _LayerFree[code]);
             }
         }

@@ -21,16 +21,18 @@ public sealed partial class DealSolver
     private readonly ulong[] _BlockedLayers = new ulong[1 << BlockedCacheBits];
     private readonly ulong[] _BlockedMasks = new ulong[1 << BlockedCacheBits];
 
-    // The cards the proof counts out of the deck (of those in it at the start) and the deck it
-    // counts by: the present ones, or, for the bounds, none or all of them.
-    private static readonly int[] _NoDeck = new int[CodeCount];
+    // The cards the proof counts out of the deck (of those in it at the start): the present ones,
+    // or, for the bounds, none or all of them; with one copy of every card the others are in it.
     private ulong _LayerOut;
-    private int[] _LayerDeck = [];
     private bool _LayerBounding;
 
     // The layers one proof may work out, and the bounds within it.
     private long _LayerWork;
     private bool _LayerGaveUp;
+
+    // Whether the layer the proof is about to work out is the present position's own, with the
+    // cards out of the deck as they are: one position of it is known.
+    private bool _LayerIsPresent;
 
     /// <summary>
     /// The layers one layer proof works out at most before it gives up (answers "not proven
@@ -79,9 +81,9 @@ public sealed partial class DealSolver
         }
 
         _LayerOut = _RootDeckMask & ~_DeckMask;
-        _LayerDeck = _Deck;
         _LayerWork = LayerWorkLimit;
         _LayerGaveUp = false;
+        _LayerIsPresent = true;
         return LayerWins();
     }
 
@@ -93,6 +95,8 @@ public sealed partial class DealSolver
 
     private bool LayerWins()
     {
+        bool present = _LayerIsPresent;
+        _LayerIsPresent = false;
         ulong key = 0;
         int hidden = 0;
         for (int c = 0; c < ColumnCount; c++)
@@ -108,8 +112,9 @@ public sealed partial class DealSolver
 
         // With one copy of every card the proof counts the cards played out of the deck as held
         // (see CountHeld), and the answer depends on the layer and on those of them that are
-        // held; with none, it is the answer of the layer alone.
-        ulong blocked = _UniqueCards ? BlockedCards(key) : 0;
+        // held, or, with the support count, on all of them (see SupportsFit); with several copies
+        // it is the answer of the layer alone.
+        ulong blocked = !_UniqueCards ? 0 : CountsSupports ? _RootDeckMask : BlockedCards(key);
         ulong held = _LayerOut & blocked;
         ulong layer = key;
         if (held != 0)
@@ -137,13 +142,13 @@ public sealed partial class DealSolver
         {
             // The same layer with none of the played cards held, and with every card of the deck
             // at the start held, is asked about only once in a solve, whatever the deck.
-            if (LayerBound(0, _RootDeck) == LayerMemo.Lost)
+            if (LayerBound(0) == LayerMemo.Lost)
             {
                 StoreLayer(key, layer, held, LayerMemo.Lost);
                 return false;
             }
 
-            if (held != (_RootDeckMask & blocked) && LayerBound(_RootDeckMask, _NoDeck) == LayerMemo.Won)
+            if (held != (_RootDeckMask & blocked) && LayerBound(_RootDeckMask) == LayerMemo.Won)
             {
                 StoreLayer(key, layer, held, LayerMemo.Won);
                 return true;
@@ -162,16 +167,17 @@ public sealed partial class DealSolver
 
         // Which bases can leave is worked out before going deeper: the deeper layers overwrite
         // the free cards and the chains.
-        if (!PrepareLayer())
+        if (!PrepareLayer(present))
         {
             StoreLayer(key, layer, held, LayerMemo.Lost);
             return false;
         }
 
         int leaving = 0;
+        Span<ulong> taken = stackalloc ulong[ColumnCount];
         for (int c = 0; c < ColumnCount; c++)
         {
-            if ((_LayerDown[c] > 0 || _LayerBottom[c]) && BaseCanLeave(_Cards[(c * MaxColumnLength) + _LayerDown[c]]))
+            if ((_LayerDown[c] > 0 || _LayerBottom[c]) && BaseCanLeave(_Cards[(c * MaxColumnLength) + _LayerDown[c]], out taken[c]))
             {
                 leaving |= 1 << c;
             }
@@ -196,7 +202,11 @@ public sealed partial class DealSolver
                 _LayerBottom[c] = false;
             }
 
+            // The deck cards the base must leave onto are out of the deck in the layers after.
+            ulong outBefore = _LayerOut;
+            _LayerOut |= taken[c];
             won = LayerWins();
+            _LayerOut = outBefore;
             _LayerDown[c] = down;
             _LayerBottom[c] = down == 0;
         }
@@ -210,14 +220,12 @@ public sealed partial class DealSolver
     /// limit of its own: lost with fewer held cards means lost with more, won with more means won
     /// with fewer (see HeldAnswers); 0 when it gave up.
     /// </summary>
-    private ulong LayerBound(ulong outOfDeck, int[] deck)
+    private ulong LayerBound(ulong outOfDeck)
     {
         ulong outBefore = _LayerOut;
-        int[] deckBefore = _LayerDeck;
         long work = Math.Min(_LayerWork, LayerBoundWork);
         long workLeft = _LayerWork - work;
         _LayerOut = outOfDeck;
-        _LayerDeck = deck;
         _LayerBounding = true;
         _LayerWork = work;
         bool won = LayerWins();
@@ -226,7 +234,6 @@ public sealed partial class DealSolver
         _LayerGaveUp = false;
         _LayerBounding = false;
         _LayerOut = outBefore;
-        _LayerDeck = deckBefore;
         return answer;
     }
 
@@ -246,9 +253,10 @@ public sealed partial class DealSolver
 
     /// <summary>
     /// The cards at hand in the layer's best position, and which of them can lie on the table;
-    /// false when the layer cannot hold the cards it must keep on the table (no position lies in it).
+    /// false when the layer cannot hold the cards it must keep on the table (no position lies in it;
+    /// present: it is the present position's own layer).
     /// </summary>
-    private bool PrepareLayer()
+    private bool PrepareLayer(bool present)
     {
         Array.Copy(_Total, _LayerFree, CodeCount);
         Array.Clear(_LayerBases);
@@ -322,6 +330,13 @@ public sealed partial class DealSolver
         }
 
         _LayerAnyEmpty = anyEmpty;
+        if (CountsSupports)
+        {
+            // The present position lies in its own layer.
+            PrepareSupports(kingColumns);
+            return present || SupportsFitNotingSlack();
+        }
+
         return true;
     }
 
@@ -340,10 +355,23 @@ public sealed partial class DealSolver
         return false;
     }
 
-    private bool BaseCanLeave(int code)
+    /// <summary>
+    /// Whether a base can leave: onto a card or, a king, into an empty column, or up. With the
+    /// support count, taken is what a move onto a card must take from the deck (see
+    /// <see cref="TakenFromDeck"/>), none when the base can go up instead.
+    /// </summary>
+    private bool BaseCanLeave(int code, out ulong taken)
     {
+        taken = 0;
         int rank = Rank(code);
-        if (rank == King ? _LayerAnyEmpty : HasPlaceableTarget(code) && HasRoom(code))
+        bool moves = rank == King ? _LayerAnyEmpty : HasPlaceableTarget(code) && HasRoom(code);
+        if (moves && CountsSupports)
+        {
+            taken = rank == King ? 0 : TakenFromDeck(code);
+            moves = SupportsFitMoving(code, taken);
+        }
+
+        if (moves && (taken & ~_LayerOut) == 0)
         {
             return true;
         }
@@ -354,11 +382,17 @@ public sealed partial class DealSolver
             int below = (lower << 2) | own;
             if (_LayerFree[below] == 0 || MustStayOnTable(below))
             {
-                return false;
+                return moves;
             }
         }
 
-        return true;
+        if (!CountsSupports || SupportsFit(own, rank))
+        {
+            taken = 0;
+            return true;
+        }
+
+        return moves;
     }
 
     /// <summary>

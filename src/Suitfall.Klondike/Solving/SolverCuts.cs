@@ -30,5 +30,12 @@ internal enum SolverCuts
     /// <summary>Of two bare twins a card fits on, only one is tried.</summary>
     TwinTargets = 128,
 
-    All = UseTests | Stuck | Layers | Buried | Twins | DeckUp | TwinTargets,
+    /// <summary>
+    /// In the layer proof, the count of the cards each card out of the deck can lie on, with the
+    /// foundations at one height per suit, right before a base leaves; and the deck cards a base
+    /// can only leave onto count as out of the deck in the layers after.
+    /// </summary>
+    Supports = 256,
+
+    All = UseTests | Stuck | Layers | Buried | Twins | DeckUp | TwinTargets | Supports,
 }

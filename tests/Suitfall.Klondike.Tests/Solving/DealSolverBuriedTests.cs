@@ -60,7 +60,8 @@ public class DealSolverBuriedTests
         Assert.Equal(expected, plain.Outcome);
         if (expected == SolveOutcome.Lost)
         {
-            var without = new DealSolver { QuickPasses = false, Cuts = SolverCuts.All & ~SolverCuts.Buried };
+            // The support count of the layer proof sees the two fours want the one free five as well.
+            var without = new DealSolver { QuickPasses = false, Cuts = SolverCuts.All & ~SolverCuts.Buried & ~SolverCuts.Supports };
             Assert.Equal(0, result.Nodes);
             Assert.NotEqual(0, without.Solve(Build(name), long.MaxValue, _Budget).Nodes);
         }

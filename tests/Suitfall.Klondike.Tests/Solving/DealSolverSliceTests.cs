@@ -15,13 +15,13 @@ public class DealSolverSliceTests
 
     /// <summary>
     /// Deals of the solver's report (the i-th shuffle of seed 20240601 plus the difficulty): 1142 the
-    /// full search wins, 16 a narrow pass after the first, 253 and 1247 lost after a search of some
+    /// full search wins, 31 a narrow pass after the first, 253 and 1247 lost after a search of some
     /// thousand positions.
     /// </summary>
     public static TheoryData<int, SolveOutcome, bool> Deals => new()
     {
         { 1142, SolveOutcome.Won, true },
-        { 16, SolveOutcome.Won, false },
+        { 31, SolveOutcome.Won, false },
         { 253, SolveOutcome.Lost, true },
         { 1247, SolveOutcome.Lost, true },
     };
@@ -96,7 +96,7 @@ public class DealSolverSliceTests
         Assert.Equal(fresh.Moves, again.Moves);
     }
 
-    /// <summary>Deal 3 is undecided after far more positions than these: every budget is spent to the position.</summary>
+    /// <summary>Deal 6189 is undecided after far more positions than these: every budget is spent to the position.</summary>
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -107,7 +107,7 @@ public class DealSolverSliceTests
     public void ANodeBudgetIsSpentExactly(long budget)
     {
         var solver = new DealSolver();
-        SolveResult result = solver.Solve(Positions.ReportDeal(3), budget, _Plenty);
+        SolveResult result = solver.Solve(Positions.ReportDeal(6189), budget, _Plenty);
 
         Assert.Equal(SolveOutcome.Undecided, result.Outcome);
         Assert.Equal(budget, result.Nodes);
@@ -120,7 +120,7 @@ public class DealSolverSliceTests
     {
         var budget = TimeSpan.FromMilliseconds(150);
         var clock = Stopwatch.StartNew();
-        SolveResult result = new DealSolver().Solve(Positions.ReportDeal(3), long.MaxValue, budget);
+        SolveResult result = new DealSolver().Solve(Positions.ReportDeal(6189), long.MaxValue, budget);
         clock.Stop();
 
         Assert.Equal(SolveOutcome.Undecided, result.Outcome);

@@ -28,6 +28,7 @@ public sealed class SolverAuditCommand : IToolCommand
         SolverCuts.All & ~SolverCuts.Twins,
         SolverCuts.All & ~SolverCuts.DeckUp,
         SolverCuts.All & ~SolverCuts.TwinTargets,
+        SolverCuts.All & ~SolverCuts.Supports,
         SolverCuts.None,
     };
 

@@ -146,7 +146,8 @@ public static class SolverMethodText
           A four-suit deal (one copy of every card) counts the cards out of the present deck, so every card the
           search plays from the deck joins the cards that need room; the answers are remembered by the layer and
           by those of the played cards that no foundation can take in it (a lower card of their suit face down
-          or a base: the others change nothing). A layer met again with other played cards held is often
+          or a base: the others change nothing; with the count of the next point, by all of them). A layer met
+          again with other played cards held is often
           decided by a set already worked out: lost with some cards held, it is lost with more of them held, and
           won (not proven lost) with some, it is taken as won with fewer. *Why:* the test with fewer held cards
           treats the others as at hand, which a card lying open in a column can be in thought (an open card on
@@ -158,6 +159,34 @@ public static class SolverMethodText
           answers "not proven lost", remembering what it worked out in full, so that the next proof goes on from
           there. *Why:* giving up only cuts less; a won layer whose search wandered through some 19,000 lost
           ones cost as much as a long search.
+        - **Foundations at one height per suit.** The held-card count lets each card a foundation could take be up
+          or on the table on its own, but a foundation holds its suit from the ace up: a card up means every lower
+          card of its suit up. With one copy of every card the layer test therefore also counts the supports with
+          the foundations at one height per suit, each below its suit's lowest face-down card or base: every card
+          out of the deck above its suit's height that is no base must lie on a card one rank above in the other
+          colour that lies on the table itself, each on its own, or, a king, at the bottom of a column without
+          face-down cards or dealt bottom; a card still in the deck may stay there or be laid out, and a card
+          loose since the start needs no support. The count goes from the kings down, choosing for each suit the
+          rank below which it is up and remembering the choices that failed. A layer for which no heights fit
+          holds no position. A base goes up only if the heights fit with its suit right below it and the base
+          itself a top, holding nothing; it leaves onto a card (a king: into an empty column) only if they fit
+          with the base needing a free card to lie on (an empty column) as well. Where all but one of the cards a
+          base (no king) could lie on are face down, it can only leave onto that one, which, no base itself, lies
+          on the one card left for it, and so on as far as single cards go: those of these cards still in the deck
+          must be laid out before, so the count right before the base leaves takes them as out of the deck, and so
+          do the layers after, unless the base can go up instead. *Why:* right before the base leaves, a real
+          position of the layer has its foundations at such heights and every card where the count puts it, and
+          the card the base goes onto a top; a face-down card stays so within the layer, and no card comes back
+          into the deck, so a card out of it now or laid out for the base is out of it then. Such a base is
+          typically a queen whose black kings both lie face down under the red queens: it can leave only by going
+          up, and its suit below it going up first means the cards lying on those cards must lie elsewhere at that
+          moment, often on cards whose suits must then be up too; the column walks and the held-card count let
+          every card be at hand for ever or up on its own and miss such a cycle. With the count the answers of a
+          layer are remembered by all the cards played out of the deck, not only by those no foundation can take:
+          a played card the foundations could take must still be up or lie on a support, where a card in the deck
+          may stay there. Lost with some cards played it is lost with more, as a card that must lie somewhere
+          allows no more than one that may, and the single cards a base must leave onto are the same whatever the
+          deck holds.
         - **Order.** Moves that turn a face-down card come first (the column with the most face-down cards
           first), then placements that let a column's lowest open card move on, foundation moves, deck
           placements, other column moves (first those that lift cards off a card a foundation takes next),
