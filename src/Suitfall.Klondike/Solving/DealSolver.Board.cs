@@ -47,6 +47,19 @@ public sealed partial class DealSolver
     // With one copy of every card, the height of each suit's foundation.
     private readonly int[] _SuitHeight = new int[4];
 
+    // What follows from the foundations, kept with each move that changes them (see Record).
+    private PileNotes[] _PilesBefore = new PileNotes[256];
+
+    private struct PileNotes
+    {
+        public bool Kept;
+        public ulong Wanted;
+        public ulong Key;
+        public int BlackRanks;
+        public int RedRanks;
+        public uint AceFor;
+    }
+
     private static byte Code(Shape shape, CardNumber number) => (byte)(((int)number << 2) | (int)shape);
 
     private static int Rank(int code) => code >> 2;
@@ -78,6 +91,35 @@ public sealed partial class DealSolver
         _UpHash[c] ^= _UpKeys[(at * CodeCount) + code];
         Touch(c);
         return code;
+    }
+
+    /// <summary>Moves the top count cards of column a onto column b, in their order (as pushing each onto b and popping it off a).</summary>
+    private void MoveRun(int a, int b, int count)
+    {
+        int from = _Length[a] - count;
+        int to = _Length[b];
+        int cardsA = a * MaxColumnLength;
+        int cardsB = b * MaxColumnLength;
+        ulong upA = _UpHash[a];
+        ulong upB = _UpHash[b];
+        for (int i = 0; i < count; i++)
+        {
+            int code = _Cards[cardsA + from + i];
+            _Cards[cardsB + to + i] = (byte)code;
+            _Where[code] = (b << 6) | (to + i);
+            upA ^= _UpKeys[((from + i) * CodeCount) + code];
+            upB ^= _UpKeys[((to + i) * CodeCount) + code];
+        }
+
+        _UpHash[a] = upA;
+        _UpHash[b] = upB;
+        _Length[a] = from;
+        _Length[b] = to + count;
+        int touched = (1 << a) | (1 << b);
+        _StaleHash |= touched;
+        _StaleRanks |= touched;
+        _SafeCheck |= touched;
+        _StaleTops |= touched;
     }
 
     private bool FlipIfNeeded(int c)
@@ -459,21 +501,9 @@ public sealed partial class DealSolver
                 AddToPile(ref s);
                 break;
             case KindColumnToColumn:
-                {
-                    int fromBase = (s.From * MaxColumnLength) + _Length[s.From] - s.Count;
-                    for (int i = 0; i < s.Count; i++)
-                    {
-                        Push(s.To, _Cards[fromBase + i]);
-                    }
-
-                    for (int i = 0; i < s.Count; i++)
-                    {
-                        Pop(s.From);
-                    }
-
-                    s.Flipped = FlipIfNeeded(s.From);
-                    break;
-                }
+                MoveRun(s.From, s.To, s.Count);
+                s.Flipped = FlipIfNeeded(s.From);
+                break;
 
             case KindDeckToColumn:
                 TakeFromDeck(s.Card);
@@ -521,25 +551,13 @@ public sealed partial class DealSolver
                 ReturnToDeck(s.Card);
                 break;
             case KindColumnToColumn:
+                if (s.Flipped)
                 {
-                    if (s.Flipped)
-                    {
-                        Unflip(s.From);
-                    }
-
-                    int toBase = (s.To * MaxColumnLength) + _Length[s.To] - s.Count;
-                    for (int i = 0; i < s.Count; i++)
-                    {
-                        Push(s.From, _Cards[toBase + i]);
-                    }
-
-                    for (int i = 0; i < s.Count; i++)
-                    {
-                        Pop(s.To);
-                    }
-
-                    break;
+                    Unflip(s.From);
                 }
+
+                MoveRun(s.To, s.From, s.Count);
+                break;
 
             case KindDeckToColumn:
                 Pop(s.To);
@@ -569,12 +587,29 @@ public sealed partial class DealSolver
 
     private void Record(Step s)
     {
-        Apply(ref s);
         if (_PathCount == _Path.Length)
         {
             Array.Resize(ref _Path, _Path.Length * 2);
+            Array.Resize(ref _PilesBefore, _Path.Length);
         }
 
+        // With one copy of every card, what follows from the foundations before a move that
+        // changes them is kept with the move and comes back when it is taken back, instead of
+        // being worked out again: the foundation each wanted card goes on is then its suit's
+        // (only the aces' may differ).
+        bool piles = s.Kind != KindColumnToColumn && s.Kind != KindDeckToColumn;
+        _PilesBefore[_PathCount].Kept = piles && _UniqueCards && !_StalePiles;
+        if (_PilesBefore[_PathCount].Kept)
+        {
+            ref PileNotes notes = ref _PilesBefore[_PathCount];
+            notes.Wanted = _WantedCards;
+            notes.Key = _PileKey;
+            notes.BlackRanks = _PileRanks[0];
+            notes.RedRanks = _PileRanks[1];
+            notes.AceFor = (uint)(byte)_PileFor[0] | ((uint)(byte)_PileFor[1] << 8) | ((uint)(byte)_PileFor[2] << 16) | ((uint)(byte)_PileFor[3] << 24);
+        }
+
+        Apply(ref s);
         _Path[_PathCount++] = s;
     }
 
@@ -584,6 +619,21 @@ public sealed partial class DealSolver
         {
             _PathCount--;
             Undo(in _Path[_PathCount]);
+            if (_PilesBefore[_PathCount].Kept)
+            {
+                ref PileNotes notes = ref _PilesBefore[_PathCount];
+                _WantedCards = notes.Wanted;
+                _PileKey = notes.Key;
+                _PileRanks[0] = notes.BlackRanks;
+                _PileRanks[1] = notes.RedRanks;
+                for (int ace = 0; ace < 4; ace++)
+                {
+                    _PileFor[ace] = (sbyte)(notes.AceFor >> (ace * 8));
+                }
+
+                _StalePiles = false;
+                _StaleSafe = true;
+            }
         }
     }
 

@@ -34,6 +34,7 @@ public sealed partial class DealSolver
         }
 
         SortByScore(start, _BufferCount);
+        NoteChildKeys(start, _BufferCount);
         _Frames[_FrameCount++] = new Frame
         {
             Start = start,
@@ -53,6 +54,7 @@ public sealed partial class DealSolver
         int start = _BufferCount;
         GenerateMoves(false);
         SortByScore(start, _BufferCount);
+        NoteChildKeys(start, _BufferCount);
         frame.Count += _BufferCount - start;
         frame.Rest = false;
     }
@@ -172,10 +174,14 @@ public sealed partial class DealSolver
                 continue;
             }
 
-            // The lowest open card of a column with face-down cards under it turns one when it leaves.
+            // The lowest open card of a column with face-down cards under it turns one when it
+            // leaves. Most open cards fit on no top and have no move at all.
+            int cards = a * MaxColumnLength;
             for (int i = !first && down > 0 ? down + 1 : down; i < length; i++)
             {
-                if (!_Narrow || i == down || ((wanted >> _Cards[(a * MaxColumnLength) + i - 1]) & 1) != 0)
+                int code = _Cards[cards + i];
+                bool moves = Rank(code) == King ? firstEmpty >= 0 && i > 0 : ((fitsOnTops >> code) & 1) != 0;
+                if (moves && (!_Narrow || i == down || ((wanted >> _Cards[cards + i - 1]) & 1) != 0))
                 {
                     AddColumnMoves(a, i, fitsOnTops, firstEmpty, ref payloads);
                 }

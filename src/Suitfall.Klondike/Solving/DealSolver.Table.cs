@@ -1,3 +1,5 @@
+using System.Runtime.Intrinsics.X86;
+
 namespace Suitfall.Klondike.Solving;
 
 // The set of entered positions (open addressing over 64-bit keys) and the hash keys.
@@ -35,10 +37,14 @@ public sealed partial class DealSolver
         _TableGrew = false;
     }
 
-    /// <summary>Adds a position's key; false when it was entered before.</summary>
+    /// <summary>
+    /// Adds a position's key; false when it was entered before. The table grows once three
+    /// quarters of it are taken: nearly every look-up of a hard deal misses the cache, and a table
+    /// half the size misses less often than the longer runs of probes within a line cost.
+    /// </summary>
     private bool TableAdd(ulong key)
     {
-        if ((_TableCount + 1) * 2 > _Table.Length)
+        if ((_TableCount + 1) * 4 > _Table.Length * 3)
         {
             Grow();
         }
@@ -66,6 +72,40 @@ public sealed partial class DealSolver
             }
 
             at = (at + 1) & mask;
+        }
+    }
+
+    /// <summary>Whether a position's key was entered before.</summary>
+    private bool TableHas(ulong key)
+    {
+        int mask = _Table.Length - 1;
+        int at = (int)((key >> 32) & (uint)mask);
+        while (true)
+        {
+            ulong here = _Table[at];
+            if (here == key)
+            {
+                return true;
+            }
+
+            if (here == 0)
+            {
+                return false;
+            }
+
+            at = (at + 1) & mask;
+        }
+    }
+
+    /// <summary>Asks for the slot a key is looked for first to be loaded into the cache.</summary>
+    private unsafe void TablePrefetch(ulong key)
+    {
+        if (Sse.IsSupported)
+        {
+            fixed (ulong* slot = &_Table[(int)((key >> 32) & (uint)(_Table.Length - 1))])
+            {
+                Sse.Prefetch0(slot);
+            }
         }
     }
 

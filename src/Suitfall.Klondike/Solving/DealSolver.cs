@@ -194,7 +194,13 @@ public sealed partial class DealSolver
             }
 
             Step step = _Buffer[frame.Start + frame.Next];
+            ulong childKey = _BufferKeys[frame.Start + frame.Next];
             frame.Next++;
+            if (LeadsToEntered(in step, childKey, proofs))
+            {
+                continue;
+            }
+
             int mark = _PathCount;
             int covered = CoveredBy(step);
             Record(step);
@@ -211,7 +217,9 @@ public sealed partial class DealSolver
                 continue;
             }
 
-            ulong hash = Hash();
+            // With no safe foundation move after it, the move made the position its key was
+            // worked out for.
+            ulong hash = _PathCount == mark + 1 ? childKey : Hash();
             if (!TableAdd(hash) || (proofs && covered >= 0 && IsBuried(step.To, covered)))
             {
                 UndoTo(mark);
