@@ -224,6 +224,13 @@ public static class SolverMethodText
           cards are fixed by the deal). The tables of positions and of layers start small; one a quick solve
           barely used is emptied slot by slot, and one that a hard deal grew is replaced by a small one rather
           than cleared. A solve that grows no table allocates nothing but its answer.
+          A child's key is worked out from its move before the move is made (the touched columns' keys mixed
+          again from their open cards' keys, the foundations' part with the card added or taken), and its slot of
+          the table is loaded ahead. A move onto a column that turns no card, empties no column and is followed by
+          no safe foundation move is not made when that key was entered before; with one copy of every card, a
+          safe foundation card taken back goes straight up again and leads back to the position itself. Where the
+          layer proof would be asked about the child, the move is made as before (the proof remembers what it
+          works out), so the search stays the same.
         - **Budget.** A time (or node) budget ends the search as undecided, never as lost.
 
         """;
