@@ -463,6 +463,7 @@ public sealed partial class DealSolver
     /// </summary>
     private ulong Hash()
     {
+        _TwinStale |= _StaleHash;
         for (int stale = _StaleHash; stale != 0; stale &= stale - 1)
         {
             int c = BitOperations.TrailingZeroCount(stale);
@@ -477,7 +478,7 @@ public sealed partial class DealSolver
             NotePiles();
         }
 
-        ulong hash = _ColumnsKey + _PileKey;
+        ulong hash = (_TwinKeys ? TwinKey() : _ColumnsKey) + _PileKey;
         return hash == 0 ? 1 : hash;
     }
 

@@ -27,6 +27,13 @@ public sealed partial class DealSolver
         }
 
         Hash();
+        if (_TwinKeys)
+        {
+            // The twin keys are not worked out from moves: no child is told entered before it is made.
+            Array.Clear(_BufferKeys, start, end - start);
+            return;
+        }
+
         for (int k = start; k < end; k++)
         {
             ulong key = ChildKey(in _Buffer[k]);
@@ -142,7 +149,7 @@ public sealed partial class DealSolver
     /// </summary>
     private bool LeadsToEntered(in Step s, ulong key, bool proofs)
     {
-        if (!SkipsEnteredChildren)
+        if (!SkipsEnteredChildren || _TwinKeys)
         {
             return false;
         }

@@ -255,6 +255,14 @@ public sealed partial class DealSolver
                 continue;
             }
 
+            // With the twin keys a move onto the uncovered card's bare twin leads to the position
+            // itself, unless the uncovered card goes up with it.
+            bool trade = i > down && IsTwinTrade(a, i, b);
+            if (trade && ((Wanted() >> _Cards[(a * MaxColumnLength) + i - 1]) & 1) == 0)
+            {
+                continue;
+            }
+
             int score;
             if (i == down && down > 0)
             {
@@ -272,6 +280,7 @@ public sealed partial class DealSolver
             }
 
             Add(KindColumnToColumn, a, b, length - i, code, score);
+            _Buffer[_BufferCount - 1].ThenUp = trade;
         }
     }
 

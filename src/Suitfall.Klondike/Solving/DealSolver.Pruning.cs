@@ -214,7 +214,7 @@ public sealed partial class DealSolver
     private bool ExposedCanBeUsed(int a, int i, int b, bool anyEmpty)
     {
         int exposed = _Cards[(a * MaxColumnLength) + i - 1];
-        if (((Wanted() >> exposed) & 1) != 0)
+        if (((Wanted() >> exposed) & 1) != 0 || TwinOfExposedCanBeUsed(exposed, b, anyEmpty))
         {
             return true;
         }

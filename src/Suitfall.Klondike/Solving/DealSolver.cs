@@ -107,6 +107,9 @@ public sealed partial class DealSolver
         public bool Flipped;
         public bool NewPile;
         public bool Auto;
+
+        // A move of cards onto the bare twin of the card they uncover, which then goes up at once.
+        public bool ThenUp;
         public int Score;
     }
 
@@ -148,6 +151,8 @@ public sealed partial class DealSolver
     {
         _Narrow = narrow;
         _Proofs = proofs;
+        _TwinKeys = !narrow && _UniqueCards && (Cuts & SolverCuts.TwinKeys) != 0;
+        _TwinStale = (1 << ColumnCount) - 1;
         ResetSearch();
         ApplySafeMoves();
         if (_FaceDown == 0)
@@ -204,6 +209,11 @@ public sealed partial class DealSolver
             int mark = _PathCount;
             int covered = CoveredBy(step);
             Record(step);
+            if (step.ThenUp)
+            {
+                int code = Top(step.From);
+                Record(new Step { Kind = KindColumnToFoundation, From = step.From, To = (byte)FoundationFor(code), Count = 1, Card = (byte)code });
+            }
             int faceDownBefore = _FaceDown;
             ApplySafeMoves();
             if (_FaceDown == 0)
@@ -219,7 +229,7 @@ public sealed partial class DealSolver
 
             // With no safe foundation move after it, the move made the position its key was
             // worked out for.
-            ulong hash = _PathCount == mark + 1 ? childKey : Hash();
+            ulong hash = _PathCount == mark + 1 && !_TwinKeys ? childKey : Hash();
             if (!TableAdd(hash) || (proofs && covered >= 0 && IsBuried(step.To, covered)))
             {
                 UndoTo(mark);

@@ -37,5 +37,11 @@ internal enum SolverCuts
     /// </summary>
     Supports = 256,
 
-    All = UseTests | Stuck | Layers | Buried | Twins | DeckUp | TwinTargets | Supports,
+    /// <summary>
+    /// The full search keys positions alike that differ only in what lies on two twins, and moves
+    /// cards onto a bare twin only together with the uncovered card going up.
+    /// </summary>
+    TwinKeys = 512,
+
+    All = UseTests | Stuck | Layers | Buried | Twins | DeckUp | TwinTargets | Supports | TwinKeys,
 }

@@ -15,13 +15,13 @@ public class DealSolverSliceTests
 
     /// <summary>
     /// Deals of the solver's report (the i-th shuffle of seed 20240601 plus the difficulty): 1142 the
-    /// full search wins, 31 a narrow pass after the first, 253 and 1247 lost after a search of some
+    /// full search wins, 166 a narrow pass after the first, 253 and 1247 lost after a search of some
     /// thousand positions.
     /// </summary>
     public static TheoryData<int, SolveOutcome, bool> Deals => new()
     {
         { 1142, SolveOutcome.Won, true },
-        { 31, SolveOutcome.Won, false },
+        { 166, SolveOutcome.Won, false },
         { 253, SolveOutcome.Lost, true },
         { 1247, SolveOutcome.Lost, true },
     };

@@ -91,7 +91,7 @@ public class DealSolverTwinsTests
     public void TheTwinCutsProveALostDealWithinAFractionOfThePositions()
     {
         const long Nodes = 100_000;
-        var without = new DealSolver { Cuts = SolverCuts.All & ~SolverCuts.Twins & ~SolverCuts.TwinTargets };
+        var without = new DealSolver { Cuts = SolverCuts.All & ~SolverCuts.Twins & ~SolverCuts.TwinTargets & ~SolverCuts.TwinKeys };
 
         SolveResult cut = new DealSolver().Solve(Positions.ReportDeal(7243), Nodes, TimeSpan.FromHours(1));
         SolveResult plain = without.Solve(Positions.ReportDeal(7243), Nodes, TimeSpan.FromHours(1));
@@ -114,7 +114,7 @@ public class DealSolverTwinsTests
         for (int seed = 0; seed < 500; seed++)
         {
             var cut = new DealSolver { QuickPasses = false };
-            var plain = new DealSolver { QuickPasses = false, Cuts = SolverCuts.All & ~SolverCuts.Twins & ~SolverCuts.DeckUp & ~SolverCuts.TwinTargets };
+            var plain = new DealSolver { QuickPasses = false, Cuts = SolverCuts.All & ~SolverCuts.Twins & ~SolverCuts.DeckUp & ~SolverCuts.TwinTargets & ~SolverCuts.TwinKeys };
             SolveOutcome withCuts = cut.Solve(RandomPosition(seed), Nodes, TimeSpan.FromHours(1)).Outcome;
             SolveOutcome without = plain.Solve(RandomPosition(seed), Nodes, TimeSpan.FromHours(1)).Outcome;
             if (withCuts != SolveOutcome.Undecided && without != SolveOutcome.Undecided && withCuts != without)

@@ -29,6 +29,7 @@ public sealed class SolverAuditCommand : IToolCommand
         SolverCuts.All & ~SolverCuts.DeckUp,
         SolverCuts.All & ~SolverCuts.TwinTargets,
         SolverCuts.All & ~SolverCuts.Supports,
+        SolverCuts.All & ~SolverCuts.TwinKeys,
         SolverCuts.None,
     };
 

@@ -90,6 +90,23 @@ public static class SolverMethodText
           follows; by then that card lies face up, since it is turned before and stays face up until it goes up.
           So a card under a twin's cards that needs a deck card up first passes both tests: the deck card goes
           up while the card lies face up, and the cards go onto the twin once it can follow.
+        - **Twin keys.** In the full search with one copy of every card, the key of a position leaves out which
+          of two twins carries which cards where both lie face up in columns: a column is keyed by its face-down
+          cards (its number and their count) and its lowest open card, then every open card with the card lying
+          on it, and a twin whose twin also lies face up in a column under the name of the pair, so the terms of
+          the two add up alike whichever carries what. Positions that differ only so share a key, and the one
+          entered first stands for all of them. Cards moved off an open card onto its bare twin keep the key, so
+          that move is made only together with the uncovered card going up, as one step. *Why no win is lost:*
+          two such positions are won alike (see Twins), and more: a line from the one is played move for move
+          from the other, where a twin going up bare in the one line is, in the other, the cards on it moved
+          onto its bare twin and the card going up, the search's one step. Every test that decides which moves
+          the search makes reads only what such positions share: which cards lie face up in columns, the column
+          tops as cards, the cards under each card, the deck and the foundations; the one exception, the
+          usefulness test of uncovering a card, asks as well about the card's twin (whether it goes up, whether
+          a card under it moves on) when the twin lies face up in a column, and so answers alike for the move
+          and its counterpart. From positions of one key the search thus makes corresponding moves to positions
+          of one key, and whatever it reaches from the one it reaches from the other in as many steps: the
+          position entered stands for the others. The narrow passes key positions as before.
         - **Stuck columns.** Whenever a card is turned, a relaxed test walks every column down one card at a
           time: a card once uncovered stays at hand for ever (as a card to go on, and on the way to its
           foundation), and the card above a face-down card may leave when a card of the next rank in the other
