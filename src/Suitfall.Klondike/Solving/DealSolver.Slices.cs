@@ -43,7 +43,7 @@ public sealed partial class DealSolver
     /// get the root of the full count times this in all (at most twice the full count), more than
     /// the full search before it and fewer after.
     /// </summary>
-    internal double NarrowPivot { get; set; } = 360_000;
+    internal double NarrowPivot { get; set; } = 30_000;
 
     /// <summary>The positions the full search entered in the last solve (its share of the result's nodes).</summary>
     internal long FullNodes { get; private set; }

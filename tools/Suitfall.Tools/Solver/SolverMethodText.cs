@@ -213,10 +213,11 @@ public static class SolverMethodText
           foundation card) in the order above and without the stuck-column and layer proofs, which cut nothing
           on the way to a quick win and cost more than the rest of such a solve. When it finds no win, the full
           search and more narrow passes take turns: the full search gets slices of 4,000 positions and then
-          twice as many each time, and after each slice the narrow passes catch up to the root of 360,000 times
-          the full search's positions, but at most twice them (more than the full search below 360,000
+          twice as many each time, and after each slice the narrow passes catch up to the root of 30,000 times
+          the full search's positions, but at most twice them (more than the full search below 30,000
           positions, fewer above: measured, the narrow passes find wins faster early on, the full search
-          decides more of the long solves, and a lost deal decided early pays little), in restarts of
+          decides more of the long solves, most of them, with the twin keys and the support count, within a
+          few hundred thousand positions, and a lost deal decided early pays little), in restarts of
           2,000 positions each with a random bonus per card, drawn afresh for each restart and larger than the
           order's preferences, so the restarts try very different lines while each keeps to one set of
           preferences: a bonus per card won more deals within the same positions than one per move, and
