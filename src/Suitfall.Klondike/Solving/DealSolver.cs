@@ -221,6 +221,15 @@ public sealed partial class DealSolver
                 return SolveOutcome.Won;
             }
 
+            // The twin key is not worked out ahead from the move; worked out before the proofs, its
+            // slot of the table loads while they run.
+            ulong hash = 0;
+            if (_TwinKeys)
+            {
+                hash = Hash();
+                TablePrefetch(hash);
+            }
+
             if (proofs && ((_FaceDown != faceDownBefore && IsStuck()) || (LayerMayHaveChanged(mark) && !LayerCanBeWon())))
             {
                 UndoTo(mark);
@@ -229,7 +238,10 @@ public sealed partial class DealSolver
 
             // With no safe foundation move after it, the move made the position its key was
             // worked out for.
-            ulong hash = _PathCount == mark + 1 && !_TwinKeys ? childKey : Hash();
+            if (!_TwinKeys)
+            {
+                hash = _PathCount == mark + 1 ? childKey : Hash();
+            }
             if (!TableAdd(hash) || (proofs && covered >= 0 && IsBuried(step.To, covered)))
             {
                 UndoTo(mark);
