@@ -11,7 +11,7 @@ namespace Suitfall.Tools.Solver;
 /// summary figures and every deal that was not decided within the budget. Times measured in
 /// parallel run a little slower than the report's; the report stays the measure.
 /// </summary>
-[ToolCommand("solver-probe", "solve the report's deals of one difficulty on several threads and list the undecided ones (--difficulty D --deals N --budget-ms MS --nodes N --threads T --only I,J --seed S --all true --without CUT,CUT --quick false --slice N --growth G --pivot N)")]
+[ToolCommand("solver-probe", "solve the report's deals of one difficulty on several threads and list the undecided ones (--difficulty D --deals N --budget-ms MS --nodes N --threads T --only I,J --seed S --all true --without CUT,CUT --quick false --slice N --growth G --pivot N --repeat R)")]
 public sealed class SolverProbeCommand : IToolCommand
 {
     public int Run(string[] args)
@@ -25,6 +25,10 @@ public sealed class SolverProbeCommand : IToolCommand
         string only = options.Text("only", "");
         bool listAll = options.Text("all", "") == "true";
         bool quick = options.Text("quick", "true") == "true";
+
+        // Each deal solved this many times and timed by its fastest solve, which takes most of the
+        // machine's noise out of the short times (the median) when comparing two builds.
+        int repeat = Math.Max(1, options.Int("repeat", 1));
         var schedule = new DealSolver();
         long slice = options.Long("slice", schedule.FirstSlice);
         double growth = options.Double("growth", schedule.SliceGrowth);
@@ -60,6 +64,12 @@ public sealed class SolverProbeCommand : IToolCommand
             solver.SliceGrowth = growth;
             solver.NarrowPivot = pivot;
             SolveResult result = solver.Solve(PlayTable.Deal(all[i], difficulty), nodes > 0 ? nodes : long.MaxValue, budget);
+            for (int r = 1; r < repeat; r++)
+            {
+                SolveResult again = solver.Solve(PlayTable.Deal(all[i], difficulty), nodes > 0 ? nodes : long.MaxValue, budget);
+                result = again.Elapsed < result.Elapsed ? again : result;
+            }
+
             results[i] = result;
             fullNodes[i] = solver.FullNodes;
             replayFailed[i] = result.Outcome == SolveOutcome.Won && !SolverReportCommand.ReplaysToCompletion(all[i], difficulty, result);
