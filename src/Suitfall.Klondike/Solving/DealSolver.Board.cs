@@ -115,11 +115,8 @@ public sealed partial class DealSolver
         _UpHash[b] = upB;
         _Length[a] = from;
         _Length[b] = to + count;
-        int touched = (1 << a) | (1 << b);
-        _StaleHash |= touched;
-        _StaleRanks |= touched;
-        _SafeCheck |= touched;
-        _StaleTops |= touched;
+        Touch(a);
+        Touch(b);
     }
 
     private bool FlipIfNeeded(int c)

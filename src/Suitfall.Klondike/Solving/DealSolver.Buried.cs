@@ -156,6 +156,4 @@ public sealed partial class DealSolver
         ulong below = Rank(code) == 0 ? 0 : _SuitThrough[(Suit(code) * (King + 1)) + Rank(code) - 1];
         return (hand & below) == below;
     }
-
-    /// <summary>For each card the cards of the next rank it may lie on: of the other colour, or of any suit.</summary>
 }

@@ -26,13 +26,14 @@ public sealed partial class DealSolver
             Array.Resize(ref _BufferKeys, _Buffer.Length);
         }
 
-        Hash();
         if (_TwinKeys)
         {
             // The twin keys are not worked out from moves: no child is told entered before it is made.
             Array.Clear(_BufferKeys, start, end - start);
             return;
         }
+
+        Hash();
 
         for (int k = start; k < end; k++)
         {

@@ -255,13 +255,9 @@ public sealed partial class DealSolver
                 continue;
             }
 
-            // With the twin keys a move onto the uncovered card's bare twin leads to the position
-            // itself, unless the uncovered card goes up with it.
+            // With the twin keys a move onto the uncovered card's bare twin is made together with
+            // the uncovered card going up (one without it is idle, above).
             bool trade = i > down && IsTwinTrade(a, i, b);
-            if (trade && ((Wanted() >> _Cards[(a * MaxColumnLength) + i - 1]) & 1) == 0)
-            {
-                continue;
-            }
 
             int score;
             if (i == down && down > 0)

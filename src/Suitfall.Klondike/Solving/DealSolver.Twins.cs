@@ -11,10 +11,12 @@ public sealed partial class DealSolver
     /// same cards) without that card going up next. Such a move only trades which of the two shows
     /// and which carries the cards; a line that makes it can instead leave the cards where they are
     /// and treat each card as its twin until one of the two goes up, and trade them right then.
+    /// With the twin keys such a move leads to a position of the key it leaves, so it is left out
+    /// whether or not the twin cut is made.
     /// </summary>
     private bool IsIdleTwinSwap(int a, int i, int b)
     {
-        if ((Cuts & SolverCuts.Twins) == 0)
+        if ((Cuts & SolverCuts.Twins) == 0 && !_TwinKeys)
         {
             return false;
         }
@@ -42,15 +44,10 @@ public sealed partial class DealSolver
 
         for (int next = code + 4; next < CodeCount; next += 4)
         {
-            if (_Deck[next] > 0)
+            if (_Deck[next] == 0)
             {
-                continue;
+                return !FaceUpInColumn(next);
             }
-
-            int at = _Where[next];
-            int c = at >> 6;
-            int j = at & 63;
-            return c >= ColumnCount || j < _Down[c] || j >= _Length[c] || _Cards[(c * MaxColumnLength) + j] != next;
         }
 
         return true;
